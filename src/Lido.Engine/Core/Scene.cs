@@ -1,0 +1,270 @@
+namespace Lido.Engine;
+
+/// <summary>
+/// The live world: root objects, the behaviours that get frame callbacks, the routine scheduler and
+/// the end-of-frame destroy queue. One scene is active at a time (<see cref="Active"/>).
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Behaviour?> _updating = new();
+    private readonly List<Behaviour> _startQueue = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private bool _compactUpdating;
+    private static List<Action>? _afterLoadHooks;
+
+    public static Scene? Active { get; private set; }
+
+    /// <summary>Raised when a scene is torn down, so static state (single instances, flags) can reset.</summary>
+    public static event Action? TornDown;
+
+    /// <summary>Raised after each frame's updates, routines, after-updates and destroys: layout runs here.</summary>
+    public event Action? FrameUpdated;
+
+    public string Name { get; }
+
+    public bool IsLoading { get; private set; }
+
+    public RoutineScheduler Routines { get; } = new();
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    private Scene(string name) => Name = name;
+
+    /// <summary>
+    /// Tears down the active scene, builds a new one, then creates and enables its objects and runs the
+    /// start-up hooks (<see cref="AfterSceneLoadAttribute"/>) before any object's first frame.
+    /// </summary>
+    public static Scene Load(string name, Action<Scene> build)
+    {
+        Active?.TearDown();
+        var scene = new Scene(name) { IsLoading = true };
+        Active = scene;
+        build(scene);
+        scene.IsLoading = false;
+        foreach (var root in scene._roots.ToArray()) root.RefreshActivity();
+        foreach (var hook in AfterLoadHooks()) hook();
+        return scene;
+    }
+
+    /// <summary>Adds a detached object (and its subtree) to the scene as a root.</summary>
+    public SceneObject Add(SceneObject obj)
+    {
+        if (obj.Transform.Parent != null) throw new InvalidOperationException($"'{obj.Name}' has a parent; only roots are added");
+        if (obj.Scene == this) return obj;
+        AddRootUnchecked(obj);
+        obj.SetSceneRecursive(this);
+        obj.RefreshActivity();
+        return obj;
+    }
+
+    public SceneObject CreateObject(string name, params Type[] components) => Add(SceneObject.Create(name, null, components));
+
+    internal void AddRootUnchecked(SceneObject obj)
+    {
+        if (!_roots.Contains(obj)) _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal int RootIndexOf(SceneObject obj) => _roots.IndexOf(obj);
+
+    internal void SetRootIndex(SceneObject obj, int index)
+    {
+        if (!_roots.Remove(obj)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
+    }
+
+    /// <summary>Advances one frame: before-first-frame calls, updates, routines, after-updates, destroys, layout.</summary>
+    public void Step(float deltaTime)
+    {
+        Time.Advance(deltaTime);
+        RunStarts();
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            var b = _updating[i];
+            if (b is not { Live: true, Started: true }) continue;
+            try { b.OnUpdate(); }
+            catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
+        }
+        Routines.Step();
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            var b = _updating[i];
+            if (b is not { Live: true, Started: true }) continue;
+            try { b.OnLateUpdate(); }
+            catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
+        }
+        FlushDestroys();
+        CompactUpdating();
+        FrameUpdated?.Invoke();
+    }
+
+    private static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    private void RunStarts()
+    {
+        // A start may enable further behaviours; they start in the same pass.
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            b.StartQueued = false;
+            if (!b.Live || b.Started) continue;
+            b.Started = true;
+            SafeCall.Run(b, b.OnStart);
+        }
+        _startQueue.Clear();
+    }
+
+    internal void ActivateBehaviour(Behaviour b)
+    {
+        if (!b.Created)
+        {
+            b.Created = true;
+            SafeCall.Run(b, b.OnCreate);
+        }
+        if (b.Enabled && !b.Live && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) EnableBehaviour(b);
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.Live) return;
+        b.Live = true;
+        _updating.Add(b);
+        if (!b.Started && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+        SafeCall.Run(b, b.OnEnable);
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.Live) return;
+        b.Live = false;
+        int index = _updating.IndexOf(b);
+        if (index >= 0)
+        {
+            _updating[index] = null;
+            _compactUpdating = true;
+        }
+        SafeCall.Run(b, b.OnDisable);
+    }
+
+    private void CompactUpdating()
+    {
+        if (!_compactUpdating) return;
+        _updating.RemoveAll(b => b == null);
+        _compactUpdating = false;
+    }
+
+    internal void QueueDestroy(SceneObject obj)
+    {
+        if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+    }
+
+    internal void QueueDestroy(Component component)
+    {
+        if (!_componentDestroyQueue.Contains(component)) _componentDestroyQueue.Add(component);
+    }
+
+    private void FlushDestroys()
+    {
+        // Destroying can queue more destroys (from OnDestroy handlers); keep going until none are left.
+        while (_componentDestroyQueue.Count > 0 || _destroyQueue.Count > 0)
+        {
+            for (int i = 0; i < _componentDestroyQueue.Count; i++)
+            {
+                var c = _componentDestroyQueue[i];
+                if (!c.IsDestroyed) c.SceneObject.RemoveComponentNow(c);
+            }
+            _componentDestroyQueue.Clear();
+            var objects = _destroyQueue.ToArray();
+            _destroyQueue.Clear();
+            foreach (var obj in objects) obj.DestroyNow();
+        }
+    }
+
+    /// <summary>First active component of a type, in hierarchy order (a behaviour must be enabled).</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindFirstIn<T>(root);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static T? FindFirstIn<T>(SceneObject obj) where T : class
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        foreach (var c in obj.Components)
+        {
+            if (c is T t && !c.IsDestroyed && (c is not Behaviour b || b.Enabled)) return t;
+        }
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindFirstIn<T>(child.SceneObject);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of a type in the scene, inactive ones included, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = true) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>Finds a root or descendant object by name, depth-first.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            var t = root.Transform.FindDeep(name);
+            if (t != null) return t.SceneObject;
+        }
+        return null;
+    }
+
+    /// <summary>Disables and destroys everything, then lets static state reset.</summary>
+    public void TearDown()
+    {
+        foreach (var root in _roots.ToArray()) root.DestroyNow();
+        _roots.Clear();
+        _updating.Clear();
+        _startQueue.Clear();
+        _destroyQueue.Clear();
+        _componentDestroyQueue.Clear();
+        Routines.Clear();
+        if (Active == this) Active = null;
+        TornDown?.Invoke();
+    }
+
+    private static List<Action> AfterLoadHooks()
+    {
+        if (_afterLoadHooks != null) return _afterLoadHooks;
+        var hooks = new List<Action>();
+        var engine = typeof(Scene).Assembly.GetName().Name;
+        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (assembly.IsDynamic) continue;
+            if (assembly != typeof(Scene).Assembly && !assembly.GetReferencedAssemblies().Any(r => r.Name == engine)) continue;
+            foreach (var type in assembly.GetTypes())
+            {
+                foreach (var method in type.GetMethods(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly))
+                {
+                    if (method.GetParameters().Length == 0 && method.IsDefined(typeof(AfterSceneLoadAttribute), false))
+                        hooks.Add(method.CreateDelegate<Action>());
+                }
+            }
+        }
+        _afterLoadHooks = hooks;
+        return hooks;
+    }
+}
