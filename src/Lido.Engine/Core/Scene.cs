@@ -99,6 +99,7 @@ public sealed class Scene
         FlushDestroys();
         CompactUpdating();
         FrameUpdated?.Invoke();
+        Prefs.EndOfFrame();
     }
 
     private static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");

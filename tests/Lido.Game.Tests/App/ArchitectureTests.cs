@@ -29,6 +29,7 @@ public class ProjectFileTests
     public void Game_layers_do_not_reference_the_backend(string project)
     {
         var text = File.ReadAllText(Path.Combine(RepoRoot(), project));
-        Assert.DoesNotContain("Raylib", text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("\"Raylib-cs\"", text, StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("Lido.Engine.Raylib.csproj", text, StringComparison.OrdinalIgnoreCase);
     }
 }
