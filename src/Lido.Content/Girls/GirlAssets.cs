@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+using Lido.Engine;
+
+namespace Lido.Content.Girls;
+
+/// <summary>
+/// A girl's meshes and skeleton, all skinned to the skeleton's bone list (bone i of a mesh is bone i of
+/// <see cref="Skeleton"/>). Built once per face and hair style and shared by every girl built alike, so
+/// the meshes are read-only; colours live in <see cref="Look"/> and go on the materials.
+/// </summary>
+public sealed class GirlAssets
+{
+    private static readonly ConcurrentDictionary<(HairStyle, FaceProportions), Lazy<Geometry>> Cache = new();
+
+    private GirlAssets(GirlLook look, Geometry geometry)
+    {
+        Look = look;
+        Skeleton = geometry.Skeleton;
+        Body = geometry.Body;
+        Eyes = geometry.Eyes;
+        Hair = geometry.Hair;
+        Top = geometry.Top;
+        Bottom = geometry.Bottom;
+    }
+
+    public GirlLook Look { get; }
+    public GirlSkeleton Skeleton { get; }
+
+    /// <summary>Sub-mesh 0 skin (vertex colour R marks the lips), sub-mesh 1 brows.</summary>
+    public Mesh Body { get; }
+
+    /// <summary>Vertex colour G iris, B pupil, R catch-light.</summary>
+    public Mesh Eyes { get; }
+
+    public Mesh Hair { get; }
+    public Mesh Top { get; }
+    public Mesh Bottom { get; }
+
+    /// <summary>Which visible hair bone follows which spring-driven bone.</summary>
+    public IReadOnlyList<HairFollowPair> HairFollowers => Skeleton.HairFollowers;
+
+    public static GirlAssets Build(GirlLook look)
+    {
+        var key = (look.HairStyle, look.Face.Clamped());
+        var geometry = Cache.GetOrAdd(key, k => new Lazy<Geometry>(() => Geometry.Build(k.Item1, k.Item2))).Value;
+        return new GirlAssets(look, geometry);
+    }
+
+    private sealed record Geometry(GirlSkeleton Skeleton, Mesh Body, Mesh Eyes, Mesh Hair, Mesh Top, Mesh Bottom)
+    {
+        public static Geometry Build(HairStyle style, FaceProportions proportions)
+        {
+            var skeleton = GirlSkeleton.Create(style);
+            var face = new FaceLayout(proportions);
+            var body = GirlBodyShapes.Build(skeleton, face);
+            return new Geometry(skeleton,
+                BodyMeshBuilder.Build(skeleton, face, body),
+                EyeMeshBuilder.Build(skeleton, face),
+                HairMeshBuilder.Build(skeleton, HairShapes.Build(skeleton, style)),
+                ClothesBuilder.BuildTop(skeleton, body),
+                ClothesBuilder.BuildBottom(skeleton, body));
+        }
+    }
+}
