@@ -9,7 +9,7 @@ namespace Lido.Content.Girls;
 /// </summary>
 public static class BodyMeshBuilder
 {
-    public const float Cell = 0.016f;
+    public const float Cell = 0.0164f;
 
     public static readonly Vector3 Min = new(-0.68f, -0.03f, -0.2f);
     public static readonly Vector3 Max = new(0.68f, 1.7f, 0.22f);
@@ -22,14 +22,14 @@ public static class BodyMeshBuilder
         return MeshPart.Join("Body", skeleton, skin, brows);
     }
 
-    public static bool InHead(Vector3 p) => Vector3.DistanceSquared(p, BodyJoints.HeadCentre + new Vector3(0, -0.02f, 0.01f)) < 0.125f * 0.125f;
+    private static bool InHead(Vector3 p) => Vector3.DistanceSquared(p, BodyJoints.HeadCentre + new Vector3(0, -0.02f, 0.01f)) < 0.125f * 0.125f;
 
-    public static bool InFace(Vector3 p) => p.Z > 0.045f && p.Y > 1.43f && p.Y < 1.585f && MathF.Abs(p.X) < 0.062f;
+    private static bool InFace(Vector3 p) => p.Z > 0.045f && p.Y > 1.43f && p.Y < 1.585f && MathF.Abs(p.X) < 0.062f;
 
-    public static bool InHands(Vector3 p)
+    private static bool InHands(Vector3 p)
     {
         var hand = BodyJoints.HandL + BodyJoints.ArmDirection * 0.06f;
-        return Vector3.DistanceSquared(p with { X = MathF.Abs(p.X) }, hand) < 0.085f * 0.085f;
+        return Vector3.DistanceSquared(p with { X = MathF.Abs(p.X) }, hand) < 0.07f * 0.07f;
     }
 
     private static Color LipMask(SdfModel body, Vector3 p)

@@ -42,16 +42,16 @@ public static class BrowBuilder
                 {
                     int a = start + i * 4 + k, b = start + i * 4 + (k + 1) % 4;
                     int c = a + 4, d = b + 4;
-                    if (side > 0) triangles.AddRange([a, c, b, b, c, d]);
+                    if (side < 0) triangles.AddRange([a, c, b, b, c, d]);
                     else triangles.AddRange([a, b, c, b, d, c]);
                 }
             }
             int first = start, last = start + (Samples - 1) * 4;
-            if (side > 0) triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3, last, last + 2, last + 1, last, last + 3, last + 2]);
+            if (side < 0) triangles.AddRange([first, first + 1, first + 2, first, first + 2, first + 3, last, last + 2, last + 1, last, last + 3, last + 2]);
             else triangles.AddRange([first, first + 2, first + 1, first, first + 3, first + 2, last, last + 1, last + 2, last, last + 2, last + 3]);
         }
         int head = skeleton["Head"];
         return new MeshPart(positions.ToArray(), normals.ToArray(), uvs.ToArray(),
-            positions.Select(_ => Color.White).ToArray(), positions.Select(_ => new BoneWeight(head, 1f)).ToArray(), triangles.ToArray());
+            positions.Select(_ => Color.Black).ToArray(), positions.Select(_ => new BoneWeight(head, 1f)).ToArray(), triangles.ToArray());
     }
 }

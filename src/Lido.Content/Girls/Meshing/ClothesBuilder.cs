@@ -14,19 +14,27 @@ public static class ClothesBuilder
     public const float TopOffset = 0.004f;
     public const float BottomOffset = 0.005f;
 
+    /// <summary>How close to a garment's edge the mesh is made finer, so the rim stays clean.</summary>
+    private const float RimBand = 0.012f;
+    private const float HiddenDepth = 0.0015f;
+
     public static Mesh BuildTop(GirlSkeleton skeleton, SdfModel body)
     {
         var top = body.WithOffsetAndClip(TopOffset, TopRegion);
-        var soup = SdfMesher.Build(top, new Vector3(-0.2f, 1.05f, -0.15f), new Vector3(0.2f, 1.45f, 0.16f), Cell, [], 3);
+        var soup = HiddenRemoved(SdfMesher.Build(top, new Vector3(-0.2f, 1.05f, -0.15f), new Vector3(0.2f, 1.45f, 0.16f), Cell, [p => MathF.Abs(TopRegion(p)) < RimBand], 3), body);
         return MeshPart.Join("Top", skeleton, MeshPart.FromSurface(soup, top, body, _ => Color.White));
     }
 
     public static Mesh BuildBottom(GirlSkeleton skeleton, SdfModel body)
     {
         var bottom = body.WithOffsetAndClip(BottomOffset, BottomRegion);
-        var soup = SdfMesher.Build(bottom, new Vector3(-0.22f, 0.65f, -0.16f), new Vector3(0.22f, 1.05f, 0.14f), Cell, [], 3);
+        var soup = HiddenRemoved(SdfMesher.Build(bottom, new Vector3(-0.22f, 0.65f, -0.16f), new Vector3(0.22f, 1.05f, 0.14f), Cell, [p => MathF.Abs(BottomRegion(p)) < RimBand], 3), body);
         return MeshPart.Join("Bottom", skeleton, MeshPart.FromSurface(soup, bottom, body, _ => Color.White));
     }
+
+    /// <summary>Drops the cut faces that run through the inside of the body, where nobody can see them.</summary>
+    private static TriangleSoup HiddenRemoved(TriangleSoup soup, SdfModel body) =>
+        soup.Without((a, b, c) => body.Distance(a) < -HiddenDepth && body.Distance(b) < -HiddenDepth && body.Distance(c) < -HiddenDepth);
 
     /// <summary>A bandeau round the bust from under the chest to above it, dipping a little at the front.</summary>
     private static float TopRegion(Vector3 p)

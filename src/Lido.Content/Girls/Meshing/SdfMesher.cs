@@ -4,7 +4,7 @@ namespace Lido.Content.Girls;
 
 /// <summary>
 /// Turns a shape into a smooth closed surface: a coarse surface net, finer triangles where
-/// <paramref name="detail"/> regions ask for them (each region refines once more), then relaxation passes.
+/// <paramref name="detail"/> regions ask for them (each region refines once more), then relaxation passes that even out the triangles.
 /// </summary>
 public static class SdfMesher
 {
@@ -12,11 +12,7 @@ public static class SdfMesher
     {
         var soup = SurfaceNets.Mesh(model.Distance, min, max, cell);
         soup = SurfaceRelaxer.Relax(soup, model, 1);
-        foreach (var region in detail)
-        {
-            soup = SurfaceRefiner.Refine(soup, model, region);
-            soup = SurfaceRelaxer.Relax(soup, model, 1);
-        }
+        foreach (var region in detail) soup = SurfaceRefiner.Refine(soup, model, region);
         return SurfaceRelaxer.Relax(soup, model, relaxPasses);
     }
 }

@@ -15,6 +15,7 @@ public static class SurfaceNets
         int nz = (int)MathF.Ceiling((max.Z - min.Z) / cell) + 1;
         var values = Sample(field, min, cell, nx, ny, nz);
         int Index(int i, int j, int k) => (k * ny + j) * nx + i;
+        ResolveSaddles(values, nx, ny, nz);
 
         var cellVertex = new int[nx * ny * nz];
         Array.Fill(cellVertex, -1);
@@ -65,6 +66,40 @@ public static class SurfaceNets
                 Quad(cellVertex[Index(i - 1, j - 1, k)], cellVertex[Index(i, j - 1, k)], cellVertex[Index(i, j, k)], cellVertex[Index(i - 1, j, k)], !inside);
         }
         return new TriangleSoup(positions.ToArray(), triangles.ToArray());
+    }
+
+    /// <summary>
+    /// A grid face whose corners alternate inside/outside would join two sheets along one edge. Such
+    /// faces are settled by letting the inside diagonal connect: the outside corner nearest the surface
+    /// is nudged just inside. Corners only ever move inwards, so this always ends.
+    /// </summary>
+    private static void ResolveSaddles(float[] values, int nx, int ny, int nz)
+    {
+        (int, int, int)[] axesU = [(0, 1, 0), (0, 0, 1), (1, 0, 0)];
+        (int, int, int)[] axesV = [(0, 0, 1), (1, 0, 0), (0, 1, 0)];
+        bool changed = true;
+        while (changed)
+        {
+            changed = false;
+            for (int k = 0; k < nz; k++)
+            for (int j = 0; j < ny; j++)
+            for (int i = 0; i < nx; i++)
+            for (int axis = 0; axis < 3; axis++)
+            {
+                var (ux, uy, uz) = axesU[axis];
+                var (vx, vy, vz) = axesV[axis];
+                if (i + ux + vx >= nx || j + uy + vy >= ny || k + uz + vz >= nz) continue;
+                int c0 = (k * ny + j) * nx + i;
+                int c1 = ((k + uz) * ny + j + uy) * nx + i + ux;
+                int c2 = ((k + uz + vz) * ny + j + uy + vy) * nx + i + ux + vx;
+                int c3 = ((k + vz) * ny + j + vy) * nx + i + vx;
+                bool in0 = values[c0] < 0, in1 = values[c1] < 0;
+                if (in0 == in1 || in0 != values[c2] < 0 || in1 != values[c3] < 0) continue;
+                var (a, b) = in0 ? (c1, c3) : (c0, c2);
+                values[values[a] < values[b] ? a : b] = -1e-5f;
+                changed = true;
+            }
+        }
     }
 
     private static float[] Sample(Func<Vector3, float> field, Vector3 min, float cell, int nx, int ny, int nz)

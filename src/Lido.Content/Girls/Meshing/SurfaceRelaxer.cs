@@ -26,27 +26,33 @@ public static class SurfaceRelaxer
                 var mean = Vector3.Zero;
                 foreach (int n in ring) mean += current[n];
                 mean /= ring.Length;
-                next[i] = model.Project(Vector3.Lerp(current[i], mean, 0.5f), 2);
+                next[i] = model.Project(Vector3.Lerp(current[i], mean, 0.5f), 1);
             });
             (current, next) = (next, current);
         }
         return soup with { Positions = current };
     }
 
+    /// <summary>Each vertex's neighbours along triangle edges, without repeats.</summary>
     public static int[][] Neighbours(TriangleSoup soup)
     {
-        var sets = new HashSet<int>[soup.Positions.Length];
-        for (int i = 0; i < sets.Length; i++) sets[i] = [];
         var t = soup.Triangles;
+        var counts = new int[soup.Positions.Length];
+        foreach (int v in t) counts[v] += 2;
+        var rings = new int[counts.Length][];
+        for (int i = 0; i < rings.Length; i++) rings[i] = new int[counts[i]];
+        Array.Clear(counts);
         for (int i = 0; i < t.Length; i += 3)
         {
             for (int e = 0; e < 3; e++)
             {
                 int a = t[i + e], b = t[i + (e + 1) % 3];
-                sets[a].Add(b);
-                sets[b].Add(a);
+                rings[a][counts[a]++] = b;
+                rings[b][counts[b]++] = a;
             }
         }
-        return sets.Select(s => s.ToArray()).ToArray();
+        // Every edge of a closed surface is met twice; keep each neighbour once.
+        Parallel.For(0, rings.Length, i => rings[i] = rings[i].Distinct().ToArray());
+        return rings;
     }
 }

@@ -44,6 +44,31 @@ public sealed class GirlSkeleton
     /// <summary>Inverse rest matrices, one per bone, for a mesh in the girl's space.</summary>
     public Matrix4x4[] BindPoses() => RestWorld.Select(p => Matrix4x4.CreateTranslation(-p)).ToArray();
 
+    /// <summary>
+    /// World matrices of every bone with <paramref name="clip"/> applied at <paramref name="time"/>
+    /// (the rest pose when it is null). Bones the clip does not key keep their rest transform.
+    /// </summary>
+    public Matrix4x4[] WorldMatrices(GirlClip? clip = null, float time = 0)
+    {
+        var curves = clip?.Curves.ToDictionary(c => c.Bone);
+        float t = clip?.LocalTime(time) ?? 0;
+        var world = new Matrix4x4[_bones.Length];
+        for (int i = 0; i < _bones.Length; i++)
+        {
+            var bone = _bones[i];
+            var rotation = bone.LocalRotation;
+            var position = bone.LocalPosition;
+            if (curves != null && curves.TryGetValue(bone.Name, out var curve))
+            {
+                rotation = curve.SampleRotation(t);
+                position = curve.SamplePosition(t) ?? position;
+            }
+            var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+            world[i] = bone.Parent < 0 ? local : local * world[bone.Parent];
+        }
+        return world;
+    }
+
     public static GirlSkeleton Create(HairStyle style)
     {
         var bones = new List<GirlBone>();

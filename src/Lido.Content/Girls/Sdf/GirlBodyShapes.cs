@@ -72,8 +72,9 @@ public static class GirlBodyShapes
             var mid = b + ArmDirection * PhalanxLength * length;
             var tip = mid + ArmDirection * 0.03f * length;
             float r = f == 3 ? 0.0072f : 0.008f;
-            s.Add(new SdfRoundCone(M(b - ArmDirection * 0.01f), M(mid), r, r * 0.95f) { Bone = sk[name + "1" + x], Blend = 0.006f, Falloff = 0.006f });
-            s.Add(new SdfRoundCone(M(mid), M(tip), r * 0.95f, r * 0.85f) { Bone = sk[name + "2" + x], Blend = 0.005f, Falloff = 0.006f });
+            // Fingers melt into each other: a mitten, so no slit narrower than the mesh can resolve.
+            s.Add(new SdfRoundCone(M(b - ArmDirection * 0.01f), M(mid), r, r * 0.97f) { Bone = sk[name + "1" + x], Blend = 0.012f, Falloff = 0.006f });
+            s.Add(new SdfRoundCone(M(mid), M(tip), r * 0.97f, r * 0.9f) { Bone = sk[name + "2" + x], Blend = 0.012f, Falloff = 0.006f });
         }
     }
 

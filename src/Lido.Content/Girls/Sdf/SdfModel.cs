@@ -10,7 +10,7 @@ namespace Lido.Content.Girls;
 /// </summary>
 public sealed class SdfModel
 {
-    private const float GridCell = 0.03f;
+    private const float GridCell = 0.04f;
     private const float ClipRounding = 0.006f;
 
     private readonly SdfPrimitive[] _unions;
@@ -44,7 +44,8 @@ public sealed class SdfModel
 
     public float Distance(Vector3 p)
     {
-        var (unions, cuts) = _grid.At(p);
+        var ((unions, cuts), far) = _grid.At(p);
+        if (!float.IsNaN(far)) return Finish(p, far);
         float d = float.MaxValue;
         foreach (int i in unions)
         {
@@ -57,6 +58,11 @@ public sealed class SdfModel
             var s = _cuts[i];
             d = -SmoothMin(-d, s.Distance(p), s.Blend);
         }
+        return Finish(p, d);
+    }
+
+    private float Finish(Vector3 p, float d)
+    {
         d -= Offset;
         // The clip edge is rounded a little so the rim of a garment stays smooth.
         return _clip == null ? d : -SmoothMin(-d, -_clip(p), ClipRounding);

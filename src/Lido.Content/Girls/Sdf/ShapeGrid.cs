@@ -14,7 +14,11 @@ internal sealed class ShapeGrid
     private readonly float _cell;
     private readonly int _nx, _ny, _nz;
     private readonly (int[] Unions, int[] Cuts)[] _cells;
+    private readonly float[] _far;
     private readonly (int[] Unions, int[] Cuts) _everything;
+
+    /// <summary>Cells farther than this from the surface answer with a bound instead of a distance.</summary>
+    public const float FarAway = 0.06f;
 
     public ShapeGrid(SdfPrimitive[] unions, SdfPrimitive[] cuts, float cell)
     {
@@ -33,6 +37,7 @@ internal sealed class ShapeGrid
         _ny = (int)MathF.Ceiling(size.Y / cell);
         _nz = (int)MathF.Ceiling(size.Z / cell);
         _cells = new (int[], int[])[_nx * _ny * _nz];
+        _far = new float[_cells.Length];
         float reach = cell * 0.87f * 1.2f;
         Parallel.For(0, _nz, k =>
         {
@@ -60,16 +65,21 @@ internal sealed class ShapeGrid
                 keepCuts.Clear();
                 for (int s = 0; s < cuts.Length; s++)
                     if (cuts[s].Distance(centre) - reach < cuts[s].Blend - lower + Margin) keepCuts.Add(s);
-                _cells[(k * _ny + j) * _nx + i] = (keepUnions.ToArray(), keepCuts.ToArray());
+                int index = (k * _ny + j) * _nx + i;
+                _cells[index] = (keepUnions.ToArray(), keepCuts.ToArray());
+                // Far outside, or deep inside where no cut reaches: a safe bound of the right sign.
+                _far[index] = lower > FarAway ? lower : upper < -FarAway && keepCuts.Count == 0 ? upper : float.NaN;
             }
         });
     }
 
-    public (int[] Unions, int[] Cuts) At(Vector3 p)
+    /// <summary>The shapes that matter at <paramref name="p"/>, and a stand-in distance when it is far from the surface.</summary>
+    public ((int[] Unions, int[] Cuts) Shapes, float Far) At(Vector3 p)
     {
         var g = (p - _min) / _cell;
         int i = (int)MathF.Floor(g.X), j = (int)MathF.Floor(g.Y), k = (int)MathF.Floor(g.Z);
-        if (i < 0 || j < 0 || k < 0 || i >= _nx || j >= _ny || k >= _nz) return _everything;
-        return _cells[(k * _ny + j) * _nx + i];
+        if (i < 0 || j < 0 || k < 0 || i >= _nx || j >= _ny || k >= _nz) return (_everything, float.NaN);
+        int index = (k * _ny + j) * _nx + i;
+        return (_cells[index], _far[index]);
     }
 }
