@@ -27,12 +27,12 @@ internal sealed class MeshSkinner
     }
 
     /// <summary>Deforms the mesh by the bones' current world matrices, expressed in <paramref name="worldToLocal"/>.</summary>
-    public void Skin(Mesh mesh, Transform?[] bones, Matrix4x4 worldToLocal, object owner)
+    public void Skin(Mesh mesh, Transform?[] bones, Matrix4x4 worldToLocal, object owner, bool allowParallel = true)
     {
         int count = mesh.VertexCount;
         Ensure(count);
         BuildSkinMatrices(mesh.BindPoses, bones, worldToLocal, owner);
-        if (count < ParallelThreshold)
+        if (!allowParallel || count < ParallelThreshold)
         {
             SkinRange(mesh, 0, count);
             return;
