@@ -44,6 +44,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the device; null (silence) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
+        AlsaQuiet.Apply();
         RL.InitAudioDevice();
         if (RL.IsAudioDeviceReady()) return new RaylibAudioOutput();
         Log.Info("No audio device; the game runs silent");
