@@ -114,7 +114,17 @@ public sealed class AnimationController : Behaviour
         _firingEvents = true;
         try
         {
-            for (int i = 0; i < _pendingEvents.Count; i++) SafeCall.Run(this, _pendingEvents[i]);
+            for (int i = 0; i < _pendingEvents.Count; i++)
+            {
+                try
+                {
+                    _pendingEvents[i]();
+                }
+                catch (Exception e) when (!SafeCall.Rethrow)
+                {
+                    Log.Error($"{this}: animation event failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                }
+            }
         }
         finally
         {
