@@ -2,6 +2,7 @@ using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Raylib;
 
 namespace Lido.App;
 
@@ -47,11 +48,7 @@ public static class GameApp
         Prefs.Open(dataDir);
         try
         {
-            if (!options.Headless)
-            {
-                Console.Error.WriteLine("lido: the window is not available in this build yet; use --headless");
-                return 2;
-            }
+            if (!options.Headless) return RunWindow(options, sceneName, build);
             using var host = new HeadlessHost(sceneName, build);
             host.Step(options.Frames ?? 0);
             return 0;
@@ -62,5 +59,21 @@ public static class GameApp
             Log.Info("Lido stopped");
             Log.CloseFile();
         }
+    }
+
+    private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
+    {
+        var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var windowOptions = new WindowOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build));
+        // Closing the window is a normal quit: tear the scene down so everything saves.
+        Scene.Active?.TearDown();
+        return result.ExitCode;
     }
 }
