@@ -1,3 +1,4 @@
+using Lido.Content.Art;
 using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
@@ -46,6 +47,7 @@ public static class GameApp
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
+        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         try
         {
             if (!options.Headless) return RunWindow(options, sceneName, build);
