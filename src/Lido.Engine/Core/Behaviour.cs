@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool Live;
     internal bool Started;
     internal bool StartQueued;
+    internal int UpdateSlot = -1;
 
     public bool Enabled
     {

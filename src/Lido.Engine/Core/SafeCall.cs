@@ -1,20 +1,36 @@
 namespace Lido.Engine;
 
+internal enum Lifecycle
+{
+    Create,
+    Enable,
+    Start,
+    Disable,
+    Destroy,
+}
+
 /// <summary>Runs a lifecycle callback so that one failing component cannot stop the frame.</summary>
 internal static class SafeCall
 {
     /// <summary>When true (tests), a callback's exception is rethrown instead of logged.</summary>
     public static bool Rethrow { get; set; }
 
-    public static void Run(Component owner, Action callback)
+    public static void Run(Behaviour b, Lifecycle phase)
     {
         try
         {
-            callback();
+            switch (phase)
+            {
+                case Lifecycle.Create: b.OnCreate(); break;
+                case Lifecycle.Enable: b.OnEnable(); break;
+                case Lifecycle.Start: b.OnStart(); break;
+                case Lifecycle.Disable: b.OnDisable(); break;
+                case Lifecycle.Destroy: b.OnDestroy(); break;
+            }
         }
         catch (Exception e) when (!Rethrow)
         {
-            Log.Error($"{owner}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Log.Error($"{b} failed in {phase}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
     }
 }

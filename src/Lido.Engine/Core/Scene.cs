@@ -99,6 +99,7 @@ public sealed class Scene
         FlushDestroys();
         CompactUpdating();
         FrameUpdated?.Invoke();
+        Prefs.EndOfFrame();
     }
 
     private static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
@@ -112,7 +113,7 @@ public sealed class Scene
             b.StartQueued = false;
             if (!b.Live || b.Started) continue;
             b.Started = true;
-            SafeCall.Run(b, b.OnStart);
+            SafeCall.Run(b, Lifecycle.Start);
         }
         _startQueue.Clear();
     }
@@ -122,7 +123,7 @@ public sealed class Scene
         if (!b.Created)
         {
             b.Created = true;
-            SafeCall.Run(b, b.OnCreate);
+            SafeCall.Run(b, Lifecycle.Create);
         }
         if (b.Enabled && !b.Live && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) EnableBehaviour(b);
     }
@@ -131,38 +132,49 @@ public sealed class Scene
     {
         if (b.Live) return;
         b.Live = true;
+        b.UpdateSlot = _updating.Count;
         _updating.Add(b);
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
             _startQueue.Add(b);
         }
-        SafeCall.Run(b, b.OnEnable);
+        SafeCall.Run(b, Lifecycle.Enable);
     }
 
     internal void DisableBehaviour(Behaviour b)
     {
         if (!b.Live) return;
         b.Live = false;
-        int index = _updating.IndexOf(b);
-        if (index >= 0)
+        if (b.UpdateSlot >= 0)
         {
-            _updating[index] = null;
+            _updating[b.UpdateSlot] = null;
+            b.UpdateSlot = -1;
             _compactUpdating = true;
         }
-        SafeCall.Run(b, b.OnDisable);
+        SafeCall.Run(b, Lifecycle.Disable);
     }
 
     private void CompactUpdating()
     {
         if (!_compactUpdating) return;
-        _updating.RemoveAll(b => b == null);
+        int kept = 0;
+        for (int i = 0; i < _updating.Count; i++)
+        {
+            var b = _updating[i];
+            if (b == null) continue;
+            b.UpdateSlot = kept;
+            _updating[kept++] = b;
+        }
+        _updating.RemoveRange(kept, _updating.Count - kept);
         _compactUpdating = false;
     }
 
     internal void QueueDestroy(SceneObject obj)
     {
-        if (!_destroyQueue.Contains(obj)) _destroyQueue.Add(obj);
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        _destroyQueue.Add(obj);
     }
 
     internal void QueueDestroy(Component component)

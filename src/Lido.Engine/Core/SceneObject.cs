@@ -42,6 +42,8 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool DestroyQueued;
+
     public IReadOnlyList<Component> Components => _components;
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
@@ -174,7 +176,7 @@ public sealed class SceneObject
             child.SceneObject.MarkDestroyed(callCallbacks);
         foreach (var c in _components)
         {
-            if (callCallbacks && c is Behaviour { Created: true } b && !b.IsDestroyed) SafeCall.Run(b, b.OnDestroy);
+            if (callCallbacks && c is Behaviour { Created: true } b && !b.IsDestroyed) SafeCall.Run(b, Lifecycle.Destroy);
             c.IsDestroyed = true;
         }
         IsDestroyed = true;
@@ -188,7 +190,7 @@ public sealed class SceneObject
         {
             if (b.Live) Scene.DisableBehaviour(b);
             b.StopAllRoutines();
-            if (b.Created) SafeCall.Run(b, b.OnDestroy);
+            if (b.Created) SafeCall.Run(b, Lifecycle.Destroy);
         }
         component.IsDestroyed = true;
         _components.Remove(component);

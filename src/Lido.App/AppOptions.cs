@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace Lido.App;
+
+/// <summary>The command line of the game.</summary>
+public sealed record AppOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? DataDir { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public string? SceneName { get; init; }
+    public int? AutoplayDays { get; init; }
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: lido [options]
+
+          --data-dir DIR      where the save (prefs.json), photos and the log live
+                              (default: $XDG_DATA_HOME/lido, else ~/.local/share/lido)
+          --headless          run without a window (needs --frames or --autoplay)
+          --frames N          stop after N frames, saving as a normal quit does
+          --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits
+          --window WxH        window size in pixels (default 540x960)
+          --screenshot FILE   write the last frame as PNG on exit
+          --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
+          --help              show this help
+        """;
+
+    /// <summary>Parses arguments; on a bad one returns null and a one-line reason.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new AppOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options = options with { ShowHelp = true };
+                    break;
+                case "--headless":
+                    options = options with { Headless = true };
+                    break;
+                case "--frames":
+                    if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");
+                    options = options with { Frames = frames };
+                    break;
+                case "--autoplay":
+                    if (!TryPositive(Value(), out int days)) return Fail(out error, "--autoplay needs a number of days above 0");
+                    options = options with { AutoplayDays = days };
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    options = options with { DataDir = dir };
+                    break;
+                case "--screenshot":
+                    var file = Value();
+                    if (string.IsNullOrWhiteSpace(file)) return Fail(out error, "--screenshot needs a file name");
+                    options = options with { ScreenshotPath = file };
+                    break;
+                case "--scene":
+                    var scene = Value();
+                    if (string.IsNullOrWhiteSpace(scene)) return Fail(out error, "--scene needs a name (or \"list\")");
+                    options = options with { SceneName = scene };
+                    break;
+                case "--window":
+                    if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");
+                    options = options with { WindowSize = size };
+                    break;
+                default:
+                    return Fail(out error, $"unknown option '{arg}' (see --help)");
+            }
+        }
+        if (options is { Headless: true, Frames: null, AutoplayDays: null, ShowHelp: false } && options.SceneName != "list")
+            return Fail(out error, "--headless needs --frames N or --autoplay DAYS");
+        return options;
+    }
+
+    private static AppOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TryPositive(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;
+
+    private static bool TryParseSize(string? text, out (int, int) size)
+    {
+        size = default;
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 } || !TryPositive(parts[0], out int w) || !TryPositive(parts[1], out int h)) return false;
+        if (w > 16384 || h > 16384) return false;
+        size = (w, h);
+        return true;
+    }
+}

@@ -1,0 +1,81 @@
+using Lido.Content.Art;
+using Lido.Content.Scenes;
+using Lido.Content.TestScenes;
+using Lido.Engine;
+using Lido.Engine.Hosting;
+using Lido.Engine.Raylib;
+
+namespace Lido.App;
+
+/// <summary>The game's entry: parses the command line, opens the data folder and runs a scene.</summary>
+public static class GameApp
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        var options = AppOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine($"lido: {error}");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            return 0;
+        }
+        if (options.SceneName == "list")
+        {
+            foreach (var entry in TestSceneCatalog.All) Console.WriteLine($"{entry.Name,-16} {entry.Description}");
+            return 0;
+        }
+
+        Action<Scene> build = GameScene.Build;
+        string sceneName = GameScene.Name;
+        if (options.SceneName != null)
+        {
+            var entry = TestSceneCatalog.Find(options.SceneName);
+            if (entry == null)
+            {
+                Console.Error.WriteLine($"lido: no test scene '{options.SceneName}' (try --scene list)");
+                return 2;
+            }
+            build = entry.Build;
+            sceneName = entry.Name;
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        Log.OpenFile(Path.Combine(dataDir, "lido.log"));
+        Log.Info($"Lido starting; data folder {dataDir}");
+        Prefs.Open(dataDir);
+        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
+        try
+        {
+            if (!options.Headless) return RunWindow(options, sceneName, build);
+            using var host = new HeadlessHost(sceneName, build);
+            host.Step(options.Frames ?? 0);
+            return 0;
+        }
+        finally
+        {
+            Prefs.Close();
+            Log.Info("Lido stopped");
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
+    {
+        var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var windowOptions = new WindowOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build));
+        // Closing the window is a normal quit: tear the scene down so everything saves.
+        Scene.Active?.TearDown();
+        return result.ExitCode;
+    }
+}

@@ -1,0 +1,1 @@
+return Lido.App.GameApp.Run(args);

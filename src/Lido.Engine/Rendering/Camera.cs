@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Lido.Engine;
+
+/// <summary>
+/// A perspective camera looking along its transform's forward (+Z). Draws to the window or, with a
+/// <see cref="TargetTexture"/>, off screen. Cameras draw in ascending <see cref="Depth"/>.
+/// </summary>
+public class Camera : Behaviour
+{
+    private static readonly List<Camera> LiveCameras = new();
+
+    static Camera() => Scene.TornDown += LiveCameras.Clear;
+
+    /// <summary>Vertical field of view in degrees.</summary>
+    [Setting] public float FieldOfView = 40f;
+    [Setting] public float NearClip = 0.05f;
+    [Setting] public float FarClip = 100f;
+    [Setting] public Color ClearColor = new(0.93f, 0.96f, 0.98f, 1f);
+    [Setting] public bool ClearDepthOnly;
+    [Setting] public float Depth;
+
+    /// <summary>Normalised viewport rectangle (x, y, width, height) with y from the top.</summary>
+    [Setting] public Vector4 Viewport = new(0, 0, 1, 1);
+
+    /// <summary>Layers drawn, one bit per <see cref="SceneObject.Layer"/>.</summary>
+    [Setting] public int CullingMask = -1;
+
+    public RenderTexture? TargetTexture;
+
+    /// <summary>Every enabled camera, in draw order.</summary>
+    public static IReadOnlyList<Camera> AllCameras => LiveCameras;
+
+    /// <summary>The first enabled camera drawing to the window.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in LiveCameras)
+                if (c.TargetTexture == null) return c;
+            return null;
+        }
+    }
+
+    public int PixelWidth => TargetTexture?.Width ?? Math.Max(1, (int)(Screen.Width * Viewport.Z));
+    public int PixelHeight => TargetTexture?.Height ?? Math.Max(1, (int)(Screen.Height * Viewport.W));
+    public float Aspect => PixelWidth / (float)PixelHeight;
+
+    public bool Draws(SceneObject obj) => (CullingMask & (1 << obj.Layer)) != 0;
+
+    /// <summary>World to camera space (camera looks down its local +Z; view space looks down -Z).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            var t = Transform;
+            return Matrix4x4.CreateLookAt(t.Position, t.Position + t.Forward, t.Up);
+        }
+    }
+
+    public Matrix4x4 ProjectionMatrix =>
+        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+
+    /// <summary>A world point to pixels of this camera's image (origin top-left) and depth in metres.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix * ProjectionMatrix);
+        if (MathF.Abs(clip.W) < 1e-9f) return new Vector3(float.NaN, float.NaN, 0);
+        var ndc = new Vector3(clip.X, clip.Y, clip.Z) / clip.W;
+        return new Vector3((ndc.X * 0.5f + 0.5f) * PixelWidth, (0.5f - ndc.Y * 0.5f) * PixelHeight, clip.W);
+    }
+
+    /// <summary>The ray from the camera through a pixel of its image (origin top-left).</summary>
+    public Ray ScreenPointToRay(Vector2 pixel)
+    {
+        float x = pixel.X / PixelWidth * 2f - 1f;
+        float y = 1f - pixel.Y / PixelHeight * 2f;
+        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse)) return new Ray(Transform.Position, Transform.Forward);
+        var near = Vector4.Transform(new Vector4(x, y, 0, 1), inverse);
+        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inverse);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return new Ray(a, Vector3.Normalize(b - a));
+    }
+
+    /// <summary>A pixel plus a distance along the view to a world point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 pixel, float distance) => ScreenPointToRay(pixel).GetPoint(distance);
+
+    protected internal override void OnEnable()
+    {
+        int index = LiveCameras.FindIndex(c => c.Depth > Depth);
+        LiveCameras.Insert(index < 0 ? LiveCameras.Count : index, this);
+    }
+
+    protected internal override void OnDisable() => LiveCameras.Remove(this);
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+
+namespace Lido.Engine;
+
+/// <summary>Keeps a damaged preference file aside, byte for byte, under a name never used before.</summary>
+internal static class DamagedFiles
+{
+    /// <summary>Renames the file to "name.corrupt-UTC time" and returns the new path.</summary>
+    public static string SetAside(string path, IPrefsDisk disk)
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
+        var aside = $"{path}.corrupt-{stamp}";
+        for (var n = 2; disk.FileExists(aside); n++)
+            aside = $"{path}.corrupt-{stamp}-{n}";
+        disk.Move(path, aside);
+        return aside;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Lido.Engine;
+
+/// <summary>The files of the preference store inside the data folder.</summary>
+internal sealed record PrefsPaths(string Directory)
+{
+    public const string FileName = "prefs.json";
+
+    public string File { get; } = Path.Combine(Directory, FileName);
+    public string Backup => File + ".bak";
+    public string Temp => File + ".tmp";
+}
