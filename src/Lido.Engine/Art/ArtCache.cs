@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using System.Text;
+using SkiaSharp;
+
+namespace Lido.Engine.Art;
+
+/// <summary>
+/// Makes each drawing once per run, keyed by name, size and a version string that the artwork
+/// changes whenever its drawing code changes. With a folder it also keeps the pictures as PNG
+/// files so a later run only decodes them.
+/// </summary>
+public sealed class ArtCache
+{
+    private readonly Dictionary<(string Name, int Width, int Height, string Version), Texture2D> _drawn = new();
+    private readonly string? _folder;
+    private bool _folderFailed;
+
+    public ArtCache(string? folder = null)
+    {
+        _folder = folder;
+    }
+
+    public int Count => _drawn.Count;
+
+    public Texture2D Get(string name, int width, int height, string version, Action<SKCanvas> paint)
+    {
+        var key = (name, width, height, version);
+        if (_drawn.TryGetValue(key, out var texture)) return texture;
+        texture = Load(name, width, height, version) ?? DrawAndStore(name, width, height, version, paint);
+        _drawn[key] = texture;
+        return texture;
+    }
+
+    private Texture2D DrawAndStore(string name, int width, int height, string version, Action<SKCanvas> paint)
+    {
+        var texture = VectorArt.Draw(width, height, paint, name);
+        if (_folder != null && !_folderFailed) Store(FilePath(name, width, height, version), texture);
+        return texture;
+    }
+
+    private Texture2D? Load(string name, int width, int height, string version)
+    {
+        if (_folder == null) return null;
+        string path = FilePath(name, width, height, version);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Art cache: cannot read {path} ({e.Message}); drawing '{name}' again.");
+            return null;
+        }
+        if (Png.TryDecode(bytes, out var texture) && texture!.Width == width && texture.Height == height)
+        {
+            texture.Name = name;
+            return texture;
+        }
+        Log.Warning($"Art cache: {path} is damaged; drawing '{name}' again.");
+        return null;
+    }
+
+    private void Store(string path, Texture2D texture)
+    {
+        string temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(_folder!);
+            File.WriteAllBytes(temporary, Png.Encode(texture));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A read-only or full data folder only costs drawing again next time.
+            _folderFailed = true;
+            Log.Warning($"Art cache: cannot write to {_folder} ({e.Message}); pictures are drawn each run.");
+            try { File.Delete(temporary); }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private string FilePath(string name, int width, int height, string version)
+    {
+        var safe = new StringBuilder(name.Length);
+        foreach (char c in name) safe.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
+        string stamp = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name + "\n" + version)), 0, 6);
+        return Path.Combine(_folder!, $"{safe}-{width}x{height}-{stamp}.png");
+    }
+}

@@ -1,0 +1,63 @@
+using SkiaSharp;
+
+namespace Lido.Engine.Text;
+
+/// <summary>One typeface used by a <see cref="Font"/>: its glyph lookup, unit advances and kerning.</summary>
+internal sealed class FontFace
+{
+    /// <summary>Metrics are read at this size and divided by it, so they scale to any pixel size.</summary>
+    private const float MetricSize = 256f;
+
+    private readonly SKFont _metricFont;
+    private readonly Dictionary<uint, float> _kerning = new();
+
+    public FontFace(SKTypeface typeface)
+    {
+        Typeface = typeface;
+        _metricFont = CreateFont(typeface, MetricSize);
+        HasKerning = typeface.HasGetKerningPairAdjustments;
+    }
+
+    public SKTypeface Typeface { get; }
+    public bool HasKerning { get; }
+
+    public static SKFont CreateFont(SKTypeface typeface, float size) => new(typeface, size)
+    {
+        Edging = SKFontEdging.Antialias,
+        Hinting = SKFontHinting.None,
+        Subpixel = true,
+        LinearMetrics = true,
+    };
+
+    public ushort GlyphFor(int codepoint) => _metricFont.GetGlyph(codepoint);
+
+    /// <summary>Advance width per pixel of font size, and whether the glyph leaves any ink.</summary>
+    public (float Advance, bool HasInk) Measure(ushort glyph)
+    {
+        Span<ushort> glyphs = [glyph];
+        Span<float> widths = stackalloc float[1];
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        _metricFont.GetGlyphWidths(glyphs, widths, bounds, null);
+        return (widths[0] / MetricSize, !bounds[0].IsEmpty);
+    }
+
+    /// <summary>Ascent (positive, above the baseline), descent and leading per pixel of font size.</summary>
+    public (float Ascent, float Descent, float Leading) LineMetrics()
+    {
+        _metricFont.GetFontMetrics(out var metrics);
+        return (-metrics.Ascent / MetricSize, metrics.Descent / MetricSize, metrics.Leading / MetricSize);
+    }
+
+    /// <summary>Kerning between two glyphs per pixel of font size (negative pulls them together).</summary>
+    public float Kerning(ushort left, ushort right)
+    {
+        if (!HasKerning) return 0f;
+        uint key = (uint)left << 16 | right;
+        if (_kerning.TryGetValue(key, out float value)) return value;
+        Span<ushort> pair = [left, right];
+        Span<int> adjustments = stackalloc int[2];
+        value = Typeface.GetKerningPairAdjustments(pair, adjustments) ? adjustments[0] / (float)Typeface.UnitsPerEm : 0f;
+        _kerning[key] = value;
+        return value;
+    }
+}
