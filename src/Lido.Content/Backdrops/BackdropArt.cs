@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Art;
 using SkiaSharp;
 
 namespace Lido.Content.Backdrops;
@@ -25,7 +26,7 @@ public static class BackdropArt
         ("TropicalLagoon", BackdropScenes.TropicalLagoon),
     ];
 
-    private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.Select(s => SkiaTexture.Paint(Width, Height, s.Name, s.Paint)).ToArray());
+    private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.Select(s => VectorArt.Draw(Width, Height, canvas => s.Paint(canvas, new SKSize(Width, Height)), s.Name)).ToArray());
     private static readonly Lazy<Texture2D[]> IconsCache = new(() => Scenes.Select(PaintIcon).ToArray());
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
@@ -37,14 +38,14 @@ public static class BackdropArt
     public static Texture2D[] Icons => IconsCache.Value;
 
     private static Texture2D PaintIcon((string Name, Action<SKCanvas, SKSize> Paint) scene) =>
-        SkiaTexture.Paint(IconSize, IconSize, scene.Name + "Icon", (canvas, size) =>
+        VectorArt.Draw(IconSize, IconSize, canvas =>
         {
-            using var clip = new SKRoundRect(new SKRect(0, 0, size.Width, size.Height), size.Width * 0.18f);
+            using var clip = new SKRoundRect(new SKRect(0, 0, IconSize, IconSize), IconSize * 0.18f);
             canvas.ClipRoundRect(clip, antialias: true);
             // The middle of the picture, where its character is, scaled to fill the square.
-            float scale = size.Width / (Width * 0.8f);
+            float scale = IconSize / (Width * 0.8f);
             canvas.Scale(scale);
             canvas.Translate(-Width * 0.1f, -(Height - Width * 0.8f) / 2);
             scene.Paint(canvas, new SKSize(Width, Height));
-        });
+        }, scene.Name + "Icon");
 }
