@@ -15,17 +15,17 @@ public class LightRig : Behaviour
 
     [Setting] public Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.55f, 0.75f, 0.65f));
     [Setting] public Color KeyColor = new(1f, 0.97f, 0.92f);
-    [Setting] public float KeyIntensity = 1.0f;
+    [Setting] public float KeyIntensity = 0.9f;
 
     [Setting] public Vector3 FillDirection = Vector3.Normalize(new Vector3(-0.7f, 0.3f, 0.6f));
     [Setting] public Color FillColor = new(0.85f, 0.9f, 1f);
-    [Setting] public float FillIntensity = 0.4f;
+    [Setting] public float FillIntensity = 0.35f;
 
     [Setting] public Vector3 RimDirection = Vector3.Normalize(new Vector3(0.1f, 0.5f, -1f));
     [Setting] public Color RimColor = new(1f, 1f, 1f);
     [Setting] public float RimIntensity = 0.5f;
 
-    [Setting] public Color AmbientColor = new(0.42f, 0.42f, 0.46f);
+    [Setting] public Color AmbientColor = new(0.38f, 0.38f, 0.42f);
 
     /// <summary>The rig in use: the last one enabled, or built-in studio defaults.</summary>
     public static LightRig Active => Rigs.Count > 0 ? Rigs[^1] : Fallback;

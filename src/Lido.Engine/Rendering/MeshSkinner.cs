@@ -5,8 +5,8 @@ namespace Lido.Engine;
 /// <summary>Linear-blend skinning on the CPU into reusable position and normal buffers.</summary>
 internal sealed class MeshSkinner
 {
-    // Below this many vertices one thread is quicker than handing out work.
-    private const int ParallelThreshold = 6000;
+    // Measured: at 10k vertices threads save only ~10% (0.25 ms one thread); below this, stay on one.
+    private const int ParallelThreshold = 16000;
     private const int ChunkSize = 2048;
 
     private Vector3[] _vertices = [];
@@ -27,12 +27,12 @@ internal sealed class MeshSkinner
     }
 
     /// <summary>Deforms the mesh by the bones' current world matrices, expressed in <paramref name="worldToLocal"/>.</summary>
-    public void Skin(Mesh mesh, Transform?[] bones, Matrix4x4 worldToLocal, object owner)
+    public void Skin(Mesh mesh, Transform?[] bones, Matrix4x4 worldToLocal, object owner, bool allowParallel = true)
     {
         int count = mesh.VertexCount;
         Ensure(count);
         BuildSkinMatrices(mesh.BindPoses, bones, worldToLocal, owner);
-        if (count < ParallelThreshold)
+        if (!allowParallel || count < ParallelThreshold)
         {
             SkinRange(mesh, 0, count);
             return;
