@@ -14,6 +14,9 @@ public static class BackdropArt
     public const int Height = 1280;
     public const int IconSize = 224;
 
+    /// <summary>The plain studio, the quad's picture until the player chooses one.</summary>
+    public const int StudioIndex = 6;
+
     private static readonly (string Name, Action<SKCanvas, SKSize> Paint)[] Scenes =
     [
         ("BeachNoon", BackdropScenes.BeachNoon),
