@@ -2,6 +2,9 @@ using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Raylib;
+using Lido.Engine.UI;
+using Lido.App.Autoplay;
 
 namespace Lido.App;
 
@@ -49,10 +52,20 @@ public static class GameApp
         {
             if (!options.Headless)
             {
-                Console.Error.WriteLine("lido: the window is not available in this build yet; use --headless");
-                return 2;
+                if (options.AutoplayDays != null)
+                {
+                    Console.Error.WriteLine("lido: --autoplay runs with --headless");
+                    return 2;
+                }
+                return RunWindow(options, sceneName, build);
             }
             using var host = new HeadlessHost(sceneName, build);
+            if (options.AutoplayDays is { } days)
+            {
+                bool played = new AutoPlayer(host).Play(days);
+                if (options.Frames is { } extra) host.Step(extra);
+                return played ? 0 : 1;
+            }
             host.Step(options.Frames ?? 0);
             return 0;
         }
@@ -62,5 +75,21 @@ public static class GameApp
             Log.Info("Lido stopped");
             Log.CloseFile();
         }
+    }
+
+    private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
+    {
+        var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var window = new WindowOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        Scene? scene = null;
+        var result = RaylibHost.Run(window, () => scene = Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        scene?.TearDown();
+        return result.ExitCode;
     }
 }

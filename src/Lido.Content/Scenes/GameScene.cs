@@ -80,6 +80,7 @@ public static class GameScene
     {
         var obj = new SceneObject(name, new RectTransform());
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<GraphicRaycaster>();
         scene.Add(obj);
         return (RectTransform)obj.Transform;
     }

@@ -23,11 +23,10 @@ public class ChooseBGStage : Stage
     {
         _camera?.SetActive(true);
         _chooseBGStageUI!.SceneObject.SetActive(true);
-        var wait = StartRoutine(_chooseBGStageUI.WaitForChangeStageButtonPressed());
-        yield return wait;
+        // Run inline: its last value (next or back) stays the last value of this routine.
+        yield return _chooseBGStageUI.WaitForChangeStageButtonPressed();
         _chooseBGStageUI.SceneObject.SetActive(false);
         _camera?.SetActive(false);
-        yield return wait.Result is true;
     }
 
     public override IEnumerator Deactivate()
