@@ -1,6 +1,7 @@
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 
 namespace Lido.App.Autoplay;
@@ -23,14 +24,32 @@ public sealed class AutoPlayer
         _tapper = new ScreenTapper(host);
     }
 
-    /// <summary>Plays until <paramref name="days"/> more days are finished; false when the game stopped offering anything to tap.</summary>
+    /// <summary>
+    /// Plays until <paramref name="days"/> more days have been finished and have ended; false when the game
+    /// stopped offering anything to tap.
+    /// </summary>
     public bool Play(int days)
     {
         var levels = GameManager.Instance!.LevelManager;
         _host.Step();
         int target = levels.PassedLevelsCount + days;
+        int ended = 0;
+        Action<Level> onEnd = _ => ended++;
+        Level.LevelEnd += onEnd;
+        try
+        {
+            return PlayUntil(() => levels.PassedLevelsCount >= target && ended >= days, days);
+        }
+        finally
+        {
+            Level.LevelEnd -= onEnd;
+        }
+    }
+
+    private bool PlayUntil(Func<bool> done, int days)
+    {
         int idle = 0;
-        while (levels.PassedLevelsCount < target || !OnMainOrGallery())
+        while (!done())
         {
             if (TapNext()) idle = 0;
             else if (++idle > PatienceFrames)
@@ -43,9 +62,6 @@ public sealed class AutoPlayer
         Log.Info($"Autoplay: {days} day(s) played with {_taps} taps");
         return true;
     }
-
-    private bool OnMainOrGallery() =>
-        GameManager.Instance!.WindowsManager.CurrentWindowType != null && !(_host.Scene.Find("Level")?.ActiveInHierarchy ?? false);
 
     /// <summary>One step of the script: the first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private bool TapNext()
