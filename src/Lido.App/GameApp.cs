@@ -1,10 +1,11 @@
+using Lido.Content.Art;
 using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Raylib;
-using Lido.Engine.UI;
 using Lido.App.Autoplay;
+using Lido.Engine.UI;
 
 namespace Lido.App;
 
@@ -48,6 +49,7 @@ public static class GameApp
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
+        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         try
         {
             if (!options.Headless)
@@ -80,16 +82,16 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-        var window = new WindowOptions
+        var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        Scene? scene = null;
-        var result = RaylibHost.Run(window, () => scene = Scene.Load(sceneName, build), UiSystem.BuildDrawList);
-        scene?.TearDown();
+        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        // Closing the window is a normal quit: tear the scene down so everything saves.
+        Scene.Active?.TearDown();
         return result.ExitCode;
     }
 }

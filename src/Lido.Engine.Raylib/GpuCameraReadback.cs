@@ -8,7 +8,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
     public byte[] ReadPixelsRgb(Camera camera)
     {
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
-        renderer.RenderToTexture(camera, target);
+        renderer.RenderToTexture(camera, target, fill: camera.TargetTexture == null);
         var image = RL.LoadImageFromTexture(renderer.Targets.Get(target).Texture);
         try
         {

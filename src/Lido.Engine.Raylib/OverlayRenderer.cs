@@ -6,6 +6,7 @@ namespace Lido.Engine.Raylib;
 /// <summary>
 /// Draws the 2D overlay: batched textured quads in window pixels. Unrotated quads are clipped on the
 /// CPU (keeping one batch); rotated ones use the scissor. A clip rectangle of all zeros means "no clip".
+/// Labels queued in <see cref="FallbackText"/> are drawn last with raylib's built-in font.
 /// </summary>
 internal sealed class OverlayRenderer(GpuTextures textures, GpuRenderTargets targets)
 {
@@ -20,6 +21,7 @@ internal sealed class OverlayRenderer(GpuTextures textures, GpuRenderTargets tar
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         foreach (var quad in list.Quads) DrawQuad(quad);
+        DrawFallbackLabels();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
@@ -62,6 +64,17 @@ internal sealed class OverlayRenderer(GpuTextures textures, GpuRenderTargets tar
             (min, max, top, bottom) = (newMin, newMax, newTop, newBottom);
         }
         Emit(textureId, [min, new Vector2(min.X, max.Y), max, new Vector2(max.X, min.Y)], uv, top, bottom);
+    }
+
+    private static void DrawFallbackLabels()
+    {
+        if (FallbackText.Labels.Count == 0) return;
+        var font = RL.GetFontDefault();
+        foreach (var label in FallbackText.Labels)
+        {
+            var (r, g, b, a) = label.Color.ToBytes();
+            RL.DrawTextEx(font, label.Text, label.Position, label.Size, label.Size / 10f, new Raylib_cs.Color(r, g, b, a));
+        }
     }
 
     private (uint Id, bool FlipV) Resolve(in UiQuad quad)

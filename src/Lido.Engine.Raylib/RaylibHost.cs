@@ -99,6 +99,7 @@ public static class RaylibHost
                 var input = _input.Read();
                 _audio?.Update();
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                FallbackText.Clear();
                 FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
                 _drawList.Clear();
                 buildOverlay(_drawList);

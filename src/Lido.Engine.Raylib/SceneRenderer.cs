@@ -28,19 +28,21 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
             if (camera.TargetTexture == null) Render(camera, windowWidth, windowHeight);
     }
 
-    public void RenderToTexture(Camera camera, RenderTexture texture)
+    /// <summary>Draws a camera into a texture; <paramref name="fill"/> ignores the camera's viewport (a readback copy already sized to it).</summary>
+    public void RenderToTexture(Camera camera, RenderTexture texture, bool fill = false)
     {
         var target = targets.Get(texture);
         RL.BeginTextureMode(target);
-        Render(camera, texture.Width, texture.Height);
+        Render(camera, texture.Width, texture.Height, fill ? new Vector4(0, 0, 1, 1) : camera.Viewport);
         RL.EndTextureMode();
     }
 
     /// <summary>Draws one camera into the bound framebuffer of the given size, inside the camera's viewport.</summary>
-    public void Render(Camera camera, int width, int height)
+    public void Render(Camera camera, int width, int height) => Render(camera, width, height, camera.Viewport);
+
+    private void Render(Camera camera, int width, int height, Vector4 vp)
     {
         Rlgl.DrawRenderBatchActive();
-        var vp = camera.Viewport;
         int x = (int)(vp.X * width), w = Math.Max(1, (int)(vp.Z * width));
         int h = Math.Max(1, (int)(vp.W * height));
         int y = height - (int)(vp.Y * height) - h;

@@ -65,6 +65,7 @@ public class OverlayAndTargetTests
         list.Add(Quad(200, 10, Color.White, Color.Black));
         list.Add(Quad(10, 200, Color.White, Color.White, texture: Target));
         list.Add(Quad(200, 200, Color.Red, Color.Red, clip: new Vector4(200, 200, 50, 100)));
+        FallbackText.Add(new FallbackLabel("MMMM", new Vector2(10, 400), 40, Color.White));
     }
 
     [WindowFact]
@@ -75,6 +76,17 @@ public class OverlayAndTargetTests
         Assert.True(image.At(250, 15).X > 0.9f && image.At(250, 105).X < 0.1f, "gradient runs from white at the top to black at the bottom");
         AssertColour(Color.Red, image.At(220, 250));
         AssertColour(Sky, image.At(280, 250));
+    }
+
+    [WindowFact]
+    public void Fallback_labels_are_drawn_with_the_built_in_font()
+    {
+        var image = Run.Value.Screenshot;
+        int lit = 0;
+        for (int y = 400; y < 440; y++)
+            for (int x = 10; x < 150; x++)
+                if (image.At(x, y).X > 0.9f) lit++;
+        Assert.InRange(lit, 200, 4000);
     }
 
     [WindowFact]

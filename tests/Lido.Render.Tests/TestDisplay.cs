@@ -25,8 +25,11 @@ internal static partial class TestDisplay
         if (xvfb == null) return $"no display ({reason}) and Xvfb is not installed (apt-get install xvfb xauth)";
         for (int number = 99; number < 120; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock")) continue;
-            var server = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1280x1024x24 -nolisten tcp")
+            if (InUse(number)) continue;
+            // A watcher shell stops the server when this process goes, even if the test host is killed rather than exiting.
+            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; "
+                + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+            var server = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script])
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -36,7 +39,6 @@ internal static partial class TestDisplay
             server.ErrorDataReceived += (_, _) => { };
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
             // raylib reads DISPLAY from the native environment, which Environment.SetEnvironmentVariable does not touch.
             SetEnv("DISPLAY", $":{number}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
@@ -51,11 +53,26 @@ internal static partial class TestDisplay
         return $"no display ({reason}) and Xvfb did not start";
     }
 
+    /// <summary>A display number is taken when its lock file names a live process (a killed server leaves its lock behind).</summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
     private static void Stop(Process server)
     {
         try
         {
-            if (!server.HasExited) server.Kill();
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
         }
         catch (InvalidOperationException)
         {

@@ -5,8 +5,8 @@ using SkiaSharp;
 namespace Lido.Content.Art;
 
 /// <summary>
-/// The game's 2D art, drawn on first use and kept for the run. Icons are white on transparent
-/// for tinting; panels come with their nine-slice borders.
+/// The game's 2D art, drawn on first use and kept for the run (main thread only). Icons are
+/// white on transparent for tinting; panels come with their nine-slice borders.
 /// </summary>
 public static class GameArt
 {
@@ -15,28 +15,28 @@ public static class GameArt
     /// <summary>Change when a drawing changes, so pictures kept from earlier runs are not reused.</summary>
     private const string Version = "1";
 
-    private static readonly ArtCache Cache = new();
-    private static readonly Dictionary<PanelKind, NineSliceArt> Panels = new();
+    private static ArtCache _cache = new();
+
+    /// <summary>
+    /// Keeps drawn pictures as PNG files in <paramref name="folder"/> (the app passes
+    /// &lt;data&gt;/cache/art): decoding them at the next start is several times faster than drawing.
+    /// Call before the first picture is asked for.
+    /// </summary>
+    public static void UseCacheFolder(string folder) => _cache = new ArtCache(folder);
 
     public static Texture2D Icon(IconKind kind, int size = IconSize) =>
-        Cache.Get($"icon-{kind}", size, size, Version, canvas => IconDrawings.Draw(kind, canvas, size));
+        _cache.Get($"icon-{kind}", size, size, Version, canvas => IconDrawings.Draw(kind, canvas, size));
 
     public static NineSliceArt Panel(PanelKind kind)
     {
-        lock (Panels)
-        {
-            if (Panels.TryGetValue(kind, out var art)) return art;
-            var layout = PanelDrawings.LayoutOf(kind);
-            var texture = Cache.Get($"panel-{kind}", layout.Width, layout.Height, Version, canvas => PanelDrawings.Draw(kind, canvas));
-            art = new NineSliceArt(texture, layout.Left, layout.Top, layout.Right, layout.Bottom);
-            Panels[kind] = art;
-            return art;
-        }
+        var layout = PanelDrawings.LayoutOf(kind);
+        var texture = _cache.Get($"panel-{kind}", layout.Width, layout.Height, Version, canvas => PanelDrawings.Draw(kind, canvas));
+        return new NineSliceArt(texture, layout.Left, layout.Top, layout.Right, layout.Bottom);
     }
 
     /// <summary>A white anti-aliased disc, for swatches, dots and round highlights.</summary>
     public static Texture2D Circle(int diameter = IconSize) =>
-        Cache.Get("circle", diameter, diameter, Version, canvas =>
+        _cache.Get("circle", diameter, diameter, Version, canvas =>
         {
             using var white = VectorArt.Fill(SKColors.White);
             canvas.DrawCircle(diameter / 2f, diameter / 2f, diameter / 2f - 1f, white);
@@ -44,7 +44,7 @@ public static class GameArt
 
     /// <summary>The studio backdrop: warm cream at the top fading to soft pink, to stretch over the screen.</summary>
     public static Texture2D BackdropGradient =>
-        Cache.Get("backdrop", 4, 256, Version, canvas =>
+        _cache.Get("backdrop", 4, 256, Version, canvas =>
         {
             using var paint = VectorArt.Fill(SKColors.White);
             paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256),

@@ -8,7 +8,7 @@ namespace Lido.Content.Art;
 /// details read best over the studio's photos at phone size; arrows and marks are strokes of
 /// the shared line weight. Each shape is sized by eye so icons look equally large side by side.
 /// </summary>
-internal static class IconDrawings
+public static class IconDrawings
 {
     public static void Draw(IconKind kind, SKCanvas canvas, int size)
     {

@@ -49,7 +49,7 @@ internal sealed class IconPen : IDisposable
         if (rounding > 0f) Stroke(path, rounding, cut: true);
     }
 
-    public void CutStroke(string svg, float width) 
+    public void CutStroke(string svg, float width)
     {
         using var path = SKPath.ParseSvgPathData(svg);
         Stroke(path, width, cut: true);

@@ -8,7 +8,7 @@ namespace Lido.Content.Art;
 /// for its soft shadow; the borders cover the margin plus the corner radius, so stretching only
 /// ever repeats straight edges.
 /// </summary>
-internal static class PanelDrawings
+public static class PanelDrawings
 {
     public readonly record struct Layout(int Width, int Height, int Left, int Top, int Right, int Bottom);
 

@@ -6,12 +6,16 @@ public static class ShaderProperties
     public const string BaseColor = "_BaseColor";
     public const string MainTex = "_MainTex";
 
-    /// <summary>Mask texture: R and G select where <see cref="MaskColorR"/> and <see cref="MaskColorG"/> tint.</summary>
+    /// <summary>
+    /// Mask texture: R and G select where <see cref="MaskColorR"/> and <see cref="MaskColorG"/> tint (multiplying the
+    /// albedo). Without one, the mesh's vertex colours R and G are the masks (the girl's face: R lips, G iris);
+    /// vertex colours are never multiplied into the colour, and a mesh without them has no masked areas.
+    /// </summary>
     public const string MaskTex = "_MaskTex";
     public const string MaskColorR = "_MaskColorR";
     public const string MaskColorG = "_MaskColorG";
 
-    /// <summary>R = metallic, A = gloss; multiplies <see cref="Metallic"/> and <see cref="Glossiness"/>.</summary>
+    /// <summary>R = metallic, A = gloss; when set, it replaces <see cref="Metallic"/> and <see cref="Glossiness"/>.</summary>
     public const string MetallicGlossMap = "_MetallicGlossMap";
     public const string Metallic = "_Metallic";
     public const string Glossiness = "_Glossiness";
