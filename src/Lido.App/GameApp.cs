@@ -1,7 +1,11 @@
+using Lido.Content.Art;
 using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Raylib;
+using Lido.App.Autoplay;
+using Lido.Engine.UI;
 
 namespace Lido.App;
 
@@ -45,14 +49,25 @@ public static class GameApp
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
+        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         try
         {
             if (!options.Headless)
             {
-                Console.Error.WriteLine("lido: the window is not available in this build yet; use --headless");
-                return 2;
+                if (options.AutoplayDays != null)
+                {
+                    Console.Error.WriteLine("lido: --autoplay runs with --headless");
+                    return 2;
+                }
+                return RunWindow(options, sceneName, build);
             }
             using var host = new HeadlessHost(sceneName, build);
+            if (options.AutoplayDays is { } days)
+            {
+                bool played = new AutoPlayer(host).Play(days);
+                if (options.Frames is { } extra) host.Step(extra);
+                return played ? 0 : 1;
+            }
             host.Step(options.Frames ?? 0);
             return 0;
         }
@@ -62,5 +77,21 @@ public static class GameApp
             Log.Info("Lido stopped");
             Log.CloseFile();
         }
+    }
+
+    private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
+    {
+        var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        var windowOptions = new WindowOptions
+        {
+            Width = size.Width,
+            Height = size.Height,
+            MaxFrames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        // Closing the window is a normal quit: tear the scene down so everything saves.
+        Scene.Active?.TearDown();
+        return result.ExitCode;
     }
 }

@@ -13,6 +13,8 @@ internal static class AlphaBleed
     {
         var known = new bool[width * height];
         long r = 0, g = 0, b = 0, visible = 0;
+        int firstColour = -1;
+        bool oneColour = true;
         for (int p = 0; p < known.Length; p++)
         {
             if (rgba[p * 4 + 3] == 0) continue;
@@ -21,8 +23,17 @@ internal static class AlphaBleed
             g += rgba[p * 4 + 1];
             b += rgba[p * 4 + 2];
             visible++;
+            int colour = rgba[p * 4] << 16 | rgba[p * 4 + 1] << 8 | rgba[p * 4 + 2];
+            if (firstColour < 0) firstColour = colour;
+            else if (colour != firstColour) oneColour = false;
         }
         if (visible == 0 || visible == known.Length) return;
+        if (oneColour)
+        {
+            // Single-colour art such as icons: every pixel simply takes that colour.
+            Fill(rgba, known, (byte)(firstColour >> 16), (byte)(firstColour >> 8), (byte)firstColour);
+            return;
+        }
 
         var next = new bool[known.Length];
         for (int pass = 0; pass < Passes; pass++)
@@ -56,13 +67,17 @@ internal static class AlphaBleed
         }
 
         // Far from any edge no sample reaches visible pixels; the average colour is as good as any.
-        byte ar = (byte)(r / visible), ag = (byte)(g / visible), ab = (byte)(b / visible);
+        Fill(rgba, known, (byte)(r / visible), (byte)(g / visible), (byte)(b / visible));
+    }
+
+    private static void Fill(byte[] rgba, bool[] known, byte r, byte g, byte b)
+    {
         for (int p = 0; p < known.Length; p++)
         {
             if (known[p]) continue;
-            rgba[p * 4] = ar;
-            rgba[p * 4 + 1] = ag;
-            rgba[p * 4 + 2] = ab;
+            rgba[p * 4] = r;
+            rgba[p * 4 + 1] = g;
+            rgba[p * 4 + 2] = b;
         }
     }
 }

@@ -16,9 +16,10 @@ public class Mesh
     public string Name { get; set; }
     public Vector3[] Vertices { get; set; } = [];
     public Vector3[] Normals { get; set; } = [];
+    /// <summary>Texture coordinates with v up: (0, 0) is the image's bottom-left, (0, 1) its top-left (row 0).</summary>
     public Vector2[] UV { get; set; } = [];
 
-    /// <summary>Per-vertex colours; game shaders read them as masks (R lips, G iris, ...).</summary>
+    /// <summary>Per-vertex colours; the lit shader reads R and G as tint masks (R lips, G iris) unless its material has a mask texture.</summary>
     public Color[] Colors { get; set; } = [];
 
     public BoneWeight[] BoneWeights { get; set; } = [];

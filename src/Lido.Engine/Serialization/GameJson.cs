@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -26,19 +25,21 @@ public static class GameJson
     public static string ToJson(object value, bool prettyPrint = false)
     {
         ArgumentNullException.ThrowIfNull(value);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, prettyPrint ? Pretty : Compact))
+        var buffer = JsonBufferPool.Rent();
+        try
         {
-            try
-            {
+            using (var writer = new Utf8JsonWriter(buffer, prettyPrint ? Pretty : Compact))
                 JsonSerializer.Serialize(writer, value, GameJsonContract.TypeInfo(value.GetType()));
-            }
-            catch (JsonException e)
-            {
-                throw new GameJsonException($"Cannot write {value.GetType().Name} as JSON: {e.Message}", e);
-            }
+            return Encoding.UTF8.GetString(buffer.WrittenSpan);
         }
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        catch (JsonException e)
+        {
+            throw new GameJsonException($"Cannot write {value.GetType().Name} as JSON: {e.Message}", e);
+        }
+        finally
+        {
+            JsonBufferPool.Return(buffer);
+        }
     }
 
     /// <summary>The record read from the text, or null when the text is absent, empty or blank.</summary>

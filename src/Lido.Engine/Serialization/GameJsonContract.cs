@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -37,16 +38,31 @@ internal static class GameJsonContract
             return;
 
         var type = info.Type;
+        // The resolver's own field accessors are typed and fast; they are kept wherever they exist.
+        var generated = info.Properties
+            .Where(p => p.AttributeProvider is FieldInfo && p.Set != null)
+            .ToDictionary(p => FieldKey((FieldInfo)p.AttributeProvider!));
         info.Properties.Clear();
         foreach (var field in SerializedFields.Of(type))
         {
-            var property = info.CreateJsonPropertyInfo(field.FieldType, SerializedFields.MemberName(type, field));
-            var empty = EmptyValues.For(field.FieldType);
-            property.Get = empty == null ? field.GetValue : target => field.GetValue(target) ?? empty();
-            property.Set = field.SetValue;
+            if (!generated.TryGetValue(FieldKey(field), out var property))
+            {
+                property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
+                property.Get = field.GetValue;
+                property.Set = field.SetValue;
+            }
+            property.Name = SerializedFields.MemberName(type, field);
+            if (EmptyValues.For(field.FieldType) is { } empty)
+            {
+                var get = property.Get!;
+                property.Get = target => get(target) ?? empty();
+            }
             info.Properties.Add(property);
         }
         if (!type.IsValueType)
             info.CreateObject = InstanceFactory.For(type);
     }
+
+    // Reflection may hand out different FieldInfo objects for one field; its metadata identity is stable.
+    private static (Module, int) FieldKey(FieldInfo field) => (field.Module, field.MetadataToken);
 }

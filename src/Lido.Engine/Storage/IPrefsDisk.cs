@@ -8,7 +8,7 @@ internal interface IPrefsDisk
     void CreateDirectory(string path);
 
     /// <summary>Creates or truncates the file, writes the bytes and flushes them to the device.</summary>
-    void WriteDurably(string path, byte[] bytes);
+    void WriteDurably(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Moves source over destination, keeping the old destination as backup.</summary>
     void Replace(string source, string destination, string backup);

@@ -23,9 +23,8 @@ internal static class PrefsFile
         NewLine = "\n",
     };
 
-    public static byte[] Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries)
+    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer)
     {
-        var buffer = new ArrayBufferWriter<byte>();
         using (var writer = new Utf8JsonWriter(buffer, Writing))
         {
             writer.WriteStartObject();
@@ -38,7 +37,6 @@ internal static class PrefsFile
             writer.WriteEndObject();
         }
         buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PrefValue value)

@@ -109,10 +109,12 @@ public sealed class PrefsStore
             _changed = false;
             return;
         }
+        var buffer = JsonBufferPool.Rent();
         try
         {
             SetAsideDamagedFiles();
-            PrefsWriter.Write(_paths, PrefsFile.Encode(_values), _disk);
+            PrefsFile.Encode(_values, buffer);
+            PrefsWriter.Write(_paths, buffer.WrittenSpan, _disk);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -121,6 +123,10 @@ public sealed class PrefsStore
             _saveFailing = true;
             _changedSinceFailure = false;
             return;
+        }
+        finally
+        {
+            JsonBufferPool.Return(buffer);
         }
         _changed = false;
         if (_saveFailing)

@@ -6,7 +6,7 @@ namespace Lido.Engine;
 /// </summary>
 internal static class PrefsWriter
 {
-    public static void Write(PrefsPaths paths, byte[] bytes, IPrefsDisk disk)
+    public static void Write(PrefsPaths paths, ReadOnlySpan<byte> bytes, IPrefsDisk disk)
     {
         disk.CreateDirectory(paths.Directory);
         try

@@ -17,11 +17,11 @@ internal sealed class ScriptedDisk : IPrefsDisk
     public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
-    public void WriteDurably(string path, byte[] bytes)
+    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
     {
         if (Full)
         {
-            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
+            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray());
             throw new IOException("No space left on device");
         }
         _real.WriteDurably(path, bytes);

@@ -1,0 +1,21 @@
+namespace Lido.Content.Art;
+
+public enum IconKind
+{
+    Lock,
+    Video,
+    Heart,
+    Home,
+    Back,
+    Next,
+    Camera,
+    Gear,
+    Check,
+    Close,
+    Coin,
+    Star,
+    Gift,
+    Palette,
+    Sparkle,
+    Gallery,
+}

@@ -1,0 +1,79 @@
+using Raylib_cs;
+
+namespace Lido.Engine.Raylib;
+
+/// <summary>GPU copies of engine textures: uploaded on first use, refreshed when the texture's version changes.</summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public Raylib_cs.Texture2D Texture;
+        public int Version;
+        public int LastUsed;
+    }
+
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private int _frame;
+
+    /// <summary>raylib's 1×1 white texture, for samplers with nothing bound.</summary>
+    public static uint White => Rlgl.GetTextureIdDefault();
+
+    public uint Get(Texture2D? texture) => texture == null ? White : GetTexture(texture).Id;
+
+    public Raylib_cs.Texture2D GetTexture(Texture2D texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
+            _entries[texture] = entry;
+        }
+        else if (entry.Version != texture.Version)
+        {
+            fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
+            entry.Version = texture.Version;
+        }
+        entry.LastUsed = _frame;
+        return entry.Texture;
+    }
+
+    /// <summary>Once per frame: forget textures nobody drew for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (texture, entry) in _entries.ToArray())
+        {
+            if (_frame - entry.LastUsed < EvictAfterFrames) continue;
+            RL.UnloadTexture(entry.Texture);
+            _entries.Remove(texture);
+        }
+    }
+
+    private static Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        Raylib_cs.Texture2D gpu;
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = RL.LoadTextureFromImage(image);
+        }
+        RL.SetTextureFilter(gpu, texture.Filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+        RL.SetTextureWrap(gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Lido.Engine.Audio;
+using Lido.Engine.Hosting;
+using Lido.Engine.UI;
+using Raylib_cs;
+
+namespace Lido.Engine.Raylib;
+
+/// <summary>
+/// The game window: each frame reads input, runs the scene's frame (updates, routines, layout), draws
+/// every camera (off-screen targets first), then the overlay, and presents. Closing the window returns.
+/// </summary>
+public static class RaylibHost
+{
+    /// <summary>
+    /// Opens the window, builds the scene with <paramref name="loadScene"/> once the window exists, and runs
+    /// until the window closes or <see cref="WindowOptions.MaxFrames"/> pass. <paramref name="buildOverlay"/>
+    /// fills each frame's 2D overlay after the scene's frame. Without a display it prints why and returns exit code 2.
+    /// </summary>
+    public static WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList>? buildOverlay = null)
+    {
+        if (!DisplayCheck.CanOpenWindow(out var reason))
+        {
+            Console.Error.WriteLine($"lido: cannot open a window ({reason}); run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
+            return WindowRunResult.NoWindow;
+        }
+        if (!OpenWindow(options))
+        {
+            Console.Error.WriteLine("lido: the display refused a window; run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
+            return WindowRunResult.NoWindow;
+        }
+        WindowSession? window = null;
+        try
+        {
+            window = new WindowSession(options.Audio);
+            return window.Run(options, loadScene, buildOverlay ?? (_ => { }));
+        }
+        finally
+        {
+            window?.Dispose();
+            RL.CloseWindow();
+        }
+    }
+
+    private static bool OpenWindow(WindowOptions options)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
+        RL.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady() && options.Msaa)
+        {
+            Log.Info("No multisampled window on this display; opening without");
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
+        if (!RL.IsWindowReady()) return false;
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(180, 320);
+        RL.SetTargetFPS(options.TargetFps);
+        return true;
+    }
+
+    /// <summary>GPU resources and services that live as long as the window.</summary>
+    private sealed class WindowSession : IDisposable
+    {
+        private readonly GpuShaders _shaders = new();
+        private readonly GpuTextures _textures = new();
+        private readonly GpuMeshes _meshes = new();
+        private readonly GpuRenderTargets _targets = new();
+        private readonly SceneRenderer _scene;
+        private readonly OverlayRenderer _overlay;
+        private readonly RaylibAudioOutput? _audio;
+        private readonly InputReader _input = new();
+        private readonly UiDrawList _drawList = new();
+
+        public WindowSession(bool audio)
+        {
+            _scene = new SceneRenderer(_shaders, _textures, _meshes, _targets);
+            _overlay = new OverlayRenderer(_textures, _targets);
+            CameraReadback.Current = new GpuCameraReadback(_scene);
+            _audio = audio ? RaylibAudioOutput.TryOpen() : null;
+            if (_audio != null) AudioOutput.Current = _audio;
+        }
+
+        public WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList> buildOverlay)
+        {
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            var scene = loadScene();
+            var frameTimes = new List<double>();
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || frameTimes.Count < max))
+            {
+                double start = clock.Elapsed.TotalSeconds;
+                float dt = options.FixedFrameTime ?? (float)(start - last);
+                last = start;
+                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                var input = _input.Read();
+                _audio?.Update();
+                Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                FallbackText.Clear();
+                FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
+                _drawList.Clear();
+                buildOverlay(_drawList);
+                Draw(screenshotPath: null);
+                frameTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000);
+            }
+            if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
+            return Summarise(frameTimes);
+        }
+
+        /// <summary>Draws the frame; with a path, also saves it (read back before presenting, while the picture is still there).</summary>
+        private void Draw(string? screenshotPath)
+        {
+            int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
+            RL.BeginDrawing();
+            RL.ClearBackground(Raylib_cs.Color.Black);
+            _scene.RenderAll(width, height);
+            _overlay.Draw(_drawList, width, height);
+            if (screenshotPath != null) SaveScreenshot(screenshotPath);
+            RL.EndDrawing();
+            _textures.EndFrame();
+            _meshes.EndFrame();
+            _targets.EndFrame();
+        }
+
+        private static void SaveScreenshot(string path)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (directory != null) Directory.CreateDirectory(directory);
+            var image = RL.LoadImageFromScreen();
+            bool saved = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+            if (saved) Log.Info($"Screenshot written to {path}");
+            else Log.Error($"Could not write the screenshot to {path}");
+        }
+
+        private static WindowRunResult Summarise(List<double> frameTimes)
+        {
+            if (frameTimes.Count == 0) return new WindowRunResult(0, 0, 0, 0);
+            var sorted = frameTimes.Order().ToArray();
+            return new WindowRunResult(0, sorted.Length, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
+        }
+
+        public void Dispose()
+        {
+            CameraReadback.Current = CameraReadback.Headless;
+            AudioOutput.Current = AudioOutput.Silent;
+            _audio?.Dispose();
+            _targets.Dispose();
+            _meshes.Dispose();
+            _textures.Dispose();
+            _shaders.Dispose();
+        }
+    }
+}

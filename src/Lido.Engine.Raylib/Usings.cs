@@ -1,0 +1,2 @@
+global using RL = Raylib_cs.Raylib;
+global using Rlgl = Raylib_cs.Rlgl;

@@ -1,0 +1,28 @@
+namespace Lido.Engine.Raylib;
+
+/// <summary>How the game window opens and how long it runs.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = Screen.DefaultWidth;
+    public int Height { get; init; } = Screen.DefaultHeight;
+    public string Title { get; init; } = "Lido";
+
+    /// <summary>Ask for 4× multisampling; a display that cannot give it opens without.</summary>
+    public bool Msaa { get; init; } = true;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Frame-rate cap; 0 runs as fast as the machine allows.</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Stop after this many frames (null: until the window closes).</summary>
+    public int? MaxFrames { get; init; }
+
+    /// <summary>Game time per frame; null uses the real elapsed time.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Write the last frame to this PNG when the run ends.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Audio { get; init; } = true;
+}

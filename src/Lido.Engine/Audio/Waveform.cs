@@ -1,0 +1,9 @@
+namespace Lido.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Lido.Engine.Raylib;
+
+namespace Lido.Render.Tests;
+
+/// <summary>
+/// Makes sure a display exists for window tests: the current one, or a private Xvfb started for this
+/// run and stopped when the process exits. Says why when neither is possible.
+/// </summary>
+internal static partial class TestDisplay
+{
+    private static readonly Lazy<string?> Problem = new(Prepare);
+
+    /// <summary>Null when windows can open; otherwise the reason they cannot.</summary>
+    public static string? Unavailable => Problem.Value;
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
+
+    private static string? Prepare()
+    {
+        if (DisplayCheck.CanOpenWindow(out var reason)) return null;
+        var xvfb = FindOnPath("Xvfb");
+        if (xvfb == null) return $"no display ({reason}) and Xvfb is not installed (apt-get install xvfb xauth)";
+        for (int number = 99; number < 120; number++)
+        {
+            if (InUse(number)) continue;
+            // A watcher shell stops the server when this process goes, even if the test host is killed rather than exiting.
+            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; "
+                + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+            var server = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script])
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            });
+            if (server == null) continue;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            // raylib reads DISPLAY from the native environment, which Environment.SetEnvironmentVariable does not touch.
+            SetEnv("DISPLAY", $":{number}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
+            var deadline = Stopwatch.StartNew();
+            while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
+            {
+                if (DisplayCheck.CanOpenWindow(out _)) return null;
+                Thread.Sleep(100);
+            }
+            Stop(server);
+        }
+        return $"no display ({reason}) and Xvfb did not start";
+    }
+
+    /// <summary>A display number is taken when its lock file names a live process (a killed server leaves its lock behind).</summary>
+    private static bool InUse(int number)
+    {
+        var lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static void Stop(Process server)
+    {
+        try
+        {
+            if (!server.HasExited) server.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+        }
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}
