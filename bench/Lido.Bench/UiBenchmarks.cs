@@ -7,7 +7,7 @@ using Lido.Engine.UI;
 namespace Lido.Bench;
 
 /// <summary>UI costs per frame on the 500-row scroll view: layout plus draw-list build, idle and while scrolling.</summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MedianColumn]
 public class UiBenchmarks
 {
     private HeadlessHost _host = null!;
