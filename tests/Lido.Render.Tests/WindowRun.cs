@@ -11,9 +11,11 @@ internal sealed class WindowRun
     private sealed class Reader : Behaviour
     {
         public WindowRun? Run;
+        public Action<int>? EveryFrame;
 
         protected override void OnUpdate()
         {
+            EveryFrame?.Invoke(Time.Frame);
             if (Time.Frame == 3 && Camera.Main is { } camera) Run!.Readback = new RgbImage(camera.PixelWidth, camera.PixelHeight, CameraReadback.ReadPixelsRgb(camera));
         }
     }
@@ -23,7 +25,9 @@ internal sealed class WindowRun
     public WindowRunResult Result { get; private set; } = null!;
     public Camera? Camera { get; private set; }
 
-    public static WindowRun Start(Action<Scene> build, Action<UiDrawList>? overlay = null, int frames = 5, int width = 540, int height = 960)
+    /// <summary>Runs <paramref name="frames"/> frames; <paramref name="everyFrame"/> is called with the frame number during each frame's updates.</summary>
+    public static WindowRun Start(Action<Scene> build, Action<UiDrawList>? overlay = null, int frames = 5, int width = 540, int height = 960,
+        Action<int>? everyFrame = null)
     {
         var run = new WindowRun();
         var path = Path.Combine(Path.GetTempPath(), $"lido-render-{Guid.NewGuid():N}.png");
@@ -35,7 +39,9 @@ internal sealed class WindowRun
                 Time.Reset();
                 Input.Reset();
                 var scene = Scene.Load("render test", build);
-                scene.CreateObject("Reader", typeof(Reader)).GetComponent<Reader>()!.Run = run;
+                var reader = scene.CreateObject("Reader", typeof(Reader)).GetComponent<Reader>()!;
+                reader.Run = run;
+                reader.EveryFrame = everyFrame;
                 run.Camera = Camera.Main;
                 return scene;
             }, overlay);
