@@ -9,6 +9,7 @@ internal sealed class GpuMeshes : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly Dictionary<object, GpuMesh> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _stale = new();
     private int _frame;
 
     public GpuMesh ForStatic(Mesh mesh) => Get(mesh, mesh, dynamic: false);
@@ -40,10 +41,13 @@ internal sealed class GpuMeshes : IDisposable
     {
         _frame++;
         if (_frame % 120 != 0) return;
-        foreach (var (owner, gpu) in _entries.ToArray())
+        // Collected into a kept list rather than a copy of the table: a steady frame allocates nothing.
+        _stale.Clear();
+        foreach (var (owner, gpu) in _entries)
+            if (_frame - gpu.LastUsed >= EvictAfterFrames) _stale.Add(owner);
+        foreach (var owner in _stale)
         {
-            if (_frame - gpu.LastUsed < EvictAfterFrames) continue;
-            gpu.Dispose();
+            _entries[owner].Dispose();
             _entries.Remove(owner);
         }
     }

@@ -15,6 +15,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     private const int EvictAfterFrames = 600;
 
     private readonly Dictionary<Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> _stale = new();
     private int _frame;
 
     /// <summary>raylib's 1×1 white texture, for samplers with nothing bound.</summary>
@@ -43,10 +44,13 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         _frame++;
         if (_frame % 120 != 0) return;
-        foreach (var (texture, entry) in _entries.ToArray())
+        // Collected into a kept list rather than a copy of the table: a steady frame allocates nothing.
+        _stale.Clear();
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsed >= EvictAfterFrames) _stale.Add(texture);
+        foreach (var texture in _stale)
         {
-            if (_frame - entry.LastUsed < EvictAfterFrames) continue;
-            RL.UnloadTexture(entry.Texture);
+            RL.UnloadTexture(_entries[texture].Texture);
             _entries.Remove(texture);
         }
     }

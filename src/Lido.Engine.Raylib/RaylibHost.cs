@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Lido.Engine.Audio;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
@@ -73,6 +72,7 @@ public static class RaylibHost
         private readonly RaylibAudioOutput? _audio;
         private readonly InputReader _input = new();
         private readonly UiDrawList _drawList = new();
+        private FrameStats? _stats;
 
         public WindowSession(bool audio)
         {
@@ -87,12 +87,12 @@ public static class RaylibHost
         {
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var scene = loadScene();
-            var frameTimes = new List<double>();
-            var clock = Stopwatch.StartNew();
+            var stats = _stats = new FrameStats(options.MaxFrames);
             double last = 0;
-            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || frameTimes.Count < max))
+            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max))
             {
-                double start = clock.Elapsed.TotalSeconds;
+                stats.BeginFrame();
+                double start = stats.Now;
                 float dt = options.FixedFrameTime ?? (float)(start - last);
                 last = start;
                 if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
@@ -101,13 +101,15 @@ public static class RaylibHost
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 FallbackText.Clear();
                 FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
+                stats.Updated();
                 _drawList.Clear();
                 buildOverlay(_drawList);
+                stats.OverlayBuilt();
                 Draw(screenshotPath: null);
-                frameTimes.Add((clock.Elapsed.TotalSeconds - start) * 1000);
+                stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
-            return Summarise(frameTimes);
+            return stats.Summarise();
         }
 
         /// <summary>Draws the frame; with a path, also saves it (read back before presenting, while the picture is still there).</summary>
@@ -119,6 +121,7 @@ public static class RaylibHost
             _scene.RenderAll(width, height);
             _overlay.Draw(_drawList, width, height);
             if (screenshotPath != null) SaveScreenshot(screenshotPath);
+            _stats?.Submitted();
             RL.EndDrawing();
             _textures.EndFrame();
             _meshes.EndFrame();
@@ -135,13 +138,6 @@ public static class RaylibHost
             RL.UnloadImage(image);
             if (saved) Log.Info($"Screenshot written to {path}");
             else Log.Error($"Could not write the screenshot to {path}");
-        }
-
-        private static WindowRunResult Summarise(List<double> frameTimes)
-        {
-            if (frameTimes.Count == 0) return new WindowRunResult(0, 0, 0, 0);
-            var sorted = frameTimes.Order().ToArray();
-            return new WindowRunResult(0, sorted.Length, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)]);
         }
 
         public void Dispose()

@@ -22,10 +22,12 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
     /// <summary>Draws every enabled camera: render-texture targets first, then the window, each in depth order.</summary>
     public void RenderAll(int windowWidth, int windowHeight)
     {
-        foreach (var camera in Camera.AllCameras)
-            if (camera.TargetTexture != null) RenderToTexture(camera, camera.TargetTexture);
-        foreach (var camera in Camera.AllCameras)
-            if (camera.TargetTexture == null) Render(camera, windowWidth, windowHeight);
+        // Index loops: the registries are exposed as interfaces, whose enumerators would be boxed every frame.
+        var cameras = Camera.AllCameras;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture is { } texture) RenderToTexture(cameras[i], texture);
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].TargetTexture == null) Render(cameras[i], windowWidth, windowHeight);
     }
 
     /// <summary>Draws a camera into a texture; <paramref name="fill"/> ignores the camera's viewport (a readback copy already sized to it).</summary>
@@ -93,8 +95,10 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         _opaque.Clear();
         _transparent.Clear();
         var eye = camera.Transform.Position;
-        foreach (var renderer in Renderer.All)
+        var renderers = Renderer.All;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!camera.Draws(renderer.SceneObject)) continue;
             switch (renderer)
             {
@@ -113,7 +117,8 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         _opaque.Sort((a, b) =>
         {
             int byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            return byQueue != 0 ? byQueue : a.Material.Shader.CompareTo(b.Material.Shader);
+            // Compared as numbers: an enum's CompareTo takes an object and boxes both sides every call.
+            return byQueue != 0 ? byQueue : ((int)a.Material.Shader).CompareTo((int)b.Material.Shader);
         });
         _transparent.Sort((a, b) =>
         {

@@ -32,11 +32,13 @@ internal sealed class MeshSkinner
         int count = mesh.VertexCount;
         Ensure(count);
         BuildSkinMatrices(mesh.BindPoses, bones, worldToLocal, owner);
-        if (!allowParallel || count < ParallelThreshold)
-        {
-            SkinRange(mesh, 0, count);
-            return;
-        }
+        if (!allowParallel || count < ParallelThreshold) SkinRange(mesh, 0, count);
+        else SkinInParallel(mesh, count);
+    }
+
+    // Its own method, so the closure is only allocated when the work is split.
+    private void SkinInParallel(Mesh mesh, int count)
+    {
         int chunks = (count + ChunkSize - 1) / ChunkSize;
         Parallel.For(0, chunks, chunk =>
         {
