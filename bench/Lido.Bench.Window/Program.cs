@@ -1,28 +1,39 @@
 using System.Globalization;
+using Lido.Bench.Window;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Raylib;
 using Lido.Engine.UI;
 
 // Frame-time measurement of a test scene in a real window: vsync off, uncapped, MSAA asked for.
-// Usage: Lido.Bench.Window [SCENE] [FRAMES]   (default: reference 360)
+// Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
+// "photo" is the reference scene taking a 607 × 768 photo every 20 frames.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+bool msaa = !args.Contains("--no-msaa");
+args = args.Where(a => a != "--no-msaa").ToArray();
 string sceneName = args.Length > 0 ? args[0] : "reference";
-int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : FrameStatsDefaults.Frames;
-var entry = TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'");
+int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 360;
+Action<Scene> build = sceneName == "photo" ? PhotoProbe.AddTo
+    : (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build;
 
-var options = new WindowOptions { VSync = false, TargetFps = 0, Msaa = true, Audio = false, MaxFrames = frames };
-var result = RaylibHost.Run(options, () => Scene.Load(entry.Name, entry.Build), UiSystem.BuildDrawList);
+var options = new WindowOptions { VSync = false, TargetFps = 0, Msaa = msaa, Audio = false, MaxFrames = frames };
+var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
 if (result.ExitCode != 0) return result.ExitCode;
 
-Console.WriteLine($"scene {entry.Name}: {result.Frames} frames at 540x960");
+Console.WriteLine($"scene {sceneName}: {result.Frames} frames at 540x960{(msaa ? "" : ", no MSAA")}");
 Console.WriteLine($"  frame   median {result.MedianFrameMs:0.000} ms ({1000 / result.MedianFrameMs:0} fps), p95 {result.P95FrameMs:0.000} ms");
 Console.WriteLine($"  engine  median {result.MedianEngineMs:0.000} ms (update {result.MedianUpdateMs:0.000}, overlay {result.MedianOverlayMs:0.000}, submit {result.MedianSubmitMs:0.000})");
 Console.WriteLine($"  allocated {result.SteadyAllocatedBytes} bytes over {result.SteadyFrames} steady frames ({(double)result.SteadyAllocatedBytes / Math.Max(1, result.SteadyFrames):0} per frame)");
+if (PhotoProbe.MainThreadMs.Count > 0)
+{
+    Console.WriteLine($"  photos  {PhotoProbe.MainThreadMs.Count} taken, {PhotoProbe.Failed} failed; main thread median {Median(PhotoProbe.MainThreadMs):0.000} ms, max {PhotoProbe.MainThreadMs.Max():0.000} ms");
+    var intervals = PhotoProbe.FrameIntervalMs;
+    double typical = Median(intervals.Where(e => e.Key > 60 && !PhotoProbe.CaptureFrames.Contains(e.Key) && !PhotoProbe.CaptureFrames.Contains(e.Key - 1)).Select(e => e.Value).ToList());
+    double Around(int offset) => Median(PhotoProbe.CaptureFrames.Where(f => intervals.ContainsKey(f + offset)).Select(f => intervals[f + offset]).ToList());
+    Console.WriteLine($"          frame with the capture median {Around(0):0.0} ms, the next {Around(1):0.0} ms, the one after {Around(2):0.0} ms; other frames {typical:0.0} ms");
+    Console.WriteLine($"          readback to outcome delivered: median {Median(PhotoProbe.TotalMs):0.0} ms ({Median(PhotoProbe.TotalMs) / result.MedianFrameMs:0.0} frames later)");
+}
 return 0;
 
-internal static class FrameStatsDefaults
-{
-    public const int Frames = 360;
-}
+static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);

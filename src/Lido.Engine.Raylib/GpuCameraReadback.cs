@@ -25,17 +25,21 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
     private static byte[] ToRgbTopFirst(Image image)
     {
         int w = image.Width, h = image.Height;
-        var rgba = (byte*)image.Data;
-        var rgb = new byte[w * h * 3];
-        for (int y = 0; y < h; y++)
+        var rgb = GC.AllocateUninitializedArray<byte>(w * h * 3);
+        fixed (byte* target = rgb)
         {
-            var source = rgba + (h - 1 - y) * w * 4;
-            int row = y * w * 3;
-            for (int x = 0; x < w; x++)
+            // Walking pointers over an unzeroed array: this runs on the frame that takes a photo.
+            for (int y = 0; y < h; y++)
             {
-                rgb[row + x * 3] = source[x * 4];
-                rgb[row + x * 3 + 1] = source[x * 4 + 1];
-                rgb[row + x * 3 + 2] = source[x * 4 + 2];
+                byte* s = (byte*)image.Data + (h - 1 - y) * w * 4;
+                byte* d = target + y * w * 3;
+                byte* end = s + w * 4;
+                for (; s < end; s += 4, d += 3)
+                {
+                    d[0] = s[0];
+                    d[1] = s[1];
+                    d[2] = s[2];
+                }
             }
         }
         return rgb;

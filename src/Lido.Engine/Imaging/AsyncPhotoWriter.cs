@@ -1,0 +1,130 @@
+using System.Collections.Concurrent;
+
+namespace Lido.Engine;
+
+/// <summary>
+/// Saves photos without stalling the frame loop: the caller reads the pixels on the main thread, then
+/// PNG encoding and a durable write (temporary file, flush to disk, rename, folder flush) run on a
+/// worker; the outcome comes back on the main thread at the end of a later frame. A failed write is
+/// logged and reported; the picture stays in the caller's hands to retry.
+/// </summary>
+public sealed class AsyncPhotoWriter
+{
+    private readonly ConcurrentQueue<PhotoWrite> _finished = new();
+    private readonly List<Task> _running = new();
+    private readonly Action _deliver;
+    private Scene? _hookedScene;
+
+    public AsyncPhotoWriter()
+    {
+        _deliver = Deliver;
+        // A scene that ends with photos still in flight waits for them: a photo the player took is not dropped.
+        Scene.TornDown += () =>
+        {
+            Flush();
+            HookScene(null);
+        };
+    }
+
+    /// <summary>The writer the game shares.</summary>
+    public static AsyncPhotoWriter Shared { get; } = new();
+
+    /// <summary>Writes still being encoded or written.</summary>
+    public int Pending
+    {
+        get
+        {
+            _running.RemoveAll(t => t.IsCompleted);
+            return _running.Count;
+        }
+    }
+
+    /// <summary>Reads the camera's picture now (main thread) and writes it to <paramref name="path"/> as PNG in the background.</summary>
+    public PhotoWrite Capture(Camera camera, string path) =>
+        Save(CameraReadback.ReadPixelsRgb(camera), camera.PixelWidth, camera.PixelHeight, path);
+
+    /// <summary>Writes 8-bit RGB rows (top row first) to <paramref name="path"/> as PNG in the background.</summary>
+    public PhotoWrite Save(byte[] rgb, int width, int height, string path)
+    {
+        ArgumentNullException.ThrowIfNull(rgb);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var write = new PhotoWrite(path);
+        HookScene(Scene.Active);
+        _running.Add(Task.Run(() =>
+        {
+            try
+            {
+                WriteDurably(path, Png.EncodeRgb(rgb, width, height));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                write.WorkerError = e.Message;
+            }
+            _finished.Enqueue(write);
+        }));
+        return write;
+    }
+
+    /// <summary>Hands finished writes their outcome. Runs after every frame of the scene that started them; call it yourself without a scene.</summary>
+    public void Deliver()
+    {
+        while (_finished.TryDequeue(out var write))
+        {
+            if (write.WorkerError != null) Log.Error($"Could not save the photo {write.Path}: {write.WorkerError}");
+            write.Deliver();
+        }
+    }
+
+    /// <summary>Blocks until every started write has finished, then delivers them (for shutting down).</summary>
+    public void Flush()
+    {
+        Task.WaitAll(_running.ToArray());
+        _running.Clear();
+        Deliver();
+    }
+
+    private void HookScene(Scene? scene)
+    {
+        if (scene == _hookedScene) return;
+        if (_hookedScene != null) _hookedScene.FrameUpdated -= _deliver;
+        _hookedScene = scene;
+        if (scene != null) scene.FrameUpdated += _deliver;
+    }
+
+    private static void WriteDurably(string path, byte[] png)
+    {
+        var full = System.IO.Path.GetFullPath(path);
+        var folder = System.IO.Path.GetDirectoryName(full)!;
+        Directory.CreateDirectory(folder);
+        var temporary = full + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(png);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+        DirectorySync.Flush(folder);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}
