@@ -42,6 +42,7 @@ internal static class MainWindowContent
         customModeUi.Wire(popup.Button, popup.Group);
 
         window.Wire(customMode, customModeUi, gallery.SceneObject);
+        WindowAnimation.Attach(window);
         return window;
     }
 }
