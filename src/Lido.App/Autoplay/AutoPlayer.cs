@@ -96,7 +96,7 @@ public sealed class AutoPlayer : IDisposable
             if (pictures.Count > 0)
             {
                 var choice = pictures[game.LevelManager.LevelIndex % pictures.Count];
-                if (choice.State != FashionUIElement.ButtonState.Selected && choice.GetComponent<Button>() is { } picture && UiTestDriver.IsUsable(picture))
+                if (choice.State != FashionUIElement.ButtonState.Selected && choice.GetComponent<Button>() is { } picture && UiTestDriver.IsUsable(picture) && Settled(picture))
                     return picture;
             }
             return Usable("NextButton");
@@ -104,7 +104,17 @@ public sealed class AutoPlayer : IDisposable
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }
 
-    private static Button? Usable(string name) => UiTestDriver.FindButton(name);
+    private static Button? Usable(string name) => UiTestDriver.FindButton(name) is { } button && Settled(button) ? button : null;
+
+    /// <summary>A person lets a control finish appearing before tapping it; fading overlays stop just short of 1.</summary>
+    private static bool Settled(Button button)
+    {
+        for (var obj = button.SceneObject; obj != null; obj = obj.Parent)
+            if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: < SettledAlpha }) return false;
+        return true;
+    }
+
+    private const float SettledAlpha = 0.95f;
 
     public void Dispose() => Level.LevelEnd -= OnLevelEnd;
 }

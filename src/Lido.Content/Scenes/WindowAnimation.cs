@@ -8,7 +8,7 @@ namespace Lido.Content.Scenes;
 /// The menus' show and hide: a fade of the window's canvas group. The clips end by calling the window's
 /// OnShow / OnHide, which is what the window's routines wait for.
 /// </summary>
-internal static class WindowAnimation
+public static class WindowAnimation
 {
     public const float ShowSeconds = 0.3f;
     public const float HideSeconds = 0.25f;
