@@ -14,6 +14,7 @@ namespace Lido.App.Autoplay;
 public sealed class AutoPlayer : IDisposable
 {
     private const int PatienceFrames = 60 * 120;
+    private const int ReadingFrames = 45;
 
     private readonly int _days;
     private int _target = -1;
@@ -21,6 +22,8 @@ public sealed class AutoPlayer : IDisposable
     private int _idle;
     private int _taps;
     private PointerIntent _pointer;
+    private Button? _reading;
+    private int _readFrames;
 
     public AutoPlayer(int days) => _days = days;
 
@@ -86,10 +89,11 @@ public sealed class AutoPlayer : IDisposable
     private void OnLevelEnd(Level level) => _ended++;
 
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
-    private static Button? NextTarget(GameManager game)
+    private Button? NextTarget(GameManager game)
     {
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return popup;
+        if (popup != null) return Read(popup) ? popup : null;
+        _reading = null;
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;
@@ -102,6 +106,17 @@ public sealed class AutoPlayer : IDisposable
             return Usable("NextButton");
         }
         return Usable("BackToMainButton") ?? Usable("PlayButton");
+    }
+
+    /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>
+    private bool Read(Button popupButton)
+    {
+        if (popupButton != _reading)
+        {
+            _reading = popupButton;
+            _readFrames = 0;
+        }
+        return ++_readFrames > ReadingFrames;
     }
 
     private static Button? Usable(string name) => UiTestDriver.FindButton(name) is { } button && Settled(button) ? button : null;
