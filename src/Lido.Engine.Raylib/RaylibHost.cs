@@ -89,7 +89,7 @@ public static class RaylibHost
             var scene = loadScene();
             var stats = _stats = new FrameStats(options.MaxFrames);
             double last = 0;
-            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max))
+            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
             {
                 stats.BeginFrame();
                 double start = stats.Now;
@@ -99,6 +99,7 @@ public static class RaylibHost
                 var input = _input.Read();
                 _audio?.Update();
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                if (options.InputScript != null) input = options.InputScript(input);
                 FallbackText.Clear();
                 FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
                 stats.Updated();
