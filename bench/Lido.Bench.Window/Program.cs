@@ -7,16 +7,25 @@ using Lido.Engine.UI;
 
 // Frame-time measurement of a test scene in a real window: vsync off, uncapped, MSAA asked for.
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
-// "photo" is the reference scene taking a 607 × 768 photo every 20 frames.
+// "photo" is the reference scene taking a 607 × 768 photo every 20 frames; "scroll" is the 500-item scroll
+// view under a scripted wheel and drags.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
 string sceneName = args.Length > 0 ? args[0] : "reference";
 int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 360;
-Action<Scene> build = sceneName == "photo" ? PhotoProbe.AddTo
-    : (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build;
+Action<Scene> build = sceneName switch
+{
+    "photo" => PhotoProbe.AddTo,
+    "scroll" => ScrollProbe.AddTo,
+    _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
+};
 
-var options = new WindowOptions { VSync = false, TargetFps = 0, Msaa = msaa, Audio = false, MaxFrames = frames };
+var options = new WindowOptions
+{
+    VSync = false, TargetFps = 0, Msaa = msaa, Audio = false, MaxFrames = frames,
+    InputScript = sceneName == "scroll" ? new ScrollScript().Next : null,
+};
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
 if (result.ExitCode != 0) return result.ExitCode;
@@ -25,6 +34,8 @@ Console.WriteLine($"scene {sceneName}: {result.Frames} frames at 540x960{(msaa ?
 Console.WriteLine($"  frame   median {result.MedianFrameMs:0.000} ms ({1000 / result.MedianFrameMs:0} fps), p95 {result.P95FrameMs:0.000} ms");
 Console.WriteLine($"  engine  median {result.MedianEngineMs:0.000} ms (update {result.MedianUpdateMs:0.000}, overlay {result.MedianOverlayMs:0.000}, submit {result.MedianSubmitMs:0.000})");
 Console.WriteLine($"  allocated {result.SteadyAllocatedBytes} bytes over {result.SteadyFrames} steady frames ({(double)result.SteadyAllocatedBytes / Math.Max(1, result.SteadyFrames):0} per frame)");
+if (sceneName == "scroll")
+    Console.WriteLine($"  scroll view moved on {ScrollProbe.Moves} frames; lowest position {ScrollProbe.Lowest:0.000}, last {ScrollProbe.LastPosition:0.000} (1 = top)");
 if (PhotoProbe.MainThreadMs.Count > 0)
 {
     Console.WriteLine($"  photos  {PhotoProbe.MainThreadMs.Count} taken, {PhotoProbe.Failed} failed; main thread median {Median(PhotoProbe.MainThreadMs):0.000} ms, max {PhotoProbe.MainThreadMs.Max():0.000} ms");

@@ -43,7 +43,14 @@ public class AsyncPhotoWriterTests : IDisposable
         waiter.StartRoutine(waiter.WaitForPhoto());
         Assert.False(write.IsDone);
 
-        Assert.True(host.StepUntil(() => waiter.ResumedAtFrame >= 0, 600));
+        // Frames step far faster than a worker encodes, so give the worker real time between them.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (waiter.ResumedAtFrame < 0 && DateTime.UtcNow < deadline)
+        {
+            host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(waiter.ResumedAtFrame >= 0, "the routine never resumed");
         Assert.True(write.Succeeded, write.Error);
         Assert.Equal(mainThread, completedOn);
         var decoded = Png.Decode(File.ReadAllBytes(path));
