@@ -17,8 +17,11 @@ internal sealed class FrameStats
     private long _allocatedAtWarmUp = -1, _allocatedAtEnd;
     private double _firstFrameMs = -1;
 
-    public FrameStats(int? expectedFrames)
+    private readonly StartupTimes _startup;
+
+    public FrameStats(int? expectedFrames, StartupTimes startup)
     {
+        _startup = startup;
         int capacity = Math.Clamp(expectedFrames ?? 4096, 16, 1 << 20);
         (_frame, _update, _overlay, _submit) = (new(capacity), new(capacity), new(capacity), new(capacity));
     }
@@ -49,8 +52,9 @@ internal sealed class FrameStats
         _submit.Add((_submitted - _built) * 1000);
         if (_firstFrameMs < 0)
         {
-            _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-            Log.Info($"First frame shown {_firstFrameMs:0} ms after the process started");
+            _startup.Mark("first frame");
+            _firstFrameMs = _startup.SinceProcessStartMs;
+            Log.Info($"First frame shown {_firstFrameMs:0} ms after the process started ({_startup.Summary()})");
         }
     }
 

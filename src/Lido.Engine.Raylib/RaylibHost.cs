@@ -18,6 +18,8 @@ public static class RaylibHost
     /// </summary>
     public static WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList>? buildOverlay = null)
     {
+        var startup = new StartupTimes();
+        startup.Mark("runtime and set-up");
         if (!DisplayCheck.CanOpenWindow(out var reason))
         {
             Console.Error.WriteLine($"lido: cannot open a window ({reason}); run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
@@ -28,11 +30,13 @@ public static class RaylibHost
             Console.Error.WriteLine("lido: the display refused a window; run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
             return WindowRunResult.NoWindow;
         }
+        startup.Mark("window");
         WindowSession? window = null;
         try
         {
             window = new WindowSession(options.Audio);
-            return window.Run(options, loadScene, buildOverlay ?? (_ => { }));
+            startup.Mark("audio");
+            return window.Run(options, loadScene, buildOverlay ?? (_ => { }), startup);
         }
         finally
         {
@@ -83,11 +87,12 @@ public static class RaylibHost
             if (_audio != null) AudioOutput.Current = _audio;
         }
 
-        public WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList> buildOverlay)
+        public WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList> buildOverlay, StartupTimes startup)
         {
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var scene = loadScene();
-            var stats = _stats = new FrameStats(options.MaxFrames);
+            startup.Mark("scene");
+            var stats = _stats = new FrameStats(options.MaxFrames, startup);
             double last = 0;
             while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
             {

@@ -29,7 +29,9 @@ public static class BackdropArt
         ("TropicalLagoon", BackdropScenes.TropicalLagoon),
     ];
 
-    private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.Select(s => VectorArt.Draw(Width, Height, canvas => s.Paint(canvas, new SKSize(Width, Height)), s.Name)).ToArray());
+    // Painted side by side: eight large pictures one after another were most of the game's start-up.
+    private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.AsParallel().AsOrdered()
+        .Select(s => VectorArt.Draw(Width, Height, canvas => s.Paint(canvas, new SKSize(Width, Height)), s.Name)).ToArray());
     private static readonly Lazy<Texture2D[]> IconsCache = new(() => Scenes.Select(PaintIcon).ToArray());
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
