@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// A screen-space overlay. A root canvas fills the window: its rectangle is the window in reference
+/// units, scaled from the reference resolution by blending the width and height ratios in log space.
+/// Root canvases draw by sort order, then hierarchy order; a canvas nested in another just groups.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080, 1920);
+
+    [Setting] private Vector2 _referenceResolution = DefaultReferenceResolution;
+    [Setting] private float _matchWidthOrHeight = 0.5f;
+    [Setting] private int _sortOrder;
+
+    public Vector2 ReferenceResolution { get => _referenceResolution; set => _referenceResolution = value; }
+
+    /// <summary>0 scales by the width ratio, 1 by the height ratio, between them a geometric blend.</summary>
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f); }
+
+    public int SortOrder { get => _sortOrder; set => _sortOrder = value; }
+
+    /// <summary>Window pixels per reference unit.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    public RectTransform RectTransform => UiObject.RectOf(this);
+
+    public bool IsRoot { get; private set; }
+
+    public static float ComputeScale(Vector2 screen, Vector2 reference, float match)
+    {
+        float logWidth = MathF.Log2(screen.X / reference.X);
+        float logHeight = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
+    }
+
+    protected internal override void OnEnable()
+    {
+        IsRoot = SceneObject.Parent?.GetComponentInParent<Canvas>() == null;
+        if (!IsRoot) return;
+        UpdateScale();
+        UiSystem.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (!IsRoot) return;
+        UiSystem.Unregister(this);
+        RectTransform.ReleaseDrive();
+    }
+
+    /// <summary>Follows the window size (a root canvas only).</summary>
+    internal void UpdateScale()
+    {
+        if (!IsRoot) return;
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        ScaleFactor = ComputeScale(screen, _referenceResolution, _matchWidthOrHeight);
+        RectTransform.Drive(screen / ScaleFactor, new Vector3(screen * 0.5f, 0), new Vector3(ScaleFactor, -ScaleFactor, 1));
+    }
+}

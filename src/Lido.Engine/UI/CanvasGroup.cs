@@ -1,0 +1,17 @@
+namespace Lido.Engine.UI;
+
+/// <summary>Fades a subtree (its alpha multiplies every colour below) and gates its input.</summary>
+public sealed class CanvasGroup : Behaviour
+{
+    [Setting] private float _alpha = 1f;
+    [Setting] private bool _interactable = true;
+    [Setting] private bool _blocksRaycasts = true;
+
+    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>When false, buttons and sliders below do not react.</summary>
+    public bool Interactable { get => _interactable; set => _interactable = value; }
+
+    /// <summary>When false, graphics below are invisible to the raycaster.</summary>
+    public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }
+}

@@ -1,0 +1,30 @@
+namespace Lido.Engine.UI;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}
+
+/// <summary>Sizes its own rectangle to what its layout elements ask for (scroll content that grows with its rows).</summary>
+public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
+{
+    [Setting] private FitMode _horizontalFit;
+    [Setting] private FitMode _verticalFit;
+
+    public FitMode HorizontalFit { get => _horizontalFit; set => _horizontalFit = value; }
+    public FitMode VerticalFit { get => _verticalFit; set => _verticalFit = value; }
+
+    public void SetLayoutHorizontal() => Fit(0, _horizontalFit);
+
+    public void SetLayoutVertical() => Fit(1, _verticalFit);
+
+    private void Fit(int axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained) return;
+        var rect = UiObject.RectOf(this);
+        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
+        if (rect.Rect.Size[axis] != size) rect.SetSizeWithCurrentAnchors(axis, size);
+    }
+}

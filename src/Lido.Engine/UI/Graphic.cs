@@ -1,0 +1,24 @@
+namespace Lido.Engine.UI;
+
+/// <summary>Something a canvas draws: a colour, whether it catches the pointer, and the quads it emits.</summary>
+public abstract class Graphic : Behaviour
+{
+    [Setting] private Color _color = Color.White;
+    [Setting] private bool _raycastTarget = true;
+
+    public Color Color { get => _color; set => _color = value; }
+
+    /// <summary>When true the raycaster finds this graphic under the pointer.</summary>
+    public bool RaycastTarget { get => _raycastTarget; set => _raycastTarget = value; }
+
+    public RectTransform RectTransform => UiObject.RectOf(this);
+
+    /// <summary>The press / disabled tint a button puts on its target graphic.</summary>
+    internal Color StateTint = Color.White;
+
+    /// <summary>An effect on the same object that recolours the emitted quads (a gradient).</summary>
+    internal IGraphicEffect? Effect;
+
+    /// <summary>Adds this graphic's quads in its own local units; the writer maps them to the window.</summary>
+    protected internal abstract void Populate(UiQuadWriter writer);
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// Finds the graphics of its canvas under a window point: raycast targets that are enabled, inside every
+/// mask above them and under canvas groups that block raycasts. A canvas without one cannot be clicked.
+/// </summary>
+public sealed class GraphicRaycaster : Behaviour
+{
+    private static readonly List<RaycastResult> Scratch = new();
+
+    public Canvas? Canvas => GetComponent<Canvas>();
+
+    /// <summary>Appends this canvas's hits, topmost first.</summary>
+    public void Raycast(Vector2 windowPoint, List<RaycastResult> results)
+    {
+        var canvas = Canvas;
+        if (canvas == null || !canvas.IsActiveAndEnabled) return;
+        int start = results.Count;
+        Walk(canvas.Transform, windowPoint, new Rect(0, 0, Screen.Width, Screen.Height), true, results);
+        results.Reverse(start, results.Count - start);
+    }
+
+    /// <summary>Every canvas's hits, topmost first (later canvases above earlier ones).</summary>
+    public static void RaycastAll(Vector2 windowPoint, List<RaycastResult> results)
+    {
+        results.Clear();
+        var canvases = UiSystem.RootCanvases;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var raycaster = canvases[i].GetComponent<GraphicRaycaster>();
+            if (raycaster is { IsActiveAndEnabled: true }) raycaster.Raycast(windowPoint, results);
+        }
+    }
+
+    /// <summary>The topmost graphic under a point, or an invalid result.</summary>
+    public static RaycastResult RaycastTop(Vector2 windowPoint)
+    {
+        RaycastAll(windowPoint, Scratch);
+        return Scratch.Count > 0 ? Scratch[0] : default;
+    }
+
+    private static void Walk(Transform transform, Vector2 point, Rect clip, bool blocks, List<RaycastResult> results)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        bool masked = false;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group && UiObject.IsOn(group)) blocks &= group.BlocksRaycasts;
+            else if (components[i] is RectMask mask && UiObject.IsOn(mask)) masked = true;
+        }
+        if (!blocks) return;
+        if (clip.Contains(point))
+        {
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic { RaycastTarget: true } graphic && UiObject.IsOn(graphic) && graphic.RectTransform.ContainsScreenPoint(point))
+                    results.Add(new RaycastResult(graphic));
+            }
+        }
+        if (masked) clip = clip.Intersect(((RectTransform)transform).ScreenRect);
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], point, clip, blocks, results);
+    }
+}

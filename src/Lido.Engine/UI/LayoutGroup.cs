@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// Base of the layout groups: places its active children (those not ignoring layout) inside its
+/// rectangle less padding, aligned by <see cref="ChildAlignment"/>, and reports the size it needs.
+/// Children are anchored to the group's top-left corner on the axes the group drives.
+/// </summary>
+public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
+{
+    [Setting] private Padding _padding = new();
+    [Setting] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+
+    private readonly float[] _min = new float[2];
+    private readonly float[] _preferred = new float[2];
+    private readonly float[] _flexible = new float[2];
+
+    protected readonly List<RectTransform> Children = new();
+
+    public Padding Padding { get => _padding; set => _padding = value ?? new Padding(); }
+    public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
+
+    public RectTransform RectTransform => UiObject.RectOf(this);
+
+    public float MinWidth => _min[0];
+    public float PreferredWidth => _preferred[0];
+    public float FlexibleWidth => _flexible[0];
+    public float MinHeight => _min[1];
+    public float PreferredHeight => _preferred[1];
+    public float FlexibleHeight => _flexible[1];
+    public int LayoutPriority => 0;
+
+    public virtual void CalculateLayoutInputHorizontal() => CollectChildren();
+
+    public abstract void CalculateLayoutInputVertical();
+    public abstract void SetLayoutHorizontal();
+    public abstract void SetLayoutVertical();
+
+    protected void SetLayoutInput(int axis, float min, float preferred, float flexible)
+    {
+        _min[axis] = min;
+        _preferred[axis] = preferred;
+        _flexible[axis] = flexible;
+    }
+
+    protected float PaddingOn(int axis) => axis == 0 ? _padding.Horizontal : _padding.Vertical;
+
+    protected float Alignment(int axis) => axis == 0 ? _childAlignment.Horizontal() : _childAlignment.Vertical();
+
+    /// <summary>Where content of this size starts along an axis (from the left or the top edge).</summary>
+    protected float StartOffset(int axis, float contentSize)
+    {
+        float available = RectTransform.Rect.Size[axis] - PaddingOn(axis);
+        return (axis == 0 ? _padding.Left : _padding.Top) + (available - contentSize) * Alignment(axis);
+    }
+
+    /// <summary>Places a child at a distance from the group's left (x) or top (y) edge, optionally sizing it.</summary>
+    protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float? size = null)
+    {
+        float edge = axis == 0 ? 0f : 1f;
+        var anchorMin = child.AnchorMin;
+        var anchorMax = child.AnchorMax;
+        if (anchorMin[axis] != edge || anchorMax[axis] != edge)
+        {
+            anchorMin[axis] = edge;
+            anchorMax[axis] = edge;
+            child.SetAnchors(anchorMin, anchorMax, child.Pivot);
+        }
+        var sizeDelta = child.SizeDelta;
+        float length = size ?? sizeDelta[axis];
+        if (size is { } s && sizeDelta[axis] != s)
+        {
+            sizeDelta[axis] = s;
+            child.SizeDelta = sizeDelta;
+        }
+        var pivot = child.Pivot;
+        var anchored = child.AnchoredPosition;
+        anchored[axis] = axis == 0 ? position + length * pivot.X : -position - length * (1 - pivot.Y);
+        if (anchored != child.AnchoredPosition) child.AnchoredPosition = anchored;
+    }
+
+    private void CollectChildren()
+    {
+        Children.Clear();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i] is RectTransform rect && rect.SceneObject.ActiveInHierarchy && !LayoutUtility.IsIgnored(rect)) Children.Add(rect);
+        }
+    }
+
+    protected static Vector2 SizeOf(RectTransform rect) => rect.Rect.Size;
+}

@@ -1,0 +1,46 @@
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// Runs layout over a subtree: widths bottom-up, widths top-down, then heights the same way, so a
+/// wrapped label's height follows the width it was given. Setters only write values that changed.
+/// </summary>
+public static class LayoutRebuilder
+{
+    private static readonly List<Component> Elements = new();
+    private static readonly List<Component> Controllers = new();
+
+    /// <summary>Lays out the subtree under <paramref name="root"/> now, instead of after the frame's updates.</summary>
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
+
+    internal static void Rebuild(RectTransform root)
+    {
+        Elements.Clear();
+        Controllers.Clear();
+        Collect(root);
+        for (int i = Elements.Count - 1; i >= 0; i--) ((ILayoutElement)Elements[i]).CalculateLayoutInputHorizontal();
+        for (int i = 0; i < Controllers.Count; i++) ((ILayoutController)Controllers[i]).SetLayoutHorizontal();
+        for (int i = Elements.Count - 1; i >= 0; i--) ((ILayoutElement)Elements[i]).CalculateLayoutInputVertical();
+        for (int i = 0; i < Controllers.Count; i++) ((ILayoutController)Controllers[i]).SetLayoutVertical();
+    }
+
+    private static void Collect(Transform transform)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!UiObject.IsOn(c)) continue;
+            if (c is ILayoutElement) Elements.Add(c);
+            if (c is ILayoutSelfController) Controllers.Add(c);
+        }
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is ILayoutController and not ILayoutSelfController && UiObject.IsOn(c)) Controllers.Add(c);
+        }
+        var children = transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// A transform laid out against its parent's rectangle. Local space is y-up in reference units; the
+/// canvas above maps it to window pixels (origin top-left, y down), so world positions of UI objects are
+/// window pixels. The anchored position is the truth; the local position follows it whenever the
+/// parent's rectangle changes, and a direct local-position change is read back into it.
+/// </summary>
+public sealed class RectTransform : Transform
+{
+    [Setting] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Setting] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Setting] private Vector2 _pivot = new(0.5f, 0.5f);
+    [Setting] private Vector2 _anchoredPosition;
+    [Setting] private Vector2 _sizeDelta = new(100, 100);
+
+    private bool _placed;
+    private Vector2 _placedLocal;
+    private Rect _placedParentRect;
+    private RectTransform? _placedParent;
+    private Vector2? _drivenSize;
+
+    public Vector2 AnchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; Place(); } }
+    public Vector2 AnchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; Place(); } }
+    public Vector2 Pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Place(); } }
+    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Place(); } }
+
+    /// <summary>The pivot's position relative to the anchor reference point, in parent units.</summary>
+    public Vector2 AnchoredPosition
+    {
+        get { Sync(); return _anchoredPosition; }
+        set { Sync(); _anchoredPosition = value; Place(); }
+    }
+
+    /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get { Sync(); return _anchoredPosition - _sizeDelta * _pivot; }
+        set
+        {
+            var offsetMax = OffsetMax;
+            SetOffsets(value, offsetMax);
+        }
+    }
+
+    /// <summary>Distance of the upper-right corner from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get { Sync(); return _anchoredPosition + _sizeDelta * (Vector2.One - _pivot); }
+        set
+        {
+            var offsetMin = OffsetMin;
+            SetOffsets(offsetMin, value);
+        }
+    }
+
+    /// <summary>The rectangle in local units, relative to the pivot.</summary>
+    public Rect Rect
+    {
+        get
+        {
+            var size = Size;
+            return new Rect(-_pivot * size, size);
+        }
+    }
+
+    private Vector2 Size => _drivenSize ?? ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+
+    public RectTransform? ParentRect => Parent as RectTransform;
+
+    /// <summary>Sets anchors, offsets and pivot at once (a full stretch is <c>Stretch(this)</c>).</summary>
+    public void SetAnchors(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot)
+    {
+        Sync();
+        _anchorMin = anchorMin;
+        _anchorMax = anchorMax;
+        _pivot = pivot;
+        Place();
+    }
+
+    /// <summary>Fills the parent, inset by nothing.</summary>
+    public void Stretch()
+    {
+        Sync();
+        _anchorMin = Vector2.Zero;
+        _anchorMax = Vector2.One;
+        _anchoredPosition = Vector2.Zero;
+        _sizeDelta = Vector2.Zero;
+        Place();
+    }
+
+    /// <summary>Changes the size along one axis (0 = x, 1 = y) keeping the anchors.</summary>
+    public void SetSizeWithCurrentAnchors(int axis, float size)
+    {
+        Sync();
+        var parentSize = ParentSize();
+        if (axis == 0) _sizeDelta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
+        else _sizeDelta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
+        Place();
+    }
+
+    /// <summary>The four corners in window pixels: bottom-left, top-left, top-right, bottom-right.</summary>
+    public void GetWorldCorners(Span<Vector3> corners)
+    {
+        var r = Rect;
+        var m = LocalToWorld;
+        corners[0] = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m);
+        corners[1] = Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m);
+        corners[2] = Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m);
+        corners[3] = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m);
+    }
+
+    /// <summary>The window-pixel bounding box of the rectangle (origin top-left).</summary>
+    public Rect ScreenRect
+    {
+        get
+        {
+            var r = Rect;
+            var m = LocalToWorld;
+            var a = Vector2.Transform(r.Min, m);
+            var b = Vector2.Transform(r.Max, m);
+            var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+            var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+            return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+
+    /// <summary>A window-pixel point in this rectangle's local units.</summary>
+    public Vector2 ScreenToLocal(Vector2 windowPixel)
+    {
+        var m = LocalToWorld;
+        return Matrix4x4.Invert(m, out var inverse) ? Vector2.Transform(windowPixel, inverse) : Vector2.Zero;
+    }
+
+    public bool ContainsScreenPoint(Vector2 windowPixel) => Rect.Contains(ScreenToLocal(windowPixel));
+
+    /// <summary>The world matrix after bringing this rectangle and its ancestors up to date.</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            for (var t = this; t != null; t = t.ParentRect) t.Sync();
+            return LocalToWorldMatrix;
+        }
+    }
+
+    /// <summary>Lets a canvas size and place its own rectangle.</summary>
+    internal void Drive(Vector2 size, Vector3 position, Vector3 scale)
+    {
+        _drivenSize = size;
+        if (LocalPosition != position) LocalPosition = position;
+        if (LocalScale != scale) LocalScale = scale;
+        if (LocalRotation != Quaternion.Identity) LocalRotation = Quaternion.Identity;
+        _placed = false;
+    }
+
+    internal void ReleaseDrive() => _drivenSize = null;
+
+    internal bool IsDriven => _drivenSize != null;
+
+    /// <summary>
+    /// Re-anchors after the parent's rectangle changed, and reads back a local position set directly
+    /// (after a re-parent that kept the world position, against the new parent).
+    /// </summary>
+    internal void Sync()
+    {
+        if (_drivenSize != null) return;
+        var parent = ParentRect;
+        var parentRect = parent?.Rect ?? default;
+        if (_placed)
+        {
+            var local = new Vector2(LocalPosition.X, LocalPosition.Y);
+            bool sameParent = parent == _placedParent;
+            if (local != _placedLocal) _anchoredPosition = local - AnchorReference(sameParent ? _placedParentRect : parentRect);
+            else if (sameParent && parentRect == _placedParentRect) return;
+        }
+        Place(parent, parentRect);
+    }
+
+    private void Place()
+    {
+        var parent = ParentRect;
+        Place(parent, parent?.Rect ?? default);
+    }
+
+    private void Place(RectTransform? parent, Rect parentRect)
+    {
+        if (_drivenSize != null) return;
+        var local = AnchorReference(parentRect) + _anchoredPosition;
+        _placed = true;
+        _placedLocal = local;
+        _placedParent = parent;
+        _placedParentRect = parentRect;
+        var current = LocalPosition;
+        if (current.X != local.X || current.Y != local.Y) LocalPosition = new Vector3(local, current.Z);
+    }
+
+    private Vector2 AnchorReference(Rect parentRect)
+    {
+        var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
+        return parentRect.Min + parentRect.Size * anchor;
+    }
+
+    private Vector2 ParentSize() => ParentRect?.Rect.Size ?? Vector2.Zero;
+
+    private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
+    {
+        _sizeDelta = offsetMax - offsetMin;
+        _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+        Place();
+    }
+}

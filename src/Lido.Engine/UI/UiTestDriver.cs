@@ -1,0 +1,70 @@
+using System.Numerics;
+using Lido.Engine.Hosting;
+
+namespace Lido.Engine.UI;
+
+/// <summary>
+/// Lets tests use the UI as a player does: find a usable button by its object name or its label's
+/// text, and click it by tapping its centre through the host's input, so the event system and the
+/// raycaster decide what is hit.
+/// </summary>
+public static class UiTestDriver
+{
+    private static readonly List<Button> Buttons = new();
+
+    /// <summary>A usable button (active, interactable, visible and not covered) named so or labelled so; null if none.</summary>
+    public static Button? FindButton(string nameOrLabel)
+    {
+        var scene = Scene.Active ?? throw new InvalidOperationException("No scene is running");
+        UiSystem.LayoutNow();
+        Buttons.Clear();
+        foreach (var root in scene.Roots) root.CollectInChildren(Buttons, false);
+        Button? byLabel = null;
+        foreach (var button in Buttons)
+        {
+            if (!IsUsable(button)) continue;
+            if (button.SceneObject.Name == nameOrLabel) return button;
+            if (byLabel == null && HasLabel(button, nameOrLabel)) byLabel = button;
+        }
+        return byLabel;
+    }
+
+    public static Button GetButton(string nameOrLabel) =>
+        FindButton(nameOrLabel) ?? throw new InvalidOperationException($"No usable button named or labelled '{nameOrLabel}'. Usable: {string.Join(", ", UsableNames())}");
+
+    /// <summary>The centre of a UI element in window pixels.</summary>
+    public static Vector2 CenterOf(Component component) => UiObject.RectOf(component).ScreenRect.Center;
+
+    /// <summary>Active, interactable, not faded out, on screen, and the topmost thing under its centre.</summary>
+    public static bool IsUsable(Button button)
+    {
+        if (!button.IsAlive || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable()) return false;
+        if (UiObject.GroupAlpha(button.SceneObject) <= 0.01f) return false;
+        var rect = button.RectTransform.ScreenRect;
+        if (rect.Width <= 0 || rect.Height <= 0 || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(rect.Center)) return false;
+        var hit = GraphicRaycaster.RaycastTop(rect.Center);
+        return hit.IsValid && UiObject.FindUp<IPointerClickHandler>(hit.SceneObject) == button;
+    }
+
+    /// <summary>Taps the button's centre (press, one frame, release, one frame).</summary>
+    public static void Click(HeadlessHost host, Button button)
+    {
+        UiSystem.LayoutNow();
+        if (!IsUsable(button)) throw new InvalidOperationException($"'{button.Name}' cannot be clicked now: it is hidden, covered or not interactable");
+        host.Tap(CenterOf(button));
+    }
+
+    public static void Click(HeadlessHost host, string nameOrLabel) => Click(host, GetButton(nameOrLabel));
+
+    private static bool HasLabel(Button button, string text)
+    {
+        var label = button.GetComponentInChildren<Label>();
+        return label != null && label.Text == text;
+    }
+
+    private static IEnumerable<string> UsableNames()
+    {
+        foreach (var button in Buttons)
+            if (IsUsable(button)) yield return button.SceneObject.Name;
+    }
+}
