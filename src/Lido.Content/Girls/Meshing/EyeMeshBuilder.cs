@@ -1,0 +1,113 @@
+using System.Numerics;
+using Lido.Engine;
+
+namespace Lido.Content.Girls;
+
+/// <summary>
+/// Both eyeballs, skinned to the head. Vertex colours are masks for the eye shader: G the iris (tinted
+/// with the eye colour), B the pupil (darkened), R the catch-light (a small lens floating on the cornea).
+/// </summary>
+public static class EyeMeshBuilder
+{
+    private const int Around = 32;
+    private const float IrisAngle = 0.66f;
+    private const float PupilAngle = 0.27f;
+
+    /// <summary>Angles from the front of the eye of each ring; pairs sit close together for crisp edges.</summary>
+    private static readonly float[] Rings = BuildRings();
+
+    public static Mesh Build(GirlSkeleton skeleton, FaceLayout face)
+    {
+        var parts = new List<MeshPart>();
+        int head = skeleton["Head"];
+        foreach (float side in new[] { 1f, -1f })
+        {
+            var centre = face.EyeL with { X = face.EyeL.X * side };
+            var gaze = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.02f * side);
+            parts.Add(Ball(centre, face.EyeRadius, gaze, head));
+            var light = Quaternion.CreateFromYawPitchRoll(-0.32f, -0.34f, 0);
+            parts.Add(CatchLight(centre, face.EyeRadius, gaze * light, head));
+        }
+        var joined = new MeshPart(
+            parts.SelectMany(p => p.Positions).ToArray(), parts.SelectMany(p => p.Normals).ToArray(), parts.SelectMany(p => p.UV).ToArray(),
+            parts.SelectMany(p => p.Colors).ToArray(), parts.SelectMany(p => p.Weights).ToArray(), Offset(parts));
+        return MeshPart.Join("Eyes", skeleton, joined);
+    }
+
+    private static int[] Offset(List<MeshPart> parts)
+    {
+        var all = new List<int>();
+        int offset = 0;
+        foreach (var p in parts)
+        {
+            all.AddRange(p.Triangles.Select(t => t + offset));
+            offset += p.Positions.Length;
+        }
+        return all.ToArray();
+    }
+
+    private static MeshPart Ball(Vector3 centre, float radius, Quaternion orientation, int bone)
+    {
+        var positions = new List<Vector3>();
+        var colours = new List<Color>();
+        var uvs = new List<Vector2>();
+        void Add(float polar, float azimuth)
+        {
+            var local = new Vector3(MathF.Sin(polar) * MathF.Cos(azimuth), MathF.Sin(polar) * MathF.Sin(azimuth), MathF.Cos(polar));
+            positions.Add(centre + Vector3.Transform(local, orientation) * radius);
+            float iris = polar <= IrisAngle + 1e-4f ? 1f : 0f;
+            float pupil = polar <= PupilAngle + 1e-4f ? 1f : 0f;
+            colours.Add(new Color(0, iris, pupil, 1));
+            uvs.Add(new Vector2(azimuth / (2 * MathF.PI), polar / MathF.PI));
+        }
+        Add(0, 0);
+        for (int r = 1; r < Rings.Length; r++)
+            for (int a = 0; a < Around; a++)
+                Add(Rings[r], a * 2 * MathF.PI / Around);
+        Add(MathF.PI, 0);
+
+        var tris = new List<int>();
+        int Ring(int r, int a) => 1 + (r - 1) * Around + (a % Around);
+        for (int a = 0; a < Around; a++) tris.AddRange([0, Ring(1, a), Ring(1, a + 1)]);
+        for (int r = 1; r + 1 < Rings.Length; r++)
+            for (int a = 0; a < Around; a++)
+                tris.AddRange([Ring(r, a), Ring(r + 1, a), Ring(r + 1, a + 1), Ring(r, a), Ring(r + 1, a + 1), Ring(r, a + 1)]);
+        int last = positions.Count - 1;
+        for (int a = 0; a < Around; a++) tris.AddRange([last, Ring(Rings.Length - 1, a + 1), Ring(Rings.Length - 1, a)]);
+        var normals = positions.Select(p => Vector3.Normalize(p - centre)).ToArray();
+        return new MeshPart(positions.ToArray(), normals, uvs.ToArray(), colours.ToArray(), positions.Select(_ => new BoneWeight(bone, 1)).ToArray(), tris.ToArray());
+    }
+
+    /// <summary>A thin closed lens resting on the cornea.</summary>
+    private static MeshPart CatchLight(Vector3 centre, float radius, Quaternion orientation, int bone)
+    {
+        const int rim = 10;
+        float size = 0.2f;
+        var positions = new List<Vector3>();
+        var forward = Vector3.Transform(Vector3.UnitZ, orientation);
+        positions.Add(centre + forward * radius * 1.012f);
+        positions.Add(centre + forward * radius * 1.004f);
+        for (int a = 0; a < rim; a++)
+        {
+            float t = a * 2 * MathF.PI / rim;
+            var local = Vector3.Normalize(new Vector3(MathF.Cos(t) * size, MathF.Sin(t) * size, 1));
+            positions.Add(centre + Vector3.Transform(local, orientation) * radius * 1.006f);
+        }
+        var tris = new List<int>();
+        for (int a = 0; a < rim; a++)
+        {
+            int p = 2 + a, q = 2 + (a + 1) % rim;
+            tris.AddRange([0, p, q, 1, q, p]);
+        }
+        var normals = positions.Select(_ => forward).ToArray();
+        return new MeshPart(positions.ToArray(), normals, positions.Select(_ => new Vector2(0.5f, 0.5f)).ToArray(),
+            positions.Select(_ => new Color(1, 0, 0, 1)).ToArray(), positions.Select(_ => new BoneWeight(bone, 1)).ToArray(), tris.ToArray());
+    }
+
+    private static float[] BuildRings()
+    {
+        var rings = new List<float> { 0, PupilAngle * 0.5f, PupilAngle, PupilAngle + 0.015f, (PupilAngle + IrisAngle) * 0.5f, IrisAngle, IrisAngle + 0.015f };
+        for (float a = IrisAngle + 0.2f; a < MathF.PI - 0.05f; a += 0.2f) rings.Add(a);
+        return rings.ToArray();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+using Lido.Engine;
+
+namespace Lido.Content.Girls;
+
+/// <summary>The hair mesh of a style, skinned to the head and the visible hair bones.</summary>
+public static class HairMeshBuilder
+{
+    public const float Cell = 0.011f;
+
+    public static Mesh Build(GirlSkeleton skeleton, SdfModel hair)
+    {
+        var min = new Vector3(-0.2f, 1.0f, -0.25f);
+        var max = new Vector3(0.2f, 1.7f, 0.17f);
+        var soup = SdfMesher.Build(hair, min, max, Cell, [], 3);
+        return MeshPart.Join("Hair", skeleton, MeshPart.FromSurface(soup, hair, hair, _ => Color.White));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lido.Content.Girls;
+
+public enum HairStyle
+{
+    LongWavy,
+    Ponytail,
+    Bob,
+}

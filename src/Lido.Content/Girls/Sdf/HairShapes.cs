@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Lido.Content.Girls;
+
+/// <summary>
+/// Each hair style as signed-distance shapes: a cap over the skull (skinned to the head), strands along
+/// the hair chains (each piece skinned to its chain bone) and an opening cut for the face.
+/// </summary>
+public static class HairShapes
+{
+    public static SdfModel Build(GirlSkeleton skeleton, HairStyle style)
+    {
+        int head = skeleton["Head"];
+        var shapes = new List<SdfPrimitive>();
+        var cuts = new List<SdfPrimitive>();
+        var centre = BodyJoints.HeadCentre;
+        float capGrowth = style == HairStyle.Ponytail ? 0.007f : 0.012f;
+        shapes.Add(new SdfEllipsoid(centre + new Vector3(0, 0.005f, -0.006f), new Vector3(0.084f, 0.098f, 0.095f) + new Vector3(capGrowth)) { Bone = head, Falloff = 0.03f });
+        foreach (var chain in skeleton.HairChains) AddStrand(shapes, skeleton, chain, style);
+
+        switch (style)
+        {
+            case HairStyle.LongWavy:
+                // A side-swept fringe over the right brow.
+                shapes.Add(new SdfEllipsoid(new(-0.02f, 1.6f, 0.078f), new(0.06f, 0.022f, 0.03f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -0.3f)) { Bone = head, Blend = 0.02f, Falloff = 0.03f });
+                cuts.Add(new SdfEllipsoid(new(0.004f, 1.49f, 0.08f), new(0.071f, 0.1f, 0.1f)) { Blend = 0.012f });
+                break;
+            case HairStyle.Ponytail:
+                shapes.Add(new SdfEllipsoid(new(0, 1.612f, -0.098f), new(0.022f, 0.022f, 0.016f)) { Bone = head, Blend = 0.01f, Falloff = 0.02f });
+                cuts.Add(new SdfEllipsoid(new(0, 1.49f, 0.08f), new(0.072f, 0.103f, 0.1f)) { Blend = 0.012f });
+                break;
+            case HairStyle.Bob:
+                shapes.Add(new SdfEllipsoid(new(0, 1.598f, 0.08f), new(0.068f, 0.028f, 0.032f)) { Bone = head, Blend = 0.02f, Falloff = 0.03f });
+                cuts.Add(new SdfEllipsoid(new(0, 1.485f, 0.085f), new(0.072f, 0.09f, 0.1f)) { Blend = 0.01f });
+                break;
+        }
+        return new SdfModel(shapes, cuts);
+    }
+
+    private static void AddStrand(List<SdfPrimitive> shapes, GirlSkeleton skeleton, HairChain chain, HairStyle style)
+    {
+        int last = chain.Points.Length - 1;
+        var tip = chain.Points[last] + (chain.Points[last] - chain.Points[last - 1]) * 0.6f;
+        for (int n = 0; n <= last; n++)
+        {
+            var a = chain.Points[n];
+            var b = n < last ? chain.Points[n + 1] : tip;
+            float ra = Radius(chain, n, style), rb = n < last ? Radius(chain, n + 1, style) : chain.Thickness * 0.3f;
+            SdfPrimitive piece = new SdfRoundCone(a, b, ra, rb);
+            if (style == HairStyle.LongWavy && chain.Thickness > 0.02f) piece = new SdfWaves(piece, 0.004f, 0.11f, 0f);
+            shapes.Add(new SdfBoneShape(piece, skeleton[chain.VisibleBone(n)], n == 0 ? 0.03f : 0.025f, 0.02f));
+        }
+    }
+
+    private static float Radius(HairChain chain, int n, HairStyle style)
+    {
+        float t = n / (float)(chain.Points.Length - 1);
+        return style switch
+        {
+            HairStyle.Ponytail when chain.Name == "Tail" => chain.Thickness * (n == 0 ? 0.55f : 1.05f - 0.45f * t),
+            _ => chain.Thickness * (1f - 0.35f * t),
+        };
+    }
+}
