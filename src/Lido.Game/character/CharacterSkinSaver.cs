@@ -11,6 +11,9 @@ public class CharacterSkinSaver : BaseGuidComponent
     public virtual Color Haircolor { get; set; } = new(0, 0, 0, 0);
     public virtual Color Brows { get; set; } = new(0, 0, 0, 0);
 
+    /// <summary>Authoring: the girl's id.</summary>
+    public void Setup(string guid) => _guid = guid;
+
     /// <summary>The outfit snapshot of a finished level. An empty <see cref="CharacterId"/> means no snapshot.</summary>
     [Serializable]
     public class Data

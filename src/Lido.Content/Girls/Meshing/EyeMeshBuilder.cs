@@ -4,8 +4,9 @@ using Lido.Engine;
 namespace Lido.Content.Girls;
 
 /// <summary>
-/// Both eyeballs, skinned to the head. Vertex colours are masks for the eye shader: G the iris (tinted
-/// with the eye colour), B the pupil (darkened), R the catch-light (a small lens floating on the cornea).
+/// Both eyeballs, skinned to the head. Vertex colours are masks: G the iris (tinted with the eye colour),
+/// B the pupil, R the catch-light (a small lens floating on the cornea). Sub-mesh 0 is the eyeball (white
+/// and iris), sub-mesh 1 the pupils and sub-mesh 2 the catch-lights, so each can have its own material.
 /// </summary>
 public static class EyeMeshBuilder
 {
@@ -31,7 +32,22 @@ public static class EyeMeshBuilder
         var joined = new MeshPart(
             parts.SelectMany(p => p.Positions).ToArray(), parts.SelectMany(p => p.Normals).ToArray(), parts.SelectMany(p => p.UV).ToArray(),
             parts.SelectMany(p => p.Colors).ToArray(), parts.SelectMany(p => p.Weights).ToArray(), Offset(parts));
-        return MeshPart.Join("Eyes", skeleton, joined);
+        var mesh = MeshPart.Join("Eyes", skeleton, joined);
+        mesh.SetSubMeshes(SplitByMask(mesh.Triangles, mesh.Colors));
+        return mesh;
+    }
+
+    /// <summary>Triangles whose corners are all catch-light go to slot 2, all pupil to slot 1, the rest to slot 0.</summary>
+    private static int[][] SplitByMask(int[] triangles, Color[] colours)
+    {
+        var slots = new[] { new List<int>(), new List<int>(), new List<int>() };
+        for (int i = 0; i < triangles.Length; i += 3)
+        {
+            var (a, b, c) = (colours[triangles[i]], colours[triangles[i + 1]], colours[triangles[i + 2]]);
+            int slot = a.r > 0.5f && b.r > 0.5f && c.r > 0.5f ? 2 : a.b > 0.5f && b.b > 0.5f && c.b > 0.5f ? 1 : 0;
+            slots[slot].AddRange([triangles[i], triangles[i + 1], triangles[i + 2]]);
+        }
+        return slots.Select(s => s.ToArray()).ToArray();
     }
 
     private static int[] Offset(List<MeshPart> parts)
