@@ -40,20 +40,23 @@ public sealed class StudioSpot
         var (podiumMesh, sweepMesh, gradient) = Shared.Value;
 
         var lights = SceneObject.Create("Lights", root.Transform, typeof(LightRig)).GetComponent<LightRig>()!;
+        // Soft and warm, but kept below white on a front-lit face so skin keeps its shading.
         lights.KeyDirection = Vector3.Normalize(new Vector3(0.5f, 0.8f, 0.9f));
-        lights.KeyColor = new Color(1f, 0.96f, 0.9f);
+        lights.KeyColor = new Color(1f, 0.95f, 0.88f);
+        lights.KeyIntensity = 0.68f;
         lights.FillDirection = Vector3.Normalize(new Vector3(-0.8f, 0.25f, 0.7f));
-        lights.FillColor = new Color(0.86f, 0.9f, 1f);
-        lights.FillIntensity = 0.4f;
+        lights.FillColor = new Color(0.84f, 0.88f, 1f);
+        lights.FillIntensity = 0.26f;
         lights.RimDirection = Vector3.Normalize(new Vector3(-0.2f, 0.6f, -1f));
-        lights.RimColor = new Color(1f, 0.93f, 0.88f);
-        lights.AmbientColor = new Color(0.42f, 0.4f, 0.44f);
+        lights.RimColor = new Color(1f, 0.92f, 0.86f);
+        lights.RimIntensity = 0.45f;
+        lights.AmbientColor = new Color(0.3f, 0.28f, 0.32f);
 
-        var backdrop = Draw("Backdrop", root.Transform, sweepMesh, new Material(ShaderKind.Lit, "Backdrop") { MainTexture = gradient });
+        // The sweep carries its own soft gradient, unlit, so the light on the girl never burns it out.
+        var backdrop = Draw("Backdrop", root.Transform, sweepMesh, new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = gradient });
         backdrop.Transform.LocalPosition = new Vector3(0, 0, -2.2f);
-        backdrop.SharedMaterial!.SetFloat(ShaderProperties.Glossiness, 0.05f);
 
-        var podiumMaterial = new Material(ShaderKind.Lit, "Podium") { Color = new Color(0.99f, 0.97f, 0.95f) };
+        var podiumMaterial = new Material(ShaderKind.Lit, "Podium") { Color = new Color(0.86f, 0.82f, 0.84f) };
         podiumMaterial.SetFloat(ShaderProperties.Glossiness, 0.5f);
         Draw("Podium", root.Transform, podiumMesh, podiumMaterial);
 
@@ -91,10 +94,10 @@ public sealed class StudioSpot
     {
         var stops = new (float At, Color Color)[]
         {
-            (0f, new Color(0.98f, 0.93f, 0.88f)),
-            (0.35f, new Color(0.99f, 0.86f, 0.82f)),
-            (0.7f, new Color(0.96f, 0.8f, 0.84f)),
-            (1f, new Color(0.82f, 0.88f, 0.98f)),
+            (0f, new Color(0.95f, 0.87f, 0.8f)),
+            (0.3f, new Color(0.97f, 0.8f, 0.75f)),
+            (0.65f, new Color(0.92f, 0.74f, 0.8f)),
+            (1f, new Color(0.74f, 0.82f, 0.95f)),
         };
         const int height = 128;
         var texture = new Texture2D(2, height, "Studio backdrop");
