@@ -20,7 +20,6 @@ public static class GirlScene
         var spot = StudioSpot.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<GirlSceneDirector>();
         director.Spot = spot;
-        director.HeldGirl = GirlSceneArguments.Girl;
-        director.HeldTrigger = GirlSceneArguments.Trigger;
+        (director.HeldGirl, director.HeldTrigger) = GirlSceneArguments.Take();
     }
 }
