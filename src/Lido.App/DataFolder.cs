@@ -11,7 +11,7 @@ public static class DataFolder
         if (OperatingSystem.IsMacOS())
             return Path.Combine(home, "Library", "Application Support", "Lido");
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // The base directory spec asks for an absolute path; a relative one is ignored.
+        // XDG base directories must be absolute; a relative one is ignored.
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "lido");
         return Path.Combine(home, ".local", "share", "lido");
     }

@@ -5,6 +5,8 @@ using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Raylib;
+using Lido.App.Autoplay;
+using Lido.Engine.UI;
 
 namespace Lido.App;
 
@@ -54,8 +56,22 @@ public static class GameApp
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try
         {
-            if (!options.Headless) return RunWindow(options, sceneName, build);
+            if (!options.Headless)
+            {
+                if (options.AutoplayDays != null)
+                {
+                    Console.Error.WriteLine("lido: --autoplay runs with --headless");
+                    return 2;
+                }
+                return RunWindow(options, sceneName, build);
+            }
             using var host = new HeadlessHost(sceneName, build);
+            if (options.AutoplayDays is { } days)
+            {
+                bool played = new AutoPlayer(host).Play(days);
+                if (options.Frames is { } extra) host.Step(extra);
+                return played ? 0 : 1;
+            }
             host.Step(options.Frames ?? 0);
             return 0;
         }
@@ -77,7 +93,7 @@ public static class GameApp
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build));
+        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms"));
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();

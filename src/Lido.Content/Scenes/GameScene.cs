@@ -1,12 +1,23 @@
+using System.Numerics;
+using Lido.Content.Backdrops;
+using Lido.Content.Flow;
 using Lido.Content.Levels;
+using Lido.Content.Stages;
+using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Flow;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
+using ProjectAssets.Scripts.UI.Windows;
 
 namespace Lido.Content.Scenes;
 
-/// <summary>The game's one scene: the managers, the overlay and the flow graph.</summary>
+/// <summary>
+/// The game's one scene: the managers, the studio (camera and backdrop), the menus, the day, the
+/// start-up screens, the fade on top, and the flow graph that decides what is on screen.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
@@ -17,20 +28,78 @@ public static class GameScene
         var gameManager = managers.AddComponent<GameManager>();
         var progress = managers.AddComponent<ProgressManager>();
         var levels = managers.AddComponent<LevelManager>();
-        levels.SetLevelSettings(LevelCatalog.Levels);
         var roster = managers.AddComponent<CharacterSkinManager>();
         var windows = managers.AddComponent<WindowsManager>();
         var screenshots = managers.AddComponent<ScreenShotManager>();
         var preview = managers.AddComponent<CharacterPreviewManager>();
         var gifts = managers.AddComponent<GiftsManager>();
+        var wardobe = managers.AddComponent<WardobeDatas>();
+        scene.CreateObject("Ads").AddComponent<InterstitialAdView>();
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
-        var fade = scene.CreateObject("FadeUI").AddComponent<FadeUI>();
+        var backdrop = Studio(scene);
+
+        var canvas = RootCanvas(scene, "Canvas", 0);
+        var windowsRoot = UiKit.Fill("Windows", canvas);
+        var main = MainWindowContent.Build(windowsRoot);
+        var gallery = ShellScreens.Gallery(windowsRoot);
+        var day = LevelContent.Build(canvas, canvas, wardobe, backdrop);
+        var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
+        windowBlocker.SetActive(false);
+        ShellScreens.LoadingScreen(canvas);
+        ShellScreens.SplashScreen(canvas);
+        windows.Wire(windowBlocker,
+        [
+            Entry(WindowType.Main, main),
+            Entry(WindowType.Progression, ShellScreens.Plain("ProgressionWindow", windowsRoot)),
+            Entry(WindowType.ChoseSkin, ShellScreens.Plain("ChoseSkinWindow", windowsRoot)),
+            Entry(WindowType.Settings, ShellScreens.Plain("SettingsWindow", windowsRoot)),
+            Entry(WindowType.Gallery, gallery),
+        ]);
+        main.SceneObject.SetActive(false);
+
+        var backdropStage = BackdropStageTemplate.Build(day.BackButton);
+        foreach (var level in LevelCatalog.Levels) level.SetStages([backdropStage]);
+        levels.SetLevelSettings(LevelCatalog.Levels);
+
+        var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);
+        var fade = fadeCanvas.SceneObject.AddComponent<FadeUI>();
+        var fadeBlocker = UiKit.Blocker("FadeInputBlocker", fadeCanvas);
+        fadeBlocker.SetActive(false);
+        fade.SetInputBlocker(fadeBlocker);
 
         // The flow graph is authored inactive: the game manager switches it on once everything is loaded.
-        var fsmObject = scene.CreateObject("FSM");
-        fsmObject.SetActive(false);
-        var fsm = fsmObject.AddComponent<FlowGraph>();
+        var fsm = GameFlow.Build(scene, day.Level.SceneObject);
 
         gameManager.Wire(progress, roster, levels, windows, fsm, screenshots, preview, gifts, fade);
+    }
+
+    private static WindowsManager.Data Entry(WindowType type, Window window) => new() { WindowType = type, Window = window };
+
+    private static RectTransform RootCanvas(Scene scene, string name, int sortOrder)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        obj.AddComponent<Canvas>().SortOrder = sortOrder;
+        obj.AddComponent<GraphicRaycaster>();
+        scene.Add(obj);
+        return (RectTransform)obj.Transform;
+    }
+
+    /// <summary>The camera and the backdrop quad behind the girl, framed for a 9:16 screen.</summary>
+    private static MeshRenderer Studio(Scene scene)
+    {
+        var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0, 1.2f, 4f);
+        // Cameras look down their local +Z; turn this one to face the studio.
+        camera.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+
+        var quad = scene.CreateObject("Backdrop");
+        quad.Transform.LocalPosition = new Vector3(0, 1.2f, -3f);
+        quad.Transform.LocalScale = new Vector3(2.925f, 5.2f, 1f);
+        var renderer = quad.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Quad();
+        renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
+        quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
+        return renderer;
     }
 }

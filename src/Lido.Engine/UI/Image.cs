@@ -51,6 +51,7 @@ public sealed class Image : Graphic, ILayoutElement
     protected internal override void Populate(UiQuadWriter writer)
     {
         var rect = writer.GraphicRect;
+        if (!writer.IsVisible(rect)) return;
         if (_sprite == null)
         {
             var flatUv = FullUv;

@@ -60,6 +60,8 @@ public sealed class Label : Graphic, ILayoutElement
             _layout = Font.Layout(_text, _fontSize, rect.Width, _wrap, _alignment, rect.Height, writer.PixelsPerUnit);
             _layoutKey = key;
         }
+        var block = new Rect(rect.XMin + _layout.Position.X, rect.YMax - _layout.Position.Y - _layout.Size.Y, _layout.Size.X, _layout.Size.Y);
+        if (!writer.IsVisible(block)) return;
         var glyphs = _layout.Glyphs;
         bool truncate = _overflow == LabelOverflow.Truncate;
         for (int i = 0; i < glyphs.Count; i++)

@@ -56,29 +56,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     }
 
     /// <summary>Places a child at a distance from the group's left (x) or top (y) edge, optionally sizing it.</summary>
-    protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float? size = null)
-    {
-        float edge = axis == 0 ? 0f : 1f;
-        var anchorMin = child.AnchorMin;
-        var anchorMax = child.AnchorMax;
-        if (anchorMin[axis] != edge || anchorMax[axis] != edge)
-        {
-            anchorMin[axis] = edge;
-            anchorMax[axis] = edge;
-            child.SetAnchors(anchorMin, anchorMax, child.Pivot);
-        }
-        var sizeDelta = child.SizeDelta;
-        float length = size ?? sizeDelta[axis];
-        if (size is { } s && sizeDelta[axis] != s)
-        {
-            sizeDelta[axis] = s;
-            child.SizeDelta = sizeDelta;
-        }
-        var pivot = child.Pivot;
-        var anchored = child.AnchoredPosition;
-        anchored[axis] = axis == 0 ? position + length * pivot.X : -position - length * (1 - pivot.Y);
-        if (anchored != child.AnchoredPosition) child.AnchoredPosition = anchored;
-    }
+    protected static void SetChildAlongAxis(RectTransform child, int axis, float position, float? size = null) =>
+        child.SetInsetAndSize(axis, position, size);
 
     private void CollectChildren()
     {

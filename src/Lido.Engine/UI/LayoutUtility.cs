@@ -3,52 +3,81 @@ namespace Lido.Engine.UI;
 /// <summary>Reads the sizes that the layout elements on an object agree on.</summary>
 public static class LayoutUtility
 {
-    private enum Property { Min, Preferred, Flexible }
+    public static float GetMinSize(RectTransform rect, int axis)
+    {
+        GetSizes(rect, axis, out float min, out _, out _);
+        return min;
+    }
 
-    public static float GetMinSize(RectTransform rect, int axis) => Get(rect, axis, Property.Min, 0);
+    public static float GetPreferredSize(RectTransform rect, int axis)
+    {
+        GetSizes(rect, axis, out _, out float preferred, out _);
+        return preferred;
+    }
 
-    public static float GetPreferredSize(RectTransform rect, int axis) =>
-        MathF.Max(Get(rect, axis, Property.Min, 0), Get(rect, axis, Property.Preferred, 0));
-
-    public static float GetFlexibleSize(RectTransform rect, int axis) => Get(rect, axis, Property.Flexible, 0);
+    public static float GetFlexibleSize(RectTransform rect, int axis)
+    {
+        GetSizes(rect, axis, out _, out _, out float flexible);
+        return flexible;
+    }
 
     /// <summary>True when a layout element on the object asks layout groups to skip it.</summary>
     public static bool IsIgnored(RectTransform rect)
     {
-        var components = rect.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is LayoutElement { IgnoreLayout: true } e && UiObject.IsOn(e)) return true;
+        var elements = rect.LayoutElements;
+        for (int i = 0; i < elements.Length; i++)
+            if (elements[i] is LayoutElement { IgnoreLayout: true } e && UiObject.IsOn(e)) return true;
         return false;
     }
 
-    private static float Get(RectTransform rect, int axis, Property property, float fallback)
+    /// <summary>Minimum, preferred (never below the minimum) and flexible size along an axis, in one pass.</summary>
+    public static void GetSizes(RectTransform rect, int axis, out float min, out float preferred, out float flexible)
     {
-        float result = fallback;
-        int priority = int.MinValue;
-        var components = rect.SceneObject.Components;
-        for (int i = 0; i < components.Count; i++)
+        Pick minPick = default, preferredPick = default, flexiblePick = default;
+        var elements = rect.LayoutElements;
+        for (int i = 0; i < elements.Length; i++)
         {
-            if (components[i] is not ILayoutElement element || !UiObject.IsOn(components[i])) continue;
-            float value = (property, axis) switch
+            var element = elements[i];
+            if (!UiObject.IsOn((Component)element)) continue;
+            int priority = element.LayoutPriority;
+            if (axis == 0)
             {
-                (Property.Min, 0) => element.MinWidth,
-                (Property.Min, _) => element.MinHeight,
-                (Property.Preferred, 0) => element.PreferredWidth,
-                (Property.Preferred, _) => element.PreferredHeight,
-                (Property.Flexible, 0) => element.FlexibleWidth,
-                _ => element.FlexibleHeight,
-            };
-            if (value < 0) continue;
-            if (element.LayoutPriority > priority)
-            {
-                priority = element.LayoutPriority;
-                result = value;
+                minPick.Offer(element.MinWidth, priority);
+                preferredPick.Offer(element.PreferredWidth, priority);
+                flexiblePick.Offer(element.FlexibleWidth, priority);
             }
-            else if (element.LayoutPriority == priority && value > result)
+            else
             {
-                result = value;
+                minPick.Offer(element.MinHeight, priority);
+                preferredPick.Offer(element.PreferredHeight, priority);
+                flexiblePick.Offer(element.FlexibleHeight, priority);
             }
         }
-        return result;
+        min = minPick.Value;
+        preferred = MathF.Max(min, preferredPick.Value);
+        flexible = flexiblePick.Value;
+    }
+
+    /// <summary>The highest-priority opinion, the largest among equals; negative values are no opinion.</summary>
+    private struct Pick
+    {
+        private bool _any;
+        private int _priority;
+        public float Value;
+
+        public void Offer(float value, int priority)
+        {
+            if (value < 0) return;
+            if (!_any || priority > _priority)
+            {
+                _any = true;
+                _priority = priority;
+                Value = value;
+            }
+            else if (priority == _priority && value > Value)
+            {
+                Value = value;
+            }
+        }
     }
 }

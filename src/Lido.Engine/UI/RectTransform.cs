@@ -22,10 +22,16 @@ public sealed class RectTransform : Transform
     private RectTransform? _placedParent;
     private Vector2? _drivenSize;
 
-    public Vector2 AnchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; Place(); } }
-    public Vector2 AnchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; Place(); } }
+    // Sizes depend on the chain of parents; they are cached and dropped whenever any size-setting changes anywhere.
+    private static int _sizeGeneration;
+    private int _sizeCachedAt = -1;
+    private RectTransform? _sizeParent;
+    private Vector2 _size;
+
+    public Vector2 AnchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; SizeChanged(); Place(); } }
+    public Vector2 AnchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; SizeChanged(); Place(); } }
     public Vector2 Pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Place(); } }
-    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Place(); } }
+    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; SizeChanged(); Place(); } }
 
     /// <summary>The pivot's position relative to the anchor reference point, in parent units.</summary>
     public Vector2 AnchoredPosition
@@ -66,7 +72,21 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private Vector2 Size => _drivenSize ?? ParentSize() * (_anchorMax - _anchorMin) + _sizeDelta;
+    private Vector2 Size
+    {
+        get
+        {
+            var parent = ParentRect;
+            if (_sizeCachedAt == _sizeGeneration && _sizeParent == parent) return _size;
+            if (_sizeParent != parent) SizeChanged();
+            _size = _drivenSize ?? (parent?.Size ?? Vector2.Zero) * (_anchorMax - _anchorMin) + _sizeDelta;
+            _sizeParent = parent;
+            _sizeCachedAt = _sizeGeneration;
+            return _size;
+        }
+    }
+
+    private static void SizeChanged() => _sizeGeneration++;
 
     public RectTransform? ParentRect => Parent as RectTransform;
 
@@ -77,6 +97,7 @@ public sealed class RectTransform : Transform
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
+        SizeChanged();
         Place();
     }
 
@@ -88,6 +109,7 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
+        SizeChanged();
         Place();
     }
 
@@ -98,6 +120,7 @@ public sealed class RectTransform : Transform
         var parentSize = ParentSize();
         if (axis == 0) _sizeDelta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
         else _sizeDelta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
+        SizeChanged();
         Place();
     }
 
@@ -149,6 +172,7 @@ public sealed class RectTransform : Transform
     /// <summary>Lets a canvas size and place its own rectangle.</summary>
     internal void Drive(Vector2 size, Vector3 position, Vector3 scale)
     {
+        if (_drivenSize != size) SizeChanged();
         _drivenSize = size;
         if (LocalPosition != position) LocalPosition = position;
         if (LocalScale != scale) LocalScale = scale;
@@ -156,7 +180,11 @@ public sealed class RectTransform : Transform
         _placed = false;
     }
 
-    internal void ReleaseDrive() => _drivenSize = null;
+    internal void ReleaseDrive()
+    {
+        _drivenSize = null;
+        SizeChanged();
+    }
 
     internal bool IsDriven => _drivenSize != null;
 
@@ -203,12 +231,60 @@ public sealed class RectTransform : Transform
         return parentRect.Min + parentRect.Size * anchor;
     }
 
-    private Vector2 ParentSize() => ParentRect?.Rect.Size ?? Vector2.Zero;
+    private Vector2 ParentSize() => ParentRect?.Size ?? Vector2.Zero;
+
+    /// <summary>
+    /// For layout groups: anchors one axis to the parent's left (x) or top (y) edge and puts the rectangle
+    /// <paramref name="position"/> in from it, optionally sizing it. Writes only what changed.
+    /// </summary>
+    internal void SetInsetAndSize(int axis, float position, float? size)
+    {
+        Sync();
+        float edge = axis == 0 ? 0f : 1f;
+        bool sized = false;
+        if (_anchorMin[axis] != edge || _anchorMax[axis] != edge)
+        {
+            _anchorMin[axis] = edge;
+            _anchorMax[axis] = edge;
+            sized = true;
+        }
+        if (size is { } s && _sizeDelta[axis] != s)
+        {
+            _sizeDelta[axis] = s;
+            sized = true;
+        }
+        float length = _sizeDelta[axis];
+        _anchoredPosition[axis] = axis == 0 ? position + length * _pivot.X : -position - length * (1 - _pivot.Y);
+        if (sized) SizeChanged();
+        Place();
+    }
+
+    /// <summary>The layout elements on this object, cached until its components change.</summary>
+    internal ILayoutElement[] LayoutElements
+    {
+        get
+        {
+            var components = SceneObject.Components;
+            if (_layoutElements != null && _layoutElementsFrom == components.Count) return _layoutElements;
+            int count = 0;
+            for (int i = 0; i < components.Count; i++) if (components[i] is ILayoutElement) count++;
+            var elements = new ILayoutElement[count];
+            count = 0;
+            for (int i = 0; i < components.Count; i++) if (components[i] is ILayoutElement e) elements[count++] = e;
+            _layoutElements = elements;
+            _layoutElementsFrom = components.Count;
+            return elements;
+        }
+    }
+
+    private ILayoutElement[]? _layoutElements;
+    private int _layoutElementsFrom;
 
     private void SetOffsets(Vector2 offsetMin, Vector2 offsetMax)
     {
         _sizeDelta = offsetMax - offsetMin;
         _anchoredPosition = offsetMin + _sizeDelta * _pivot;
+        SizeChanged();
         Place();
     }
 }

@@ -42,6 +42,18 @@ public sealed class UiQuadWriter
         _effect = graphic.Effect;
     }
 
+    /// <summary>Whether any part of a local rectangle lands inside the clip rectangle (to skip work for hidden parts).</summary>
+    public bool IsVisible(Rect local)
+    {
+        var a = Vector2.Transform(local.Min, _matrix);
+        var b = Vector2.Transform(local.Max, _matrix);
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), _matrix);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), _matrix);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _pressScale + _pressOffset;
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _pressScale + _pressOffset;
+        return _clip.Overlaps(Rect.FromMinMax(min, max));
+    }
+
     public void Add(Rect local, Vector4 uv, Color color, Texture2D? texture = null, RenderTexture? renderTexture = null, float rotation = 0) =>
         Add(local, uv, color, color, texture, renderTexture, rotation);
 

@@ -31,4 +31,7 @@ public class CharacterSkinSaver : BaseGuidComponent
 
         public bool IsEmpty => string.IsNullOrEmpty(CharacterId);
     }
+
+    /// <summary>The snapshot of what the girl wears; empty until the outfit snapshot arrives.</summary>
+    public Data GenerateData() => new();
 }

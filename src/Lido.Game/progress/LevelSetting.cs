@@ -5,11 +5,19 @@ namespace ProjectAssets.Scripts.Level;
 /// <summary>One day of the game as content authors it.</summary>
 public class LevelSetting : BaseGuidAsset
 {
+    [Setting] private List<Stage> _stages = new();
+
     public LevelSetting(string guid, string name)
         : base(guid) => Name = name;
 
     /// <summary>A readable name for logs and tools ("Day 1").</summary>
     public string Name { get; }
+
+    /// <summary>The stage templates of the day, in play order.</summary>
+    public IReadOnlyList<Stage> Stages => _stages;
+
+    /// <summary>Content authoring: the day's stage templates.</summary>
+    public void SetStages(IEnumerable<Stage> stages) => _stages = stages.ToList();
 
     public override string ToString() => $"{Name} ({Guid})";
 }

@@ -120,7 +120,7 @@ public class DrawListTests : UiFixture
     {
         var label = UiFactory.CreateAt("title", Root, Center, Vector2.Zero, new Vector2(600, 100)).With<Label>();
         label.Text = "Hello";
-        label.Alignment = Text.TextAlign.MiddleCenter;
+        label.Alignment = Lido.Engine.Text.TextAlign.MiddleCenter;
         var first = Draw().Quads;
         Assert.Equal(5, first.Count);
         Assert.All(first, q => Assert.NotNull(q.Texture));

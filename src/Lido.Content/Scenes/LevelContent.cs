@@ -1,0 +1,48 @@
+using Lido.Content.Flow;
+using System.Numerics;
+using Lido.Content.Art;
+using Lido.Content.Ui;
+using Lido.Engine;
+using Lido.Engine.Text;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Level;
+using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
+
+namespace Lido.Content.Scenes;
+
+/// <summary>The day: the level object (authored inactive), its stage area, its overlay, and the end-of-content popup.</summary>
+internal static class LevelContent
+{
+    public sealed record Parts(Level Level, LevelUI Overlay, Button BackButton, Transform Stages);
+
+    public static Parts Build(Transform canvas, Transform popups, WardobeDatas wardobe, MeshRenderer backdrop)
+    {
+        var root = UiKit.Fill("Level", canvas);
+        root.SceneObject.SetActive(false);
+        var level = root.SceneObject.AddComponent<Level>();
+        var stages = UiKit.Fill("Stages", root);
+
+        var overlay = UiKit.Fill("LevelUI", root);
+        var group = overlay.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        var levelUI = overlay.SceneObject.AddComponent<LevelUI>();
+        var home = UiKit.RoundIcon("HomeButton", overlay, new Vector2(0, 1), new Vector2(120, -130), 150, IconKind.Home, Palette.Coral);
+        var dayPill = UiKit.Rect("DayPill", overlay, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(380, 130));
+        UiKit.Image(dayPill, UiKit.Panel(PanelKind.Card), Color.White);
+        var day = UiKit.Label(UiKit.Fill("DayLabel", dayPill), "Day 1", 66, Palette.Ink, FontWeight.Bold);
+        var back = UiKit.RoundIcon("BackButton", overlay, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
+        levelUI.Wire(day, group, home, back.SceneObject);
+
+        var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "You've played every day!",
+            "New days are on their way. Until then, keep styling and revisit your looks in the gallery.", "OK");
+        var endContent = popup.Root.AddComponent<EndContentUI>();
+        endContent.Wire(popup.Group, popup.Button);
+
+        var publication = new SceneObject("PublicationStage");
+        publication.AddComponent<PublicationStage>();
+
+        level.Wire(wardobe, levelUI, endContent, publication.GetComponent<PublicationStage>()!, stages, GameFlow.CompleteEvent, backdrop);
+        return new Parts(level, levelUI, back, stages);
+    }
+}

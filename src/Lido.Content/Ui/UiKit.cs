@@ -1,0 +1,121 @@
+using System.Numerics;
+using Lido.Content.Art;
+using Lido.Engine;
+using Lido.Engine.Text;
+using Lido.Engine.UI;
+
+namespace Lido.Content.Ui;
+
+/// <summary>Builds the shell's UI objects: rectangles, images, labels and the rounded buttons.</summary>
+internal static class UiKit
+{
+    private static readonly Dictionary<PanelKind, Sprite> PanelSprites = new();
+    private static readonly Dictionary<IconKind, Sprite> IconSprites = new();
+
+    /// <summary>A rectangle anchored at one point of its parent (0..1 on each axis), placed by its centre.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        var rect = (RectTransform)obj.Transform;
+        rect.SetParent(parent, false);
+        rect.SetAnchors(anchor, anchor, new Vector2(0.5f, 0.5f));
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A rectangle filling its parent, less the given margins (left, bottom, right, top).</summary>
+    public static RectTransform Fill(string name, Transform parent, Vector4 margins = default)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        var rect = (RectTransform)obj.Transform;
+        rect.SetParent(parent, false);
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(margins.X, margins.Y);
+        rect.OffsetMax = new Vector2(-margins.Z, -margins.W);
+        return rect;
+    }
+
+    public static Image Image(RectTransform rect, Sprite? sprite, Color color, bool raycast = false)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = raycast;
+        if (sprite != null && sprite.Border != Vector4.Zero) image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Label Label(RectTransform rect, string text, float size, Color color, FontWeight weight = FontWeight.Regular,
+        TextAlign align = TextAlign.MiddleCenter)
+    {
+        var label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Weight = weight;
+        label.Alignment = align;
+        return label;
+    }
+
+    /// <summary>A pill button with a centred caption (and an icon before it, when given).</summary>
+    public static Button Pill(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+        PanelKind look = PanelKind.PrimaryButton, IconKind? icon = null, float fontSize = 64)
+    {
+        var rect = Rect(name, parent, anchor, position, size);
+        var background = Image(rect, Panel(look), Color.White, raycast: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+        var textColor = look is PanelKind.PrimaryButton or PanelKind.SecondaryButton ? Color.White : Palette.Ink;
+        var text = Fill("Caption", rect, new Vector4(icon == null ? 24 : size.Y * 0.9f, 8, 24, 8));
+        Label(text, caption, fontSize, textColor, FontWeight.Bold);
+        if (icon is { } kind)
+        {
+            float side = size.Y * 0.5f;
+            var iconRect = Rect("Icon", rect, new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 0), new Vector2(side, side));
+            Image(iconRect, Icon(kind), textColor);
+        }
+        return button;
+    }
+
+    /// <summary>A round white button with a tinted icon.</summary>
+    public static Button RoundIcon(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, IconKind icon, Color iconColor)
+    {
+        var rect = Rect(name, parent, anchor, position, new Vector2(diameter, diameter));
+        var background = Image(rect, Panel(PanelKind.RoundButton), Color.White, raycast: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = background;
+        Image(Rect("Icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.5f, diameter * 0.5f)), Icon(icon), iconColor);
+        return button;
+    }
+
+    /// <summary>A full-screen catcher that swallows presses (transparent unless a colour is given).</summary>
+    public static SceneObject Blocker(string name, Transform parent, Color? color = null)
+    {
+        var rect = Fill(name, parent);
+        Image(rect, null, color ?? Color.Clear, raycast: true);
+        return rect.SceneObject;
+    }
+
+    private static Sprite? _disc;
+
+    /// <summary>A white disc for round badges and spots.</summary>
+    public static Sprite Disc() => _disc ??= Sprite.Create(GameArt.Circle());
+
+    public static Sprite Panel(PanelKind kind)
+    {
+        if (PanelSprites.TryGetValue(kind, out var sprite)) return sprite;
+        var art = GameArt.Panel(kind);
+        sprite = Sprite.Create(art.Texture, border: new Vector4(art.Left, art.Bottom, art.Right, art.Top));
+        PanelSprites[kind] = sprite;
+        return sprite;
+    }
+
+    public static Sprite Icon(IconKind kind)
+    {
+        if (IconSprites.TryGetValue(kind, out var sprite)) return sprite;
+        sprite = Sprite.Create(GameArt.Icon(kind));
+        IconSprites[kind] = sprite;
+        return sprite;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using Lido.Engine;
+using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
+
+namespace ProjectAssets.Scripts.Level;
+
+/// <summary>
+/// Plays one day when its object is enabled: the day's stages in turn (forward and back), the
+/// publication, the record of the finished day and the gifts; then it tears down and tells the flow
+/// graph where to go.
+/// </summary>
+public class Level : Behaviour
+{
+    public const string GoToGalleryEvent = "GO_TO_GALLERY";
+    public const string GoToNextLevelEvent = "GO_TO_NEXT_LEVEL";
+    public const string StageChangedPlacement = "stage_changed";
+    private const int GalleryLevelIndex = 3;
+    private const int LevelsPerRun = 6;
+
+    [Setting] private WardobeDatas? _wardobeDatas;
+    [Setting] private LevelUI? _levelUI;
+    [Setting] private EndContentUI? _endContentUI;
+    [Setting] private PublicationStage? _publicationStageTemplate;
+    [Setting] private Transform? _stagesParentTransform;
+    [Setting] private string _completeEvent = "GO_TO_MAIN";
+    [Setting] private MeshRenderer? _bg;
+
+    public LevelManager? levelManager;
+
+    private CharacterSkinManager? _characterSkinManager;
+    private readonly List<Stage> _stages = new();
+    private PublicationStage? _publicationStage;
+    private Fashion? _fashion;
+    private int _levelsCount;
+    private bool _leaving;
+
+    static Level() => Scene.TornDown += () =>
+    {
+        LevelStart = null;
+        LevelEnd = null;
+    };
+
+    public static event Action<Level>? LevelStart;
+    public static event Action<Level>? LevelEnd;
+
+    /// <summary>Days finished since the run counter last restarted.</summary>
+    public int LevelsCount => _levelsCount;
+
+    public string CompleteEvent => _completeEvent;
+
+    public IReadOnlyList<Stage> Stages => _stages;
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(WardobeDatas wardobeDatas, LevelUI levelUI, EndContentUI endContentUI, PublicationStage publicationStageTemplate,
+        Transform stagesParent, string completeEvent, MeshRenderer bg)
+    {
+        _wardobeDatas = wardobeDatas;
+        _levelUI = levelUI;
+        _endContentUI = endContentUI;
+        _publicationStageTemplate = publicationStageTemplate;
+        _stagesParentTransform = stagesParent;
+        _completeEvent = completeEvent;
+        _bg = bg;
+    }
+
+    protected override void OnCreate()
+    {
+        levelManager = GameManager.Instance?.LevelManager;
+        _characterSkinManager = GameManager.Instance?.CharacterSkinManager;
+    }
+
+    protected override void OnEnable()
+    {
+        var provider = levelManager?.CurrentLevelProvider;
+        if (provider == null)
+        {
+            Log.Warning("Level enabled without a current level; nothing to play");
+            return;
+        }
+        StartRoutine(Play(provider));
+    }
+
+    public IEnumerator Play(LevelProvider provider)
+    {
+        var game = GameManager.Instance!;
+        _leaving = false;
+        OnLevelStart();
+        InterstitialAdView.Instance?.ResetTimer();
+        _bg!.GetComponent<ScaledBG>()?.ResetTexture();
+        _characterSkinManager!.LoadCurrentLevelCharacter(false);
+        CreateStages(provider);
+        _levelUI!.HomeButtonClicked += Deactivate;
+        StartRoutine(_levelUI.Show());
+        game.StartRoutine(game.FadeUI.Fade(false));
+        foreach (var stage in _stages) stage.Initialize(_fashion, _characterSkinManager.CharacterInstance, _bg);
+
+        int i = 0;
+        while (i < _stages.Count)
+        {
+            _levelUI.IsBackViewEnabled = i != 0;
+            _levelUI.SceneObject.SetActive(i != _stages.Count - 1);
+            var stagePlay = StartRoutine(_stages[i].Play(_fashion, _characterSkinManager.CharacterInstance, _bg));
+            yield return stagePlay;
+            // Left through the home button while this stage was open: the teardown owns the rest.
+            if (_leaving) yield break;
+            if (stagePlay.Result is false)
+            {
+                // A first stage has no stage before it; going back from it plays it again.
+                i = Math.Max(i - 2, -1);
+            }
+            if (i + 1 != _stages.Count) InterstitialAdView.Instance?.ShowInterstitial(StageChangedPlacement);
+            i++;
+        }
+
+        StartRoutine(_levelUI.Deactivate());
+        if (_publicationStage != null) yield return _publicationStage.Play(provider, _fashion, _bg);
+        levelManager!.CompleteLevel(TakeSnapshot());
+        yield return game.GiftsManager.ShowGifts();
+        _wardobeDatas?.Save();
+        _levelsCount++;
+        if (levelManager.LevelIndex + 1 == levelManager.MaxLevelsCount)
+            yield return game.StartRoutine(_endContentUI!.Show());
+
+        string eventName;
+        if (levelManager.LevelIndex == GalleryLevelIndex) eventName = GoToGalleryEvent;
+        else if (_levelsCount < LevelsPerRun) eventName = GoToNextLevelEvent;
+        else
+        {
+            eventName = _completeEvent;
+            _levelsCount = 0;
+        }
+        yield return Teardown(eventName);
+    }
+
+    /// <summary>Leaves the day unfinished (the home button): nothing of it is recorded.</summary>
+    public void Deactivate()
+    {
+        _leaving = true;
+        _levelsCount = 0;
+        StartRoutine(Teardown(_completeEvent));
+    }
+
+    private IEnumerator Teardown(string eventName)
+    {
+        var game = GameManager.Instance!;
+        _levelUI!.HomeButtonClicked -= Deactivate;
+
+        var running = new List<RoutineHandle>();
+        if (_publicationStage != null && _publicationStage.IsAlive) running.Add(StartRoutine(_publicationStage.Deactivate()));
+        running.Add(StartRoutine(_levelUI.Deactivate()));
+        running.Add(game.StartRoutine(game.FadeUI.Fade(true)));
+        foreach (var stage in _stages)
+            if (stage.IsAlive) running.Add(StartRoutine(stage.Deactivate()));
+        foreach (var handle in running) yield return handle;
+
+        foreach (var stage in _stages) SafeDestroy(stage);
+        _stages.Clear();
+        SafeDestroy(_publicationStage);
+        _publicationStage = null;
+        _characterSkinManager!.CharacterInstance?.SceneObject.SetActive(false);
+        SafeDestroy(_fashion);
+        _fashion = null;
+        game.FSM.SendEvent(eventName);
+        OnLevelEnd();
+    }
+
+    private void CreateStages(LevelProvider provider)
+    {
+        foreach (var template in provider.Setting.Stages)
+        {
+            var stage = SafeInstantiate(template, _stagesParentTransform);
+            if (stage != null) _stages.Add(stage);
+            else Log.Warning($"{provider.Setting} lists an empty stage; it is skipped");
+        }
+        _publicationStage = SafeInstantiate(_publicationStageTemplate, _stagesParentTransform);
+    }
+
+    private CharacterSkinSaver.Data TakeSnapshot()
+    {
+        var saver = _characterSkinManager!.CharacterInstance?.GetComponent<CharacterSkinSaver>();
+        return saver != null ? saver.GenerateData() : new CharacterSkinSaver.Data();
+    }
+
+    private static T? SafeInstantiate<T>(T? template, Transform? parent) where T : Component =>
+        template == null ? null : SceneObject.Instantiate(template, parent);
+
+    private static void SafeDestroy(Component? instance)
+    {
+        if (instance != null && instance.IsAlive) SceneObject.Destroy(instance.SceneObject);
+    }
+
+    private void OnLevelStart() => LevelStart?.Invoke(this);
+
+    private void OnLevelEnd() => LevelEnd?.Invoke(this);
+}

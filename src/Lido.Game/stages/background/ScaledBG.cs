@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lido.Engine;
+
+/// <summary>
+/// The backdrop quad: after every frame it fills the screen and takes the shape of its current picture,
+/// and it remembers its first picture so a new day can put it back.
+/// </summary>
+public class ScaledBG : Behaviour
+{
+    public const string BgNumberKey = "BgNumber";
+
+    [Setting] private Texture2D[] _textures = [];
+
+    private readonly Vector2 _initialImageAspect = new(1080, 1920);
+    private MeshRenderer? _renderer;
+    private Texture2D? _defaultTexture;
+    private Vector3 _initialScale;
+
+    /// <summary>The backdrop the player chose last; −1 when none was ever chosen.</summary>
+    public static int BgNumber
+    {
+        get => Prefs.GetInt(BgNumberKey, -1);
+        set => Prefs.SetInt(BgNumberKey, value);
+    }
+
+    public IReadOnlyList<Texture2D> Textures => _textures;
+
+    /// <summary>Content authoring: the backdrops, in button order.</summary>
+    public void SetTextures(Texture2D[] textures) => _textures = textures;
+
+    protected override void OnCreate()
+    {
+        _renderer = GetComponent<MeshRenderer>();
+        _defaultTexture = _renderer?.Material?.MainTexture;
+        _initialScale = Transform.LocalScale;
+    }
+
+    public void ResetTexture()
+    {
+        var material = _renderer?.Material;
+        if (material != null) material.MainTexture = _defaultTexture;
+    }
+
+    public void LoadLastCachedBg()
+    {
+        int number = BgNumber;
+        if (number == -1) return;
+        if (number < 0 || number >= _textures.Length)
+        {
+            Log.Warning($"Stored BgNumber {number} is not one of the {_textures.Length} backdrops; keeping the current one");
+            return;
+        }
+        var material = _renderer?.Material;
+        if (material == null) return;
+        material.MainTexture = _textures[number];
+        material.Color = Color.White;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        float reference = _initialImageAspect.X / _initialImageAspect.Y;
+        float screen = Screen.Width / (float)Screen.Height;
+        var scale = reference < screen ? _initialScale * (screen / reference) : _initialScale;
+
+        var texture = _renderer?.SharedMaterial?.MainTexture;
+        if (texture != null)
+        {
+            float picture = texture.Width / (float)texture.Height;
+            if (picture > reference) scale.Y = scale.X / picture;
+            else scale.X = picture * scale.Y;
+        }
+        Transform.LocalScale = scale;
+    }
+}

@@ -1,0 +1,71 @@
+using Lido.App.Autoplay;
+using Lido.Content.Levels;
+using Lido.Content.Scenes;
+using Lido.Engine;
+using Lido.Engine.UI;
+using Lido.Game.Tests.Support;
+using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Managers;
+using GameLevel = ProjectAssets.Scripts.Level.Level;
+
+namespace Lido.Game.Tests.Level;
+
+/// <summary>The real game, headless, with taps through the raycaster and a record of how each day ended.</summary>
+public sealed class DayDriver : IDisposable
+{
+    public readonly List<string?> StateAtLevelEnd = new();
+    public int LevelStarts;
+
+    private DayDriver(GameHost game)
+    {
+        Game = game;
+        Tapper = new ScreenTapper(game.Host);
+        GameLevel.LevelStart += _ => LevelStarts++;
+        GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
+    }
+
+    /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
+    public static DayDriver Start(int finishedDays = 0, params string[] stageTags)
+    {
+        ScriptedStage.Reset();
+        var progress = new ProgressData();
+        for (int i = 0; i < finishedDays; i++) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        var game = new GameHost(scene =>
+        {
+            GameScene.Build(scene);
+            if (stageTags.Length == 0) return;
+            var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
+            foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+        }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
+        var driver = new DayDriver(game);
+        driver.WaitUntil(() => driver.CanTap("PlayButton"));
+        return driver;
+    }
+
+    public GameHost Game { get; }
+
+    public ScreenTapper Tapper { get; }
+
+    public GameManager Manager => Game.Game;
+
+    public IReadOnlyList<string> Interstitials => InterstitialAdView.Instance!.Requests;
+
+    public string? FlowState => Manager.FSM.CurrentStateName;
+
+    public string PlayLabel => Game.Scene.Find("PlayButton")!.GetComponentInChildren<Label>()!.Text;
+
+    public bool CanTap(string name) =>
+        Game.Scene.FindAll<Button>(includeInactive: false).Any(b => b.SceneObject.Name == name && b.IsInteractable()
+            && GraphicRaycaster.RaycastTop(((RectTransform)b.Transform).ScreenRect.Center) is { IsValid: true } top
+            && top.SceneObject.Transform.IsChildOf(b.Transform));
+
+    public void Tap(string name) => Assert.True(Tapper.TryTap(name), $"'{name}' could not be tapped");
+
+    public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
+        Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
+
+    /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
+    public void PlayDays(int days) => Assert.True(new AutoPlayer(Game.Host).Play(days));
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,140 @@
+using Lido.Content.Flow;
+using Lido.Engine;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.UI;
+using GameLevel = ProjectAssets.Scripts.Level.Level;
+
+namespace Lido.Game.Tests.Level;
+
+public class LevelRunTests
+{
+    [Fact]
+    public void A_fresh_start_plays_day_one_after_the_fade_and_sends_the_right_end_events()
+    {
+        using var day = DayDriver.Start();
+        Assert.Equal("Day 1", day.PlayLabel);
+
+        day.Tap("PlayButton");
+        var fade = day.Manager.FadeUI;
+        Assert.True(fade.IsFade);
+        day.Game.Host.StepSeconds(0.25f);
+        Assert.Equal(GameFlow.MainState, day.FlowState);
+        day.Game.Host.StepSeconds(0.1f);
+        Assert.Equal(GameFlow.LevelState, day.FlowState);
+        Assert.Equal(1, day.LevelStarts);
+
+        day.PlayDays(3);
+        // The flow graph had already moved on when each day raised its end.
+        Assert.Equal([GameFlow.NextLevelState, GameFlow.NextLevelState, GameFlow.GalleryState], day.StateAtLevelEnd);
+        // One stage a day: its forward step asks for no interstitial.
+        Assert.Empty(day.Interstitials);
+        Assert.Equal(3, day.Manager.LevelManager.LevelIndex);
+        Assert.True(Prefs.HasKey(Tutorial.PrefsKey));
+
+        day.WaitUntil(() => day.Game.Scene.Find("TutorialPopup")!.GetComponent<CanvasGroup>()!.Alpha >= 1 && day.CanTap("TutorialPopupButton"));
+        day.Tap("TutorialPopupButton");
+        day.WaitUntil(() => day.CanTap("BackToMainButton"));
+        day.Tap("BackToMainButton");
+        day.WaitUntil(() => day.CanTap("PlayButton"));
+        Assert.Equal("Day 4", day.PlayLabel);
+    }
+
+    [Fact]
+    public void Forward_and_back_steps_request_interstitials_and_drive_the_overlay()
+    {
+        using var day = DayDriver.Start(0, "A", "B", "C");
+        day.Tap("PlayButton");
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+        var overlay = day.Game.Scene.Find("LevelUI")!;
+        var levelUI = overlay.GetComponent<LevelUI>()!;
+        Assert.True(overlay.ActiveSelf);
+        Assert.False(levelUI.IsBackViewEnabled);
+
+        (bool Next, int Requests, string Plays, bool BackView, bool Overlay)[] steps =
+        [
+            (true, 1, "AB", true, true),
+            (false, 2, "ABA", false, true),
+            (true, 3, "ABAB", true, true),
+            // On the last stage the whole overlay is hidden, back view included.
+            (true, 4, "ABABC", false, false),
+        ];
+        foreach (var step in steps)
+        {
+            ScriptedStage.Decisions.Enqueue(step.Next);
+            day.WaitUntil(() => ScriptedStage.Plays.Count == step.Plays.Length);
+            Assert.Equal(step.Requests, day.Interstitials.Count);
+            Assert.Equal(step.Plays, string.Concat(ScriptedStage.Plays));
+            Assert.Equal(step.BackView, levelUI.IsBackViewEnabled);
+            Assert.Equal(step.Overlay, overlay.ActiveSelf);
+        }
+        ScriptedStage.Decisions.Enqueue(true);
+        day.WaitUntil(() => day.StateAtLevelEnd.Count == 1);
+        Assert.Equal(4, day.Interstitials.Count);
+        Assert.All(day.Interstitials, p => Assert.Equal(GameLevel.StageChangedPlacement, p));
+        Assert.True(day.Manager.LevelManager.GetLevelProvider(0)!.Completed);
+    }
+
+    [Fact]
+    public void The_home_button_leads_to_the_main_window_and_records_nothing()
+    {
+        using var day = DayDriver.Start(2, "A", "B");
+        string before = Prefs.GetString("Progress");
+        day.Tap("PlayButton");
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 1 && day.CanTap("HomeButton"));
+        var level = day.Game.Scene.FindAll<GameLevel>()[0];
+
+        day.Tap("HomeButton");
+        // A second press lands on the fade, not on the button.
+        Assert.False(day.CanTap("HomeButton"));
+        day.WaitUntil(() => day.CanTap("PlayButton"));
+
+        Assert.Equal([GameFlow.MainState], day.StateAtLevelEnd);
+        Assert.Equal(0, level.LevelsCount);
+        Assert.Equal(before, Prefs.GetString("Progress"));
+        Assert.Equal(2, day.Manager.LevelManager.LevelIndex);
+        Assert.False(level.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Presses_during_the_fade_start_one_day_only()
+    {
+        using var day = DayDriver.Start();
+        day.Tap("PlayButton");
+        Assert.False(day.CanTap("PlayButton"));
+        day.Game.Host.StepSeconds(1f);
+        Assert.Equal(1, day.LevelStarts);
+        Assert.Equal(GameFlow.LevelState, day.FlowState);
+    }
+
+    [Fact]
+    public void Six_days_in_a_row_end_with_the_complete_event_and_the_counter_starts_again()
+    {
+        using var day = DayDriver.Start(4);
+        day.PlayDays(6);
+        Assert.Equal(Enumerable.Repeat(GameFlow.NextLevelState, 5).Append(GameFlow.MainState), day.StateAtLevelEnd);
+        var level = day.Game.Scene.FindAll<GameLevel>()[0];
+        Assert.Equal(0, level.LevelsCount);
+
+        day.PlayDays(1);
+        Assert.Equal(1, level.LevelsCount);
+    }
+
+    [Theory]
+    [InlineData(28)] // the second-to-last day
+    [InlineData(29)] // the last day
+    [InlineData(30)] // replaying once every day is finished
+    public void The_end_of_content_popup_comes_before_the_end_event(int finishedDays)
+    {
+        using var day = DayDriver.Start(finishedDays, "A");
+        day.Tap("PlayButton");
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+        ScriptedStage.Decisions.Enqueue(true);
+        var popup = day.Game.Scene.Find("EndContentUI")!;
+        // The close button listens once the popup has opened.
+        day.WaitUntil(() => popup.ActiveInHierarchy && popup.GetComponent<CanvasGroup>()!.Alpha >= 1);
+        Assert.Empty(day.StateAtLevelEnd);
+
+        day.Tap("EndContentUIButton");
+        day.WaitUntil(() => day.StateAtLevelEnd.Count == 1);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Collections;
+using Lido.Engine;
+using ProjectAssets.Scripts.Level;
+
+namespace Lido.Game.Tests.Level;
+
+/// <summary>A stage that ends with whatever the test queues next (true next, false back) and notes each play.</summary>
+public sealed class ScriptedStage : Stage
+{
+    public static readonly Queue<bool> Decisions = new();
+    public static readonly List<string> Plays = new();
+
+    [Setting] public string Tag = "";
+
+    public static SceneObject Template(string tag)
+    {
+        var obj = new SceneObject("Stage" + tag);
+        obj.AddComponent<ScriptedStage>().Tag = tag;
+        return obj;
+    }
+
+    public static void Reset()
+    {
+        Decisions.Clear();
+        Plays.Clear();
+    }
+
+    public override IEnumerator Play(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
+    {
+        Plays.Add(Tag);
+        while (Decisions.Count == 0) yield return null;
+        yield return Decisions.Dequeue();
+    }
+}

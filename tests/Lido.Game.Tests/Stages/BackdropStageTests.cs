@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lido.Engine;
+using Lido.Engine.Hosting;
+using Lido.Game.Tests.Level;
+
+namespace Lido.Game.Tests.Stages;
+
+public class BackdropStageTests
+{
+    [Theory]
+    [InlineData(1080, 1920, 1080, 1920, 1f, 1f)] // reference screen and picture: x = 0.5625 y
+    [InlineData(1440, 1920, 1080, 1920, 4f / 3, 4f / 3)] // wider screen scales up every axis first
+    [InlineData(1080, 1920, 512, 512, 1f, 1f)] // square picture: y = x
+    public void The_quad_fills_the_screen_then_takes_the_picture_shape(int screenW, int screenH, int picW, int picH, float xFactor, float zFactor)
+    {
+        var initial = new Vector3(0.5625f * 4, 4, 1);
+        MeshRenderer renderer = null!;
+        using var host = new HeadlessHost("bg", scene =>
+        {
+            var quad = scene.CreateObject("Backdrop");
+            quad.Transform.LocalScale = initial;
+            renderer = quad.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = new Material(ShaderKind.Unlit) { MainTexture = new Texture2D(picW, picH) };
+            quad.AddComponent<ScaledBG>();
+        }, width: screenW, height: screenH);
+        host.Step();
+
+        var scale = renderer.Transform.LocalScale;
+        Assert.Equal(initial.X * xFactor, scale.X, 3);
+        Assert.Equal(initial.Z * zFactor, scale.Z, 3);
+        Assert.Equal(picW / (float)picH, scale.X / scale.Y, 3);
+    }
+
+    [Fact]
+    public void A_chosen_backdrop_is_stored_and_selected_and_the_next_day_starts_on_the_default()
+    {
+        using var run = DayDriver.Start();
+        run.Tap("PlayButton");
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+        var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
+        using var log = Log.Capture();
+        run.Tapper.TryTap(screen.TextureButtons[2].SceneObject);
+        Assert.True(log.Contains(LogLevel.Info, "Bg Clicked Pool"));
+        Assert.Equal(2, ScaledBG.BgNumber);
+        Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);
+        Assert.Equal(1.3f, screen.TextureButtons[2].Transform.LocalScale.X, 3);
+        Assert.Equal(1f, screen.TextureButtons[1].Transform.LocalScale.X, 3);
+
+        var backdrop = run.Game.Scene.Find("Backdrop")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal("Pool", backdrop.Material!.MainTexture!.Name);
+        run.PlayDays(1);
+        run.WaitUntil(() => run.LevelStarts == 2);
+        Assert.Equal("Studio", backdrop.Material!.MainTexture!.Name);
+        Assert.Equal(Color.White, backdrop.Material.Color);
+    }
+
+    [Fact]
+    public void A_stored_backdrop_number_outside_the_list_is_ignored_with_a_warning()
+    {
+        using var run = DayDriver.Start();
+        var bg = run.Game.Scene.Find("Backdrop")!.GetComponent<ScaledBG>()!;
+        var before = bg.GetComponent<MeshRenderer>()!.Material!.MainTexture;
+        using var log = Log.Capture();
+        foreach (int stored in new[] { 8, -5 })
+        {
+            ScaledBG.BgNumber = stored;
+            bg.LoadLastCachedBg();
+            Assert.Same(before, bg.GetComponent<MeshRenderer>()!.Material!.MainTexture);
+        }
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("BgNumber")));
+    }
+
+    [Theory]
+    [InlineData(0, "Day 1")]
+    [InlineData(9, "Day 10")]
+    public void Unlock_day_shows_the_index_plus_one(int index, string text)
+    {
+        using var run = DayDriver.Start();
+        run.Tap("PlayButton");
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+        var button = run.Game.Scene.FindAll<FashionUIElement>(includeInactive: false)[0];
+        button.UnlockDay = index;
+        Assert.Equal(text, button.SceneObject.Transform.FindDeep("UnlockDay")!.SceneObject.GetComponent<Lido.Engine.UI.Label>()!.Text);
+        // The ads mark reports its own flag, whatever its parents show.
+        button.IsAdsIconActive = true;
+        run.Game.Scene.Find("ChooseBGStageUI")!.SetActive(false);
+        Assert.True(button.IsAdsIconActive);
+    }
+}
