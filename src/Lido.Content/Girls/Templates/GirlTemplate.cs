@@ -18,7 +18,7 @@ public static class GirlTemplate
     public const string ClothesName = "DefaultClothes";
     public const string HairPhysicsName = "HairPhysics";
 
-    /// <summary>Drag gain: degrees per second per screen width moved; a full swipe in half a second turns her about 200°.</summary>
+    /// <summary>Drag gain (frame time × gain × screen fraction moved per frame): at 60 frames a second a swipe across the screen turns her about 100°.</summary>
     public const float RotationSpeed = 6000f;
 
     /// <summary>How fast the visible hair catches up with its drivers: position rate per second and degrees per second.</summary>

@@ -13,8 +13,19 @@ public static class GirlTemplates
         "e2f4a6c8-0b1d-4e3f-95a7-b9c1d3e5f703",
     ];
 
-    private static readonly Lazy<IReadOnlyList<SceneObject>> Built = new(() =>
-        GirlLooks.All.Select((look, i) => GirlTemplate.Build(look, Guids[i])).ToArray());
+    private static readonly Lazy<IReadOnlyList<SceneObject>> Built = new(BuildAll);
 
     public static IReadOnlyList<SceneObject> All => Built.Value;
+
+    private static IReadOnlyList<SceneObject> BuildAll()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The clips and the three girls' meshes are independent: build (or read) them side by side.
+        var controller = Task.Run(() => GirlController.Asset);
+        Parallel.ForEach(GirlLooks.All, look => GirlAssets.Build(look));
+        controller.Wait();
+        var templates = GirlLooks.All.Select((look, i) => GirlTemplate.Build(look, Guids[i])).ToArray();
+        Log.Info(FormattableString.Invariant($"Girl templates ready in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
+        return templates;
+    }
 }
