@@ -100,7 +100,7 @@ public static class EyeMeshBuilder
     private static MeshPart CatchLight(Vector3 centre, float radius, Quaternion orientation, int bone)
     {
         const int rim = 10;
-        float size = 0.2f;
+        float size = 0.14f;
         var positions = new List<Vector3>();
         var forward = Vector3.Transform(Vector3.UnitZ, orientation);
         positions.Add(centre + forward * radius * 1.012f);
