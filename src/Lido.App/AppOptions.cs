@@ -23,7 +23,10 @@ public sealed record AppOptions
                               (default: $XDG_DATA_HOME/lido, else ~/.local/share/lido)
           --headless          run without a window (needs --frames or --autoplay)
           --frames N          stop after N frames, saving as a normal quit does
-          --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits
+                              (with --autoplay: at the latest after N frames)
+          --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits;
+                              in the window it steps fixed 1/60 s frames, so --frames N with
+                              --screenshot FILE catches the same moment on every run
           --window WxH        window size in pixels (default 540x960)
           --screenshot FILE   write the last frame as PNG on exit
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)

@@ -56,22 +56,9 @@ public static class GameApp
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try
         {
-            if (!options.Headless)
-            {
-                if (options.AutoplayDays != null)
-                {
-                    Console.Error.WriteLine("lido: --autoplay runs with --headless");
-                    return 2;
-                }
-                return RunWindow(options, sceneName, build);
-            }
+            if (!options.Headless) return RunWindow(options, sceneName, build);
             using var host = new HeadlessHost(sceneName, build);
-            if (options.AutoplayDays is { } days)
-            {
-                bool played = new AutoPlayer(host).Play(days);
-                if (options.Frames is { } extra) host.Step(extra);
-                return played ? 0 : 1;
-            }
+            if (options.AutoplayDays is { } days) return AutoPlayer.Play(host, days, options.Frames) ? 0 : 1;
             host.Step(options.Frames ?? 0);
             return 0;
         }
@@ -86,17 +73,33 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        using var player = options.AutoplayDays is { } days ? new AutoPlayer(days) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.
+            FixedFrameTime = player != null ? AutoplayFrameTime : null,
+            InputScript = player != null ? input => Script(player, input) : null,
+            StopWhen = player != null ? () => player.Stopped : null,
         };
         var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms"));
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
-        return result.ExitCode;
+        return player?.GaveUp == true ? 1 : result.ExitCode;
+    }
+
+    private const float AutoplayFrameTime = 1f / 60f;
+
+    /// <summary>The scripted finger owns the primary button and the pointer; keys and the wheel stay the devices'.</summary>
+    private static InputSnapshot Script(AutoPlayer player, InputSnapshot input)
+    {
+        var pointer = player.NextFrame();
+        input.MousePosition = pointer.Position;
+        input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+        return input;
     }
 }

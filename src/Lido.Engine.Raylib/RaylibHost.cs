@@ -90,7 +90,7 @@ public static class RaylibHost
             var frameTimes = new List<double>();
             var clock = Stopwatch.StartNew();
             double last = 0;
-            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || frameTimes.Count < max))
+            while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || frameTimes.Count < max) && options.StopWhen?.Invoke() != true)
             {
                 double start = clock.Elapsed.TotalSeconds;
                 float dt = options.FixedFrameTime ?? (float)(start - last);
@@ -99,6 +99,7 @@ public static class RaylibHost
                 var input = _input.Read();
                 _audio?.Update();
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                if (options.InputScript != null) input = options.InputScript(input);
                 FallbackText.Clear();
                 FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
                 _drawList.Clear();

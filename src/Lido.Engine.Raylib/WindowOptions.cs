@@ -25,4 +25,13 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
 
     public bool Audio { get; init; } = true;
+
+    /// <summary>
+    /// Called each frame with the devices' input, after the screen size is known; what it returns is what the game
+    /// sees, so a scripted player can replace the pointer or add to the snapshot. Null: the devices alone.
+    /// </summary>
+    public Func<InputSnapshot, InputSnapshot>? InputScript { get; init; }
+
+    /// <summary>Asked after every frame; true ends the run as closing the window does.</summary>
+    public Func<bool>? StopWhen { get; init; }
 }

@@ -7,83 +7,129 @@ using ProjectAssets.Scripts.Managers;
 namespace Lido.App.Autoplay;
 
 /// <summary>
-/// A scripted player: it looks at the screen, taps what a person would tap (through the pointer and the
-/// raycaster, never behind the UI) and stops after the given number of finished days.
+/// A scripted player, one frame at a time: it looks at the screen, taps what a person would tap (press one
+/// frame, release the next, through the pointer and the raycaster, never behind the UI) and is finished once
+/// the given number of days have been played and have ended. The window and the headless run both feed it.
 /// </summary>
-public sealed class AutoPlayer
+public sealed class AutoPlayer : IDisposable
 {
     private const int PatienceFrames = 60 * 120;
+    private const int ReadingFrames = 45;
 
-    private readonly HeadlessHost _host;
-    private readonly ScreenTapper _tapper;
+    private readonly int _days;
+    private int _target = -1;
+    private int _ended;
+    private int _idle;
     private int _taps;
+    private PointerIntent _pointer;
+    private Button? _reading;
+    private int _readFrames;
 
-    public AutoPlayer(HeadlessHost host)
+    public AutoPlayer(int days) => _days = days;
+
+    public bool Finished { get; private set; }
+
+    /// <summary>The game stopped offering anything to tap for two minutes of play.</summary>
+    public bool GaveUp { get; private set; }
+
+    public bool Stopped => Finished || GaveUp;
+
+    /// <summary>Plays headless until finished or given up (or <paramref name="maxFrames"/> pass); false when it gave up.</summary>
+    public static bool Play(HeadlessHost host, int days, int? maxFrames = null)
     {
-        _host = host;
-        _tapper = new ScreenTapper(host);
+        using var player = new AutoPlayer(days);
+        for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
+        {
+            var pointer = player.NextFrame();
+            if (pointer.Down) host.PointerDown(pointer.Position);
+            else host.PointerUp();
+            host.Step();
+        }
+        return !player.GaveUp;
     }
 
-    /// <summary>
-    /// Plays until <paramref name="days"/> more days have been finished and have ended; false when the game
-    /// stopped offering anything to tap.
-    /// </summary>
-    public bool Play(int days)
+    /// <summary>Decides this frame's pointer; call once per frame, before the frame runs.</summary>
+    public PointerIntent NextFrame()
     {
-        var levels = GameManager.Instance!.LevelManager;
-        _host.Step();
-        int target = levels.PassedLevelsCount + days;
-        int ended = 0;
-        Action<Level> onEnd = _ => ended++;
-        Level.LevelEnd += onEnd;
-        try
+        if (_pointer.Down) return _pointer = _pointer with { Down = false };
+        if (Stopped || GameManager.Instance is not { } game) return _pointer;
+        if (_target < 0) Begin(game);
+        if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
         {
-            return PlayUntil(() => levels.PassedLevelsCount >= target && ended >= days, days);
+            Finish();
+            return _pointer;
         }
-        finally
+        if (NextTarget(game) is { } button)
         {
-            Level.LevelEnd -= onEnd;
+            _idle = 0;
+            _taps++;
+            return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
+        if (++_idle > PatienceFrames)
+        {
+            GaveUp = true;
+            Log.Error("Autoplay: nothing to tap for two minutes of game time; stopping");
+        }
+        return _pointer;
     }
 
-    private bool PlayUntil(Func<bool> done, int days)
+    private void Begin(GameManager game)
     {
-        int idle = 0;
-        while (!done())
-        {
-            if (TapNext()) idle = 0;
-            else if (++idle > PatienceFrames)
-            {
-                Log.Error("Autoplay: nothing to tap for two minutes of game time; stopping");
-                return false;
-            }
-            else _host.Step();
-        }
-        Log.Info($"Autoplay: {days} day(s) played with {_taps} taps");
-        return true;
+        _target = game.LevelManager.PassedLevelsCount + _days;
+        Level.LevelEnd += OnLevelEnd;
     }
 
-    /// <summary>One step of the script: the first thing on screen that asks for a tap, in the order a player meets them.</summary>
-    private bool TapNext()
+    private void Finish()
     {
-        if (_tapper.TryTap("EndContentUIButton") || _tapper.TryTap("CustomModePopupButton") || _tapper.TryTap("TutorialPopupButton"))
-            return Tapped();
-        if (_host.Scene.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
+        Finished = true;
+        Log.Info($"Autoplay: {_days} day(s) played with {_taps} taps");
+        Level.LevelEnd -= OnLevelEnd;
+    }
+
+    private void OnLevelEnd(Level level) => _ended++;
+
+    /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
+    private Button? NextTarget(GameManager game)
+    {
+        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
+        if (popup != null) return Read(popup) ? popup : null;
+        _reading = null;
+        if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;
-            int choice = GameManager.Instance!.LevelManager.LevelIndex % Math.Max(1, pictures.Count);
-            if (pictures.Count > 0 && pictures[choice].State != FashionUIElement.ButtonState.Selected && _tapper.TryTap(pictures[choice].SceneObject))
-                return Tapped();
-            if (_tapper.TryTap("NextButton")) return Tapped();
-            return false;
+            if (pictures.Count > 0)
+            {
+                var choice = pictures[game.LevelManager.LevelIndex % pictures.Count];
+                if (choice.State != FashionUIElement.ButtonState.Selected && choice.GetComponent<Button>() is { } picture && UiTestDriver.IsUsable(picture) && Settled(picture))
+                    return picture;
+            }
+            return Usable("NextButton");
         }
-        if (_tapper.TryTap("BackToMainButton") || _tapper.TryTap("PlayButton")) return Tapped();
-        return false;
+        return Usable("BackToMainButton") ?? Usable("PlayButton");
     }
 
-    private bool Tapped()
+    /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>
+    private bool Read(Button popupButton)
     {
-        _taps++;
+        if (popupButton != _reading)
+        {
+            _reading = popupButton;
+            _readFrames = 0;
+        }
+        return ++_readFrames > ReadingFrames;
+    }
+
+    private static Button? Usable(string name) => UiTestDriver.FindButton(name) is { } button && Settled(button) ? button : null;
+
+    /// <summary>A person lets a control finish appearing before tapping it; fading overlays stop just short of 1.</summary>
+    private static bool Settled(Button button)
+    {
+        for (var obj = button.SceneObject; obj != null; obj = obj.Parent)
+            if (obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: < SettledAlpha }) return false;
         return true;
     }
+
+    private const float SettledAlpha = 0.95f;
+
+    public void Dispose() => Level.LevelEnd -= OnLevelEnd;
 }

@@ -34,7 +34,7 @@ internal static class LevelContent
         var back = UiKit.RoundIcon("BackButton", overlay, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
         levelUI.Wire(day, group, home, back.SceneObject);
 
-        var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "You've played every day!",
+        var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "That's every day!",
             "New days are on their way. Until then, keep styling and revisit your looks in the gallery.", "OK");
         var endContent = popup.Root.AddComponent<EndContentUI>();
         endContent.Wire(popup.Group, popup.Button);

@@ -17,16 +17,16 @@ internal sealed record PopupCard(SceneObject Root, CanvasGroup Group, Button But
         group.Alpha = 0;
         UiKit.Image(root, null, Palette.Dim, raycast: true);
 
-        var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 980));
+        var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 860));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(170, 170));
+        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(170, 170));
         UiKit.Image(badge, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), UiKit.Icon(icon), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -310), new Vector2(800, 110)), title, 68, Palette.Ink, FontWeight.Bold);
-        var text = UiKit.Label(UiKit.Rect("Body", card, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(760, 330)), body, 46, Palette.InkSoft,
+        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 100)), title, 64, Palette.Ink, FontWeight.Bold);
+        var text = UiKit.Label(UiKit.Rect("Body", card, new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(760, 260)), body, 46, Palette.InkSoft,
             align: TextAlign.TopCenter);
         text.Wrap = true;
-        var button = UiKit.Pill(name + "Button", card, new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(520, 150), buttonCaption, icon: IconKind.Check);
+        var button = UiKit.Pill(name + "Button", card, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(520, 150), buttonCaption, icon: IconKind.Check);
 
         root.SceneObject.SetActive(false);
         return new PopupCard(root.SceneObject, group, button);

@@ -49,6 +49,8 @@ internal static class ShellScreens
     {
         var root = UiKit.Fill("GalleryWindow", parent);
         var window = root.SceneObject.AddComponent<Window>();
+        root.SceneObject.AddComponent<CanvasGroup>();
+        WindowAnimation.Attach(window);
         root.SceneObject.AddComponent<FadeInOnEnable>();
         UiKit.Label(UiKit.Rect("Title", root, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(900, 150)), "Gallery", 110, Palette.Coral, FontWeight.Bold);
         var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 700));

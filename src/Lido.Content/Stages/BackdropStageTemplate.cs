@@ -51,9 +51,10 @@ public static class BackdropStageTemplate
         var frame = UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
         var button = root.AddComponent<Button>();
         button.TargetGraphic = frame;
-        var icon = UiKit.Image(UiKit.Fill("Icon", rect, new Vector4(12, 12, 12, 12)), null, Color.White);
-        var selected = UiKit.Fill("Selected", rect, new Vector4(-6, -6, -6, -6));
+        // The selection ring sits under the picture: only its coral rim shows around it.
+        var selected = UiKit.Fill("Selected", rect, new Vector4(-8, -8, -8, -8));
         UiKit.Image(selected, UiKit.Panel(PanelKind.PrimaryOutlineButton), Color.White);
+        var icon = UiKit.Image(UiKit.Fill("Icon", rect, new Vector4(12, 12, 12, 12)), null, Color.White);
         var unselected = UiKit.Fill("Unselected", rect);
         var locked = UiKit.Fill("Locked", rect);
         UiKit.Image(locked, UiKit.Panel(PanelKind.Card), Palette.Dim);

@@ -23,15 +23,8 @@ public class EndContentUI : Behaviour
     /// <summary>Ends when the player has closed the popup. Run it on an active object: the popup's own is inactive until now.</summary>
     public IEnumerator Show()
     {
-        SceneObject.SetActive(true);
-        yield return Ramp.Alpha(_canvasGroup!, 0, 1, FadeDuration);
-
-        bool clicked = false;
+        // Whatever listened to the close button before is let go; only this popup's own close remains.
         _button!.OnClick.RemoveAllListeners();
-        _button.OnClick.AddListener(() => clicked = true);
-        while (!clicked) yield return null;
-
-        yield return Ramp.Alpha(_canvasGroup!, 1, 0, FadeDuration);
-        SceneObject.SetActive(false);
+        return ClickPopup.Show(SceneObject, _canvasGroup!, _button, FadeDuration);
     }
 }

@@ -19,7 +19,6 @@ public sealed class DayDriver : IDisposable
     private DayDriver(GameHost game)
     {
         Game = game;
-        Tapper = new ScreenTapper(game.Host);
         GameLevel.LevelStart += _ => LevelStarts++;
         GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
     }
@@ -44,8 +43,6 @@ public sealed class DayDriver : IDisposable
 
     public GameHost Game { get; }
 
-    public ScreenTapper Tapper { get; }
-
     public GameManager Manager => Game.Game;
 
     public IReadOnlyList<string> Interstitials => InterstitialAdView.Instance!.Requests;
@@ -54,18 +51,15 @@ public sealed class DayDriver : IDisposable
 
     public string PlayLabel => Game.Scene.Find("PlayButton")!.GetComponentInChildren<Label>()!.Text;
 
-    public bool CanTap(string name) =>
-        Game.Scene.FindAll<Button>(includeInactive: false).Any(b => b.SceneObject.Name == name && b.IsInteractable()
-            && GraphicRaycaster.RaycastTop(((RectTransform)b.Transform).ScreenRect.Center) is { IsValid: true } top
-            && top.SceneObject.Transform.IsChildOf(b.Transform));
+    public bool CanTap(string name) => UiTestDriver.FindButton(name) != null;
 
-    public void Tap(string name) => Assert.True(Tapper.TryTap(name), $"'{name}' could not be tapped");
+    public void Tap(string name) => UiTestDriver.Click(Game.Host, name);
 
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
-    public void PlayDays(int days) => Assert.True(new AutoPlayer(Game.Host).Play(days));
+    public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 
     public void Dispose() => Game.Dispose();
 }

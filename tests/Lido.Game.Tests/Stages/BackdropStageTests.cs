@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
 
 namespace Lido.Game.Tests.Stages;
@@ -39,7 +40,7 @@ public class BackdropStageTests
         run.WaitUntil(() => run.CanTap("PictureButton"));
         var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
         using var log = Log.Capture();
-        run.Tapper.TryTap(screen.TextureButtons[2].SceneObject);
+        UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
         Assert.True(log.Contains(LogLevel.Info, "Bg Clicked Pool"));
         Assert.Equal(2, ScaledBG.BgNumber);
         Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);

@@ -20,18 +20,5 @@ public class CustomModeUI : Behaviour
     }
 
     /// <summary>Ends when the popup has been closed. Run it on an active object: the popup's own is inactive until now.</summary>
-    public IEnumerator Show()
-    {
-        SceneObject.SetActive(true);
-        yield return Ramp.Alpha(_canvasGroup!, 0, 1, FadeDuration);
-
-        bool closed = false;
-        Action close = () => closed = true;
-        _okButton!.OnClick.AddListener(close);
-        while (!closed) yield return null;
-        _okButton.OnClick.RemoveListener(close);
-
-        yield return Ramp.Alpha(_canvasGroup!, 1, 0, FadeDuration);
-        SceneObject.SetActive(false);
-    }
+    public IEnumerator Show() => ClickPopup.Show(SceneObject, _canvasGroup!, _okButton!, FadeDuration);
 }

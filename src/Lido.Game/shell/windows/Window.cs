@@ -24,7 +24,7 @@ public class Window : Behaviour
 
     public virtual IEnumerator Show(bool immediate)
     {
-        if (_animator != null) _animator.SetTrigger(immediate ? _showImmediateParameter : _showParameter);
+        if (CanAnimate) _animator!.SetTrigger(immediate ? _showImmediateParameter : _showParameter);
         else OnShow();
         while (!_isOpened) yield return null;
     }
@@ -32,12 +32,15 @@ public class Window : Behaviour
     public virtual IEnumerator Hide(bool immediate)
     {
         // An immediate hide never goes through the animation.
-        if (immediate || _animator == null) OnHide();
-        else _animator.SetTrigger(_hideParameter);
+        if (immediate || !CanAnimate) OnHide();
+        else _animator!.SetTrigger(_hideParameter);
         while (_isOpened) yield return null;
     }
 
     public virtual void OnShow() => _isOpened = true;
+
+    /// <summary>A controller that is switched off plays no clip, so its event would never come: treat it as none.</summary>
+    private bool CanAnimate => _animator != null && _animator.IsActiveAndEnabled;
 
     public virtual void OnHide() => _isOpened = false;
 }

@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Lido.App.Autoplay;
+
+/// <summary>Where the scripted finger is this frame and whether it touches the screen.</summary>
+public readonly record struct PointerIntent(Vector2 Position, bool Down);
