@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Tarnwick.Game.Runtime.Decorations;
 
 namespace Lido.Game.Tests.Character;
@@ -55,5 +56,20 @@ public class DecorationSkinnedTests
         Assert.Same(body.Bones[0], garment.Renderer.Bones[0]);
         Assert.Same(garment.Bones[1], garment.Renderer.Bones[1]);
         Assert.Contains(log.Entries, e => e.Message.Contains("no bone 'Tail'"));
+    }
+
+    [Fact]
+    public void A_garment_authored_with_a_body_binds_to_it_when_created()
+    {
+        var body = Skeleton("Body", "Hips", "Chest");
+        var garment = Skeleton("Top", "Chest");
+        using var host = new HeadlessHost("bind", scene =>
+        {
+            garment.Renderer.SceneObject.AddComponent<DecorationSkinned>().Setup(garment.Renderer, body.Renderer);
+            Assert.Same(garment.Bones[0], garment.Renderer.Bones[0]);
+            scene.Add(body.Renderer.SceneObject);
+            scene.Add(garment.Renderer.SceneObject);
+        });
+        Assert.Same(body.Bones[1], garment.Renderer.Bones[0]);
     }
 }
