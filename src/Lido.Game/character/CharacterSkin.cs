@@ -84,14 +84,20 @@ public class CharacterSkin : Behaviour
         }
     }
 
+    /// <summary>The lip finish; an index outside the finishes (a damaged snapshot) is logged and falls back to the first.</summary>
     public int TextureLipsIndex
     {
         get => _textureLipsIndex;
         set
         {
+            if ((uint)value >= (uint)_metalicTextures.Length)
+            {
+                Log.Warning($"{Name}: no lip finish {value} (there are {_metalicTextures.Length}); using the first");
+                value = 0;
+            }
             _textureLipsIndex = value;
             if (CharacterSkinSaver != null) CharacterSkinSaver.CharacterMetalicMapIndex = value;
-            BodyMaterial?.SetTexture(LipsMapProperty, _metalicTextures[value]);
+            if (_metalicTextures.Length > 0) BodyMaterial?.SetTexture(LipsMapProperty, _metalicTextures[value]);
         }
     }
 

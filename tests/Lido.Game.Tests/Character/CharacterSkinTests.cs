@@ -44,6 +44,21 @@ public class CharacterSkinTests
         Assert.Equal(1, girl.Skin.TextureLipsIndex);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(-1)]
+    public void A_lip_finish_outside_the_list_is_logged_and_falls_back_to_the_first(int index)
+    {
+        using var girl = new TestGirl();
+        girl.Skin.TextureLipsIndex = 1;
+        using var log = Log.Capture();
+        girl.Skin.TextureLipsIndex = index;
+        Assert.Equal(0, girl.Skin.TextureLipsIndex);
+        Assert.Equal(0, girl.Recorder.CharacterMetalicMapIndex);
+        Assert.Same(girl.Skin.MetalicTextures[0], girl.Body.GetTexture("_MetallicGlossMap"));
+        Assert.True(log.Contains(LogLevel.Warning, $"no lip finish {index}"));
+    }
+
     [Fact]
     public void A_fresh_girl_records_her_authored_hair_and_lips_and_map_zero()
     {
