@@ -12,6 +12,8 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public string? SceneName { get; init; }
     public int? AutoplayDays { get; init; }
+    public int? Girl { get; init; }
+    public string? Trigger { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -28,6 +30,8 @@ public sealed record AppOptions
           --window WxH        window size in pixels (default 540x960)
           --screenshot FILE   write the last frame as PNG on exit
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
+          --girl N            the girl scene holds girl N (0, 1 or 2)
+          --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
           --help              show this help
         """;
 
@@ -74,6 +78,15 @@ public sealed record AppOptions
                     var scene = Value();
                     if (string.IsNullOrWhiteSpace(scene)) return Fail(out error, "--scene needs a name (or \"list\")");
                     options = options with { SceneName = scene };
+                    break;
+                case "--girl":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int girl)) return Fail(out error, "--girl needs a girl number (0, 1 or 2)");
+                    options = options with { Girl = girl };
+                    break;
+                case "--trigger":
+                    var trigger = Value();
+                    if (string.IsNullOrWhiteSpace(trigger)) return Fail(out error, "--trigger needs an animation trigger name");
+                    options = options with { Trigger = trigger };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

@@ -1,4 +1,5 @@
 using Lido.Content.Art;
+using Lido.Content.Girls;
 using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
@@ -43,6 +44,8 @@ public static class GameApp
             }
             build = entry.Build;
             sceneName = entry.Name;
+            GirlSceneArguments.Girl = options.Girl;
+            GirlSceneArguments.Trigger = options.Trigger;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -50,6 +53,7 @@ public static class GameApp
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
+        GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try
         {
             if (!options.Headless) return RunWindow(options, sceneName, build);
@@ -82,6 +86,7 @@ public static class GameApp
             StopWhen = player != null ? () => player.Stopped : null,
         };
         var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms"));
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
         return player?.GaveUp == true ? 1 : result.ExitCode;

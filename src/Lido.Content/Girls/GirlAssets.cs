@@ -11,7 +11,7 @@ namespace Lido.Content.Girls;
 public sealed class GirlAssets
 {
     /// <summary>Changes whenever the shapes or the meshing change, so older cache files are not used.</summary>
-    public const int GeometryVersion = 1;
+    public const int GeometryVersion = 10;
 
     private static readonly ConcurrentDictionary<(HairStyle, FaceProportions), Lazy<Geometry>> Cache = new();
 
@@ -35,7 +35,7 @@ public sealed class GirlAssets
     /// <summary>Sub-mesh 0 skin (vertex colour R marks the lips), sub-mesh 1 brows.</summary>
     public Mesh Body { get; }
 
-    /// <summary>Vertex colour G iris, B pupil, R catch-light.</summary>
+    /// <summary>Sub-mesh 0 eyeballs (vertex colour G marks the iris), 1 pupils, 2 catch-lights.</summary>
     public Mesh Eyes { get; }
 
     public Mesh Hair { get; }

@@ -1,11 +1,19 @@
 using Lido.Engine;
 
 /// <summary>
-/// The girl's outfit recorder. This issue holds only the snapshot record; filling and applying it
-/// arrive with the outfit snapshot.
+/// The girl's outfit recorder. For now it holds the makeup the girl's setters write and the snapshot record;
+/// the worn pieces, filling and applying the snapshot arrive with the outfit snapshot.
 /// </summary>
 public class CharacterSkinSaver : BaseGuidComponent
 {
+    public virtual Color LipsColor { get; set; } = new(0, 0, 0, 0);
+    public virtual int CharacterMetalicMapIndex { get; set; }
+    public virtual Color Haircolor { get; set; } = new(0, 0, 0, 0);
+    public virtual Color Brows { get; set; } = new(0, 0, 0, 0);
+
+    /// <summary>Authoring: the girl's id.</summary>
+    public void Setup(string guid) => _guid = guid;
+
     /// <summary>The outfit snapshot of a finished level. An empty <see cref="CharacterId"/> means no snapshot.</summary>
     [Serializable]
     public class Data

@@ -28,16 +28,26 @@ public static class GirlClips
 
     private static Dictionary<string, GirlClip> BuildAll()
     {
-        var clips = new List<GirlClip> { ClipBuilder.Build(Idle, 8f, true, t => Breathing(GirlPoses.Relaxed, t, 1f), 10) };
-        for (int i = 0; i < IdleVariantCount; i++) clips.Add(IdleVariant(i));
-        for (int i = 0; i < DanceCount; i++) clips.Add(GirlDances.Build(i));
         var poses = PhotoPoses();
+        var makers = new List<Func<GirlClip>> { () => ClipBuilder.Build(Idle, 8f, true, t => Breathing(GirlPoses.Relaxed, t, 1f), 10) };
+        for (int i = 0; i < IdleVariantCount; i++)
+        {
+            int index = i;
+            makers.Add(() => IdleVariant(index));
+        }
+        for (int i = 0; i < DanceCount; i++)
+        {
+            int index = i;
+            makers.Add(() => GirlDances.Build(index));
+        }
         for (int i = 0; i < PoseCount; i++)
         {
             var pose = poses[i];
-            clips.Add(ClipBuilder.Build(PoseNames[i], 4f, true, t => Breathing(pose, t, 0.5f), 8));
+            var name = PoseNames[i];
+            makers.Add(() => ClipBuilder.Build(name, 4f, true, t => Breathing(pose, t, 0.5f), 8));
         }
-        return clips.ToDictionary(c => c.Name);
+        // Clips are independent and solving them is most of the start-up cost: solve them side by side.
+        return makers.AsParallel().Select(make => make()).ToDictionary(c => c.Name);
     }
 
     /// <summary>Breath in the chest and shoulders, and a slow sway of the weight, over a loop of 8 s.</summary>

@@ -2,7 +2,7 @@ using Lido.Engine;
 
 namespace Lido.Content.Girls;
 
-/// <summary>Everything that makes one girl look like herself: colours for her materials, hair style and face.</summary>
+/// <summary>Everything that makes one girl look like herself: colours for her materials (and her plain default two-piece), hair style and face.</summary>
 public sealed record GirlLook(
     string Name,
     Color SkinTone,
@@ -11,4 +11,5 @@ public sealed record GirlLook(
     Color LipColor,
     Color BrowColor,
     Color EyeColor,
+    Color ClothesColor,
     FaceProportions Face);

@@ -9,7 +9,7 @@ namespace Lido.Content.Girls;
 /// </summary>
 public static class BodyMeshBuilder
 {
-    public const float Cell = 0.0164f;
+    public const float Cell = 0.0195f;
 
     public static readonly Vector3 Min = new(-0.68f, -0.03f, -0.2f);
     public static readonly Vector3 Max = new(0.68f, 1.7f, 0.22f);

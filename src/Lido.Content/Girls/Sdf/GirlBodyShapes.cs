@@ -98,7 +98,9 @@ public static class GirlBodyShapes
             s.Add(new SdfEllipsoid(new(0.083f * side, 1.512f, -0.006f), new(0.009f, 0.026f, 0.015f), Quaternion.CreateFromYawPitchRoll(0.4f * side, -0.15f, 0)) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
             s.Add(new SdfEllipsoid(new(0.0078f * side, 1.4985f, 0.0885f + (f.Nose - 1f) * 0.006f), new Vector3(0.0052f, 0.0045f, 0.0055f) * f.Nose) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
             var eye = face.EyeL with { X = face.EyeL.X * side };
-            cuts.Add(new SdfEllipsoid(eye + new Vector3(-0.0015f * side, 0.0008f, 0.0f), new Vector3(1.22f, 0.72f, 1.04f) * face.EyeRadius, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * side)) { Blend = 0.005f });
+            // The opening sits a little low on the eyeball: the upper lid rests over the top of the iris, which reads
+            // as a relaxed, friendly gaze rather than a stare.
+            cuts.Add(new SdfEllipsoid(eye + new Vector3(-0.0015f * side, -0.05f * face.EyeRadius, 0.0f), new Vector3(1.22f, 0.6f, 1.04f) * face.EyeRadius, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * side)) { Blend = 0.005f });
         }
         s.Add(new SdfRoundCone(new(0, 1.528f, 0.08f), face.NoseTip, 0.005f, 0.0075f * f.Nose) { Bone = head, Blend = 0.012f, Falloff = 0.01f });
         var mouth = face.MouthCentre;

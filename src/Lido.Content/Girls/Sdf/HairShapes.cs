@@ -48,7 +48,9 @@ public static class HairShapes
             float ra = Radius(chain, n, style), rb = n < last ? Radius(chain, n + 1, style) : chain.Thickness * 0.3f;
             SdfPrimitive piece = new SdfRoundCone(a, b, ra, rb);
             if (style == HairStyle.LongWavy && chain.Thickness > 0.02f) piece = new SdfWaves(piece, 0.004f, 0.11f, 0f);
-            shapes.Add(new SdfBoneShape(piece, skeleton[chain.VisibleBone(n)], n == 0 ? 0.03f : 0.025f, 0.02f));
+            // Wide blends melt neighbouring strands into one smooth mass; the ponytail keeps its shape.
+            float blend = style == HairStyle.Ponytail ? (n == 0 ? 0.03f : 0.025f) : (n == 0 ? 0.045f : 0.04f);
+            shapes.Add(new SdfBoneShape(piece, skeleton[chain.VisibleBone(n)], blend, 0.02f));
         }
     }
 

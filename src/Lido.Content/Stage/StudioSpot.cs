@@ -1,0 +1,117 @@
+using System.Numerics;
+using Lido.Engine;
+
+namespace Lido.Content.Stage;
+
+/// <summary>
+/// The bright photo-studio spot the girl stands on: a pastel sweep behind her, a low round podium under her feet,
+/// a warm three-light rig and a soft contact shadow that follows her. The girl stands at <see cref="Spot"/>,
+/// facing +Z, where the camera frames her.
+/// </summary>
+public sealed class StudioSpot
+{
+    public const float PodiumHeight = 0.06f;
+
+    private static readonly Lazy<(Mesh Podium, Mesh Sweep, Texture2D Gradient)> Shared = new(() =>
+        (StudioMeshes.Podium(0.62f, PodiumHeight), StudioMeshes.Sweep(9f, 7f, 1.6f, 6f), BackdropGradient()));
+
+    private StudioSpot(SceneObject root, Transform spot, BlobShadow shadow)
+    {
+        Root = root;
+        Spot = spot;
+        Shadow = shadow;
+    }
+
+    public SceneObject Root { get; }
+
+    /// <summary>Where the girl stands: on top of the podium, at the origin of the spot.</summary>
+    public Transform Spot { get; }
+
+    public BlobShadow Shadow { get; }
+
+    /// <summary>Camera position and look-at point that frame a standing girl full length in a portrait view.</summary>
+    public static (Vector3 Position, Vector3 LookAt) FullLength => (new Vector3(0, 1.05f, 4.3f), new Vector3(0, 0.86f, 0));
+
+    /// <summary>Builds the spot under <paramref name="parent"/>, or as a scene root when it is null.</summary>
+    public static StudioSpot Build(Scene scene, Transform? parent = null)
+    {
+        var root = new SceneObject("StudioSpot");
+        if (parent != null) root.Transform.SetParent(parent, false);
+        var (podiumMesh, sweepMesh, gradient) = Shared.Value;
+
+        var lights = SceneObject.Create("Lights", root.Transform, typeof(LightRig)).GetComponent<LightRig>()!;
+        // Soft and warm, but kept below white on a front-lit face so skin keeps its shading.
+        lights.KeyDirection = Vector3.Normalize(new Vector3(0.5f, 0.8f, 0.9f));
+        lights.KeyColor = new Color(1f, 0.95f, 0.88f);
+        lights.KeyIntensity = 0.68f;
+        lights.FillDirection = Vector3.Normalize(new Vector3(-0.8f, 0.25f, 0.7f));
+        lights.FillColor = new Color(0.84f, 0.88f, 1f);
+        lights.FillIntensity = 0.26f;
+        lights.RimDirection = Vector3.Normalize(new Vector3(-0.2f, 0.6f, -1f));
+        lights.RimColor = new Color(1f, 0.92f, 0.86f);
+        lights.RimIntensity = 0.45f;
+        lights.AmbientColor = new Color(0.3f, 0.28f, 0.32f);
+
+        // The sweep carries its own soft gradient, unlit, so the light on the girl never burns it out.
+        var backdrop = Draw("Backdrop", root.Transform, sweepMesh, new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = gradient });
+        backdrop.Transform.LocalPosition = new Vector3(0, 0, -2.2f);
+
+        var podiumMaterial = new Material(ShaderKind.Lit, "Podium") { Color = new Color(0.86f, 0.82f, 0.84f) };
+        podiumMaterial.SetFloat(ShaderProperties.Glossiness, 0.5f);
+        Draw("Podium", root.Transform, podiumMesh, podiumMaterial);
+
+        var spot = SceneObject.Create("Spot", root.Transform).Transform;
+        spot.LocalPosition = new Vector3(0, PodiumHeight, 0);
+
+        var shadow = SceneObject.Create("Shadow", spot, typeof(BlobShadow)).GetComponent<BlobShadow>()!;
+        shadow.Size = new Vector2(0.7f, 0.45f);
+        var shadowMaterial = new Material(ShaderKind.BlobShadow, "Girl shadow") { Color = new Color(0.25f, 0.16f, 0.2f, 0.4f) };
+        shadowMaterial.SetFloat(ShaderProperties.Softness, 0.9f);
+        shadow.SharedMaterial = shadowMaterial;
+
+        if (parent == null) scene.Add(root);
+        return new StudioSpot(root, spot, shadow);
+    }
+
+    /// <summary>Puts <paramref name="girl"/> on the spot and makes the shadow follow <paramref name="shadowTarget"/> (her hips).</summary>
+    public void Place(SceneObject girl, Transform? shadowTarget)
+    {
+        girl.Transform.SetParent(Spot, false);
+        girl.Transform.LocalPosition = Vector3.Zero;
+        Shadow.Target = shadowTarget;
+    }
+
+    private static MeshRenderer Draw(string name, Transform parent, Mesh mesh, Material material)
+    {
+        var renderer = SceneObject.Create(name, parent, typeof(MeshRenderer)).GetComponent<MeshRenderer>()!;
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return renderer;
+    }
+
+    /// <summary>Warm cream at the floor, blushing to a soft peach and a pale sky at the top of the wall.</summary>
+    private static Texture2D BackdropGradient()
+    {
+        var stops = new (float At, Color Color)[]
+        {
+            (0f, new Color(0.95f, 0.87f, 0.8f)),
+            (0.3f, new Color(0.97f, 0.8f, 0.75f)),
+            (0.65f, new Color(0.92f, 0.74f, 0.8f)),
+            (1f, new Color(0.74f, 0.82f, 0.95f)),
+        };
+        const int height = 128;
+        var texture = new Texture2D(2, height, "Studio backdrop");
+        for (int y = 0; y < height; y++)
+        {
+            // Row 0 is the top of the image, which is v = 1: the top of the wall.
+            float v = 1f - y / (height - 1f);
+            int i = 1;
+            while (i < stops.Length - 1 && stops[i].At < v) i++;
+            float t = Math.Clamp((v - stops[i - 1].At) / (stops[i].At - stops[i - 1].At), 0f, 1f);
+            var c = Color.Lerp(stops[i - 1].Color, stops[i].Color, t * t * (3 - 2 * t));
+            texture.SetPixel(0, y, c);
+            texture.SetPixel(1, y, c);
+        }
+        return texture;
+    }
+}
