@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Lido.Content.Art;
 
 /// <summary>
-/// The game's 2D art, drawn on first use and kept for the run (main thread only). Icons are
+/// The game's 2D art, drawn on first use and kept for the run (and in the art cache folder when one is set). Icons are
 /// white on transparent for tinting; panels come with their nine-slice borders.
 /// </summary>
 public static class GameArt
@@ -23,6 +23,10 @@ public static class GameArt
     /// Call before the first picture is asked for.
     /// </summary>
     public static void UseCacheFolder(string folder) => _cache = new ArtCache(folder);
+
+    /// <summary>Any other drawing of the game's, cached like the icons; bump <paramref name="version"/> when it changes.</summary>
+    public static Texture2D Picture(string name, int width, int height, string version, Action<SKCanvas> paint) =>
+        _cache.Get(name, width, height, Version + "." + version, paint);
 
     public static Texture2D Icon(IconKind kind, int size = IconSize) =>
         _cache.Get($"icon-{kind}", size, size, Version, canvas => IconDrawings.Draw(kind, canvas, size));

@@ -1,5 +1,5 @@
 using Lido.Engine;
-using Lido.Engine.Art;
+using Lido.Content.Art;
 using SkiaSharp;
 
 namespace Lido.Content.Backdrops;
@@ -29,10 +29,14 @@ public static class BackdropArt
         ("TropicalLagoon", BackdropScenes.TropicalLagoon),
     ];
 
-    // Painted side by side: eight large pictures one after another were most of the game's start-up.
+    /// <summary>Bump whenever a scene's drawing changes, so the art cache paints it anew.</summary>
+    private const string DrawingVersion = "1";
+
+    // Painted (or read from the art cache) side by side: eight large pictures one after another were most of
+    // the game's start-up.
     private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.AsParallel().AsOrdered()
-        .Select(s => VectorArt.Draw(Width, Height, canvas => s.Paint(canvas, new SKSize(Width, Height)), s.Name)).ToArray());
-    private static readonly Lazy<Texture2D[]> IconsCache = new(() => Scenes.Select(PaintIcon).ToArray());
+        .Select(s => GameArt.Picture("backdrop-" + s.Name, Width, Height, DrawingVersion, canvas => s.Paint(canvas, new SKSize(Width, Height)))).ToArray());
+    private static readonly Lazy<Texture2D[]> IconsCache = new(() => Scenes.AsParallel().AsOrdered().Select(PaintIcon).ToArray());
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
 
@@ -43,7 +47,7 @@ public static class BackdropArt
     public static Texture2D[] Icons => IconsCache.Value;
 
     private static Texture2D PaintIcon((string Name, Action<SKCanvas, SKSize> Paint) scene) =>
-        VectorArt.Draw(IconSize, IconSize, canvas =>
+        GameArt.Picture("backdrop-icon-" + scene.Name, IconSize, IconSize, DrawingVersion, canvas =>
         {
             using var clip = new SKRoundRect(new SKRect(0, 0, IconSize, IconSize), IconSize * 0.18f);
             canvas.ClipRoundRect(clip, antialias: true);
@@ -52,5 +56,5 @@ public static class BackdropArt
             canvas.Scale(scale);
             canvas.Translate(-Width * 0.1f, -(Height - Width * 0.8f) / 2);
             scene.Paint(canvas, new SKSize(Width, Height));
-        }, scene.Name + "Icon");
+        });
 }

@@ -20,15 +20,27 @@ public sealed class ArtCache
         _folder = folder;
     }
 
-    public int Count => _drawn.Count;
+    public int Count
+    {
+        get
+        {
+            lock (_drawn) return _drawn.Count;
+        }
+    }
 
     public Texture2D Get(string name, int width, int height, string version, Action<SKCanvas> paint)
     {
         var key = (name, width, height, version);
-        if (_drawn.TryGetValue(key, out var texture)) return texture;
-        texture = Load(name, width, height, version) ?? DrawAndStore(name, width, height, version, paint);
-        _drawn[key] = texture;
-        return texture;
+        lock (_drawn)
+        {
+            if (_drawn.TryGetValue(key, out var known)) return known;
+        }
+        // Drawn outside the lock so start-up can paint several pictures side by side.
+        var texture = Load(name, width, height, version) ?? DrawAndStore(name, width, height, version, paint);
+        lock (_drawn)
+        {
+            return _drawn.TryAdd(key, texture) ? texture : _drawn[key];
+        }
     }
 
     private Texture2D DrawAndStore(string name, int width, int height, string version, Action<SKCanvas> paint)
