@@ -35,7 +35,7 @@ public static class BackdropArt
     // Painted (or read from the art cache) side by side: eight large pictures one after another were most of
     // the game's start-up.
     private static readonly Lazy<Texture2D[]> PicturesCache = new(() => Scenes.AsParallel().AsOrdered()
-        .Select(s => GameArt.Picture("backdrop-" + s.Name, Width, Height, DrawingVersion, canvas => s.Paint(canvas, new SKSize(Width, Height)))).ToArray());
+        .Select(s => GameArt.Picture(s.Name, Width, Height, DrawingVersion, canvas => s.Paint(canvas, new SKSize(Width, Height)))).ToArray());
     private static readonly Lazy<Texture2D[]> IconsCache = new(() => Scenes.AsParallel().AsOrdered().Select(PaintIcon).ToArray());
 
     public static IReadOnlyList<string> Names { get; } = Scenes.Select(s => s.Name).ToArray();
@@ -47,7 +47,7 @@ public static class BackdropArt
     public static Texture2D[] Icons => IconsCache.Value;
 
     private static Texture2D PaintIcon((string Name, Action<SKCanvas, SKSize> Paint) scene) =>
-        GameArt.Picture("backdrop-icon-" + scene.Name, IconSize, IconSize, DrawingVersion, canvas =>
+        GameArt.Picture(scene.Name + "Icon", IconSize, IconSize, DrawingVersion, canvas =>
         {
             using var clip = new SKRoundRect(new SKRect(0, 0, IconSize, IconSize), IconSize * 0.18f);
             canvas.ClipRoundRect(clip, antialias: true);
