@@ -23,9 +23,11 @@ internal static partial class TestDisplay
         if (DisplayCheck.CanOpenWindow(out var reason)) return null;
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return $"no display ({reason}) and Xvfb is not installed (apt-get install xvfb xauth)";
-        for (int number = 99; number < 120; number++)
+        // Start from a number of our own, so parallel runs and a server still shutting down are never mistaken for ours.
+        int first = 100 + Environment.ProcessId % 400;
+        for (int number = first; number < first + 40; number++)
         {
-            if (InUse(number)) continue;
+            if (Taken(number)) continue;
             // A watcher shell stops the server when this process goes, even if the test host is killed rather than exiting.
             var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; "
                 + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
@@ -45,7 +47,7 @@ internal static partial class TestDisplay
             var deadline = Stopwatch.StartNew();
             while (deadline.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
             {
-                if (DisplayCheck.CanOpenWindow(out _)) return null;
+                if (ServedBy(number, server.Id) && DisplayCheck.CanOpenWindow(out _)) return null;
                 Thread.Sleep(100);
             }
             Stop(server);
@@ -53,18 +55,24 @@ internal static partial class TestDisplay
         return $"no display ({reason}) and Xvfb did not start";
     }
 
-    /// <summary>A display number is taken when its lock file names a live process (a killed server leaves its lock behind).</summary>
-    private static bool InUse(int number)
+    /// <summary>A display number is taken while any server's lock file or socket for it exists, live or not.</summary>
+    private static bool Taken(int number) => File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}");
+
+    /// <summary>True when the server holding the display's lock is the one our watcher shell started.</summary>
+    private static bool ServedBy(int number, int watcherPid)
     {
-        var lockFile = $"/tmp/.X{number}-lock";
-        if (!File.Exists(lockFile)) return false;
         try
         {
-            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+            var lockFile = $"/tmp/.X{number}-lock";
+            if (!File.Exists(lockFile) || !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return false;
+            // /proc/<pid>/stat: "pid (name) state ppid ..."
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return int.TryParse(fields[1], out int parent) && parent == watcherPid;
         }
         catch (IOException)
         {
-            return true;
+            return false;
         }
     }
 
