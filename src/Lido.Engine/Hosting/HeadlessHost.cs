@@ -68,6 +68,20 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>Presses at a point, moves through the points one frame each, then releases.</summary>
+    public void Drag(Vector2 from, params Vector2[] path)
+    {
+        PointerDown(from);
+        Step();
+        foreach (var point in path)
+        {
+            PointerDown(point);
+            Step();
+        }
+        PointerUp();
+        Step();
+    }
+
     public void Scroll(float amount) => _input.Scroll = new Vector2(0, amount);
 
     public void KeyDown(Key key) => _input.KeysHeld.Add(key);

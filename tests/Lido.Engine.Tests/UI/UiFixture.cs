@@ -33,19 +33,8 @@ public abstract class UiFixture : IDisposable
         return list;
     }
 
-    /// <summary>Press at a point, move through the given points one frame each, release.</summary>
-    protected void Drag(Vector2 from, params Vector2[] path)
-    {
-        Host.PointerDown(from);
-        Host.Step();
-        foreach (var point in path)
-        {
-            Host.PointerDown(point);
-            Host.Step();
-        }
-        Host.PointerUp();
-        Host.Step();
-    }
+    /// <summary>Presses at a point, moves through the points one frame each, then releases.</summary>
+    protected void Drag(Vector2 from, params Vector2[] path) => Host.Drag(from, path);
 
     public void Dispose()
     {

@@ -95,18 +95,7 @@ public sealed class TestGirl : IDisposable
     }
 
     /// <summary>Presses at a point, moves through the points one frame each, then releases.</summary>
-    public void Drag(Vector2 from, params Vector2[] path)
-    {
-        Host.PointerDown(from);
-        Host.Step();
-        foreach (var point in path)
-        {
-            Host.PointerDown(point);
-            Host.Step();
-        }
-        Host.PointerUp();
-        Host.Step();
-    }
+    public void Drag(Vector2 from, params Vector2[] path) => Host.Drag(from, path);
 
     public void Dispose()
     {
