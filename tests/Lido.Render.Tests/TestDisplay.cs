@@ -12,6 +12,9 @@ internal static partial class TestDisplay
 {
     private static readonly Lazy<string?> Problem = new(Prepare);
 
+    // Held for the whole run so the watcher shell's handle is never finalised early.
+    private static Process? _server;
+
     /// <summary>Null when windows can open; otherwise the reason they cannot.</summary>
     public static string? Unavailable => Problem.Value;
 
@@ -29,18 +32,12 @@ internal static partial class TestDisplay
         {
             if (Taken(number)) continue;
             // A watcher shell stops the server when this process goes, even if the test host is killed rather than exiting.
-            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp & x=$!; "
+            // The server's output goes to /dev/null: were it a pipe to this process, a write after the pipe closed would kill it.
+            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 </dev/null & x=$!; "
                 + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-            var server = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script])
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            });
+            var server = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script]) { UseShellExecute = false });
             if (server == null) continue;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
+            _server = server;
             // raylib reads DISPLAY from the native environment, which Environment.SetEnvironmentVariable does not touch.
             SetEnv("DISPLAY", $":{number}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
