@@ -32,8 +32,9 @@ internal static partial class TestDisplay
         {
             if (Taken(number)) continue;
             // A watcher shell stops the server when this process goes, even if the test host is killed rather than exiting.
-            // The server's output goes to /dev/null: were it a pipe to this process, a write after the pipe closed would kill it.
-            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 </dev/null & x=$!; "
+            // -noreset: an X server resets when its last client leaves, and a window opened during the reset fails.
+            // The output goes to /dev/null: were it a pipe to this process, a write after the pipe closed would kill it.
+            var script = $"{xvfb} :{number} -screen 0 1280x1024x24 -nolisten tcp -noreset >/dev/null 2>&1 </dev/null & x=$!; "
                 + $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
             var server = Process.Start(new ProcessStartInfo("/bin/sh", ["-c", script]) { UseShellExecute = false });
             if (server == null) continue;
