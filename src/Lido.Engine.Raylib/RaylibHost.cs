@@ -51,7 +51,9 @@ public static class RaylibHost
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         RL.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
-        if (!RL.IsWindowReady() && options.Msaa)
+        // Retry without multisampling only while the display is still there: opening again after the
+        // display itself failed crashes inside the windowing library.
+        if (!RL.IsWindowReady() && options.Msaa && DisplayCheck.CanOpenWindow(out _))
         {
             Log.Info("No multisampled window on this display; opening without");
             RL.SetConfigFlags(flags);
