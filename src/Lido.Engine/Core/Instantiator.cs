@@ -33,20 +33,18 @@ public static class Instantiator
 
     internal static SceneObject Clone(SceneObject original, Transform? parent, out Dictionary<object, object> map)
     {
-        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Source, Component Clone)>();
-        var clone = CloneTree(original, map, pairs);
-        foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
-
+        var clone = CloneDetached(original, out map);
         if (parent != null) clone.Transform.SetParent(parent, false);
         else Scene.Active?.Add(clone);
         return clone;
     }
 
     /// <summary>Clones a tree without putting it in any scene (a template made from another).</summary>
-    public static SceneObject CloneDetached(SceneObject original)
+    public static SceneObject CloneDetached(SceneObject original) => CloneDetached(original, out _);
+
+    private static SceneObject CloneDetached(SceneObject original, out Dictionary<object, object> map)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var pairs = new List<(Component Source, Component Clone)>();
         var clone = CloneTree(original, map, pairs);
         foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
