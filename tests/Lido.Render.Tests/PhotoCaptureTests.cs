@@ -14,6 +14,8 @@ public class PhotoCaptureTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, true);
     }
 
+    private const int FrameLimit = 3000;
+
     [WindowFact]
     public void A_607_by_768_photo_lands_on_disk_upright_and_its_outcome_arrives_during_the_run()
     {
@@ -29,7 +31,7 @@ public class PhotoCaptureTests : IDisposable
             photo.Enabled = false;
             Band(scene, 1.5f, Color.Red);
             Band(scene, -1.5f, new Color(0, 0, 1));
-        }, frames: 60, everyFrame: frame =>
+        }, frames: FrameLimit, stopWhen: () => deliveredAtFrame >= 0, everyFrame: frame =>
         {
             if (frame == 3)
             {
@@ -39,8 +41,9 @@ public class PhotoCaptureTests : IDisposable
         });
 
         Assert.True(write!.Succeeded, write.Error);
-        // Delivered by a later frame of the run, not by the flush when the scene ends (frame 60).
-        Assert.InRange(deliveredAtFrame, 4, 59);
+        // Delivered by a later frame of the run, not by the flush when the scene ends; the worker's pace
+        // depends on the machine, so the run waits for it rather than for a fixed number of frames.
+        Assert.InRange(deliveredAtFrame, 4, FrameLimit - 1);
         var image = RgbImage.FromPng(_path);
         Assert.Equal((607, 768), (image.Width, image.Height));
         Assert.True(image.At(303, 150).X > 0.9f, $"top is {image.At(303, 150)}");
