@@ -35,5 +35,5 @@ public static class HairChains
 
     private static IEnumerable<HairChain> Sides(Func<(string Suffix, float Sign), HairChain> make) => [make(("L", 1f)), make(("R", -1f))];
 
-    private static Vector3[] Points(params (float X, float Y, float Z)[] points) => points.Select(p => new Vector3(p.X, p.Y, p.Z)).ToArray();
+    private static Vector3[] Points(params (float X, float Y, float Z)[] points) => points.Select(p => BodyJoints.OnHead(new Vector3(p.X, p.Y, p.Z))).ToArray();
 }
