@@ -13,7 +13,7 @@ public static class ClothesBuilder
     public const float Cell = 0.012f;
 
     /// <summary>The top's straps are narrow: it is meshed on a finer grid.</summary>
-    public const float TopCell = 0.009f;
+    public const float TopCell = 0.0105f;
     public const float TopOffset = 0.004f;
     public const float BottomOffset = 0.005f;
 
@@ -51,8 +51,8 @@ public static class ClothesBuilder
         float top = Lerp(1.232f, 1.25f + 0.03f * cup, front);
         float bottom = Lerp(1.2f, 1.166f, front);
         float band = MathF.Max(MathF.Max(bottom - p.Y, p.Y - top), x - 0.15f);
-        float strap = MathF.Max(DistanceToSegment(new Vector2(x, p.Y), new(0.058f, 1.262f), new(0.033f, 1.4f)) - 0.008f, -0.015f - p.Z);
-        float tie = MathF.Max(MathF.Max(MathF.Abs(p.Y - 1.398f) - 0.008f, x - 0.05f), p.Z);
+        float strap = MathF.Max(DistanceToSegment(new Vector2(x, p.Y), new(0.058f, 1.262f), new(0.033f, 1.4f)) - 0.0085f, -0.015f - p.Z);
+        float tie = MathF.Max(MathF.Max(MathF.Abs(p.Y - 1.398f) - 0.0085f, x - 0.05f), p.Z);
         return MathF.Min(band, MathF.Min(strap, tie));
     }
 

@@ -6,7 +6,7 @@ namespace Lido.Content.Girls;
 /// <summary>The hair mesh of a style, skinned to the head and the visible hair bones.</summary>
 public static class HairMeshBuilder
 {
-    public const float Cell = 0.0135f;
+    public const float Cell = 0.015f;
 
     public static Mesh Build(GirlSkeleton skeleton, SdfModel hair)
     {
