@@ -2,24 +2,25 @@ using SkiaSharp;
 
 namespace Lido.Engine.Text;
 
-/// <summary>One typeface used by a <see cref="Font"/>: its glyph lookup, unit advances and kerning.</summary>
+/// <summary>One typeface used by a <see cref="Font"/>: its glyph lookup, unit advances and shaper.</summary>
 internal sealed class FontFace
 {
     /// <summary>Metrics are read at this size and divided by it, so they scale to any pixel size.</summary>
     private const float MetricSize = 256f;
 
     private readonly SKFont _metricFont;
-    private readonly Dictionary<uint, float> _kerning = new();
+    private FaceShaper? _shaper;
 
     public FontFace(SKTypeface typeface)
     {
         Typeface = typeface;
         _metricFont = CreateFont(typeface, MetricSize);
-        HasKerning = typeface.HasGetKerningPairAdjustments;
     }
 
     public SKTypeface Typeface { get; }
-    public bool HasKerning { get; }
+
+    /// <summary>Made when text first needs this face, since it reads the whole font file.</summary>
+    public FaceShaper Shaper => _shaper ??= new FaceShaper(Typeface);
 
     public static SKFont CreateFont(SKTypeface typeface, float size) => new(typeface, size)
     {
@@ -46,18 +47,5 @@ internal sealed class FontFace
     {
         _metricFont.GetFontMetrics(out var metrics);
         return (-metrics.Ascent / MetricSize, metrics.Descent / MetricSize, metrics.Leading / MetricSize);
-    }
-
-    /// <summary>Kerning between two glyphs per pixel of font size (negative pulls them together).</summary>
-    public float Kerning(ushort left, ushort right)
-    {
-        if (!HasKerning) return 0f;
-        uint key = (uint)left << 16 | right;
-        if (_kerning.TryGetValue(key, out float value)) return value;
-        Span<ushort> pair = [left, right];
-        Span<int> adjustments = stackalloc int[2];
-        value = Typeface.GetKerningPairAdjustments(pair, adjustments) ? adjustments[0] / (float)Typeface.UnitsPerEm : 0f;
-        _kerning[key] = value;
-        return value;
     }
 }
