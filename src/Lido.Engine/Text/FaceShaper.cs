@@ -16,8 +16,9 @@ internal sealed class FaceShaper
 
     public FaceShaper(SKTypeface typeface)
     {
-        using var stream = typeface.OpenStream(out int index);
-        var data = SKData.Create(stream);
+        using var stream = typeface.OpenStream(out int index)
+            ?? throw new InvalidDataException("the typeface gives no font data");
+        var data = SKData.Create(stream) ?? throw new InvalidDataException("the font data cannot be read");
         // The blob reads the typeface's bytes in place; they are released with it.
         using var blob = new Blob(data.Data, (int)data.Size, MemoryMode.ReadOnly, data.Dispose);
         using var face = new Face(blob, index);

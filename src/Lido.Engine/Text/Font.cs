@@ -126,7 +126,7 @@ public sealed class Font
         return glyph;
     }
 
-    internal FaceShaper ShaperFor(int face) => _faces[face].Shaper;
+    internal FaceShaper? ShaperFor(int face) => _faces[face].Shaper;
 
     internal GlyphAtlas AtlasFor(float screenPixelSize)
     {

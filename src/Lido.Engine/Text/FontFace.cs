@@ -10,6 +10,7 @@ internal sealed class FontFace
 
     private readonly SKFont _metricFont;
     private FaceShaper? _shaper;
+    private bool _shaperFailed;
 
     public FontFace(SKTypeface typeface)
     {
@@ -19,8 +20,28 @@ internal sealed class FontFace
 
     public SKTypeface Typeface { get; }
 
-    /// <summary>Made when text first needs this face, since it reads the whole font file.</summary>
-    public FaceShaper Shaper => _shaper ??= new FaceShaper(Typeface);
+    /// <summary>
+    /// Made when text first needs this face, since it reads the whole font file. Null when the face
+    /// cannot be shaped; its text is then placed by advance widths alone.
+    /// </summary>
+    public FaceShaper? Shaper
+    {
+        get
+        {
+            if (_shaper != null || _shaperFailed) return _shaper;
+            try
+            {
+                _shaper = new FaceShaper(Typeface);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException
+                                          or BadImageFormatException or InvalidDataException)
+            {
+                _shaperFailed = true;
+                Log.Warning($"Font: cannot shape '{Typeface.FamilyName}' ({e.Message}); its text is spaced by advance widths only, without kerning.");
+            }
+            return _shaper;
+        }
+    }
 
     public static SKFont CreateFont(SKTypeface typeface, float size) => new(typeface, size)
     {

@@ -37,13 +37,7 @@ internal sealed class TextShaper
                 _glyphs.Add(new ShapedGlyph(0, 0, codepoint, 0f, 0f, 0f, 0f, false));
                 i++;
             }
-            else if (_font.HasGlyphs) i = ShapeRun(i, count);
-            else
-            {
-                var placeholder = _font.Resolve(codepoint);
-                _glyphs.Add(new ShapedGlyph(0, 0, codepoint, placeholder.Advance, placeholder.Advance, 0f, 0f, false));
-                i++;
-            }
+            else i = ShapeRun(i, count);
         }
         shaped = _glyphs.ToArray();
         if (_cache.Count >= CacheLimit) _cache.Clear();
@@ -63,8 +57,21 @@ internal sealed class TextShaper
             if (next.Face != face && next.Glyph != 0) break;
             end++;
         }
-        _font.ShaperFor(face).Shape(_buffer ??= new Buffer(), _codepoints.AsSpan(0, count), start, end - start, face, _glyphs);
+        // Without a usable system font the renderer's own font draws the text: placeholders only.
+        var shaper = _font.HasGlyphs ? _font.ShaperFor(face) : null;
+        if (shaper != null) shaper.Shape(_buffer ??= new Buffer(), _codepoints.AsSpan(0, count), start, end - start, face, _glyphs);
+        else AddUnshaped(start, end);
         return end;
+    }
+
+    /// <summary>One glyph per character at its own advance, for a face that cannot be shaped.</summary>
+    private void AddUnshaped(int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            var glyph = _font.Resolve(_codepoints[i]);
+            _glyphs.Add(new ShapedGlyph(glyph.Face, glyph.Glyph, _codepoints[i], glyph.Advance, glyph.Advance, 0f, 0f, glyph.HasInk));
+        }
     }
 
     private int Decode(string text)
