@@ -13,6 +13,8 @@ internal sealed class FaceShaper
 {
     private readonly HbFont _font;
     private readonly float _unitsPerEm;
+    /// <summary>Per glyph id: its own advance and whether it has ink, read once rather than on every shaping.</summary>
+    private readonly (bool Known, float Advance, bool HasInk)[] _metrics;
 
     public FaceShaper(SKTypeface typeface)
     {
@@ -25,6 +27,7 @@ internal sealed class FaceShaper
         _unitsPerEm = face.UnitsPerEm;
         _font = new HbFont(face);
         _font.SetScale(face.UnitsPerEm, face.UnitsPerEm);
+        _metrics = new (bool, float, bool)[face.GlyphCount];
     }
 
     /// <summary>
@@ -43,16 +46,28 @@ internal sealed class FaceShaper
         {
             uint glyph = infos[i].Codepoint;
             var position = positions[i];
-            bool hasInk = _font.TryGetGlyphExtents(glyph, out var extents) && extents.Width != 0 && extents.Height != 0;
+            var (advance, hasInk) = Metrics(glyph);
             output.Add(new ShapedGlyph(
                 face,
                 (ushort)glyph,
                 text[(int)infos[i].Cluster],
                 position.XAdvance / _unitsPerEm,
-                _font.GetHorizontalGlyphAdvance(glyph) / _unitsPerEm,
+                advance,
                 position.XOffset / _unitsPerEm,
                 position.YOffset / _unitsPerEm,
                 hasInk));
         }
+    }
+
+    private (float Advance, bool HasInk) Metrics(uint glyph)
+    {
+        if (glyph >= _metrics.Length) return (0f, false);
+        ref var metrics = ref _metrics[glyph];
+        if (!metrics.Known)
+        {
+            bool hasInk = _font.TryGetGlyphExtents(glyph, out var extents) && extents.Width != 0 && extents.Height != 0;
+            metrics = (true, _font.GetHorizontalGlyphAdvance(glyph) / _unitsPerEm, hasInk);
+        }
+        return (metrics.Advance, metrics.HasInk);
     }
 }
