@@ -64,7 +64,7 @@ static StartupLine? StartOnce(string app, string dataDir)
     game.WaitForExit();
     var logPath = Path.Combine(dataDir, "lido.log");
     var line = File.Exists(logPath) ? StartupLine.LastIn(File.ReadAllText(logPath)) : null;
-    if (game.ExitCode != 0 || line == null) Console.Error.WriteLine($"run failed (exit code {game.ExitCode}): {errors.Trim()}");
+    if (game.ExitCode != 0 || line == null) Console.Error.WriteLine($"run on {dataDir} failed (exit code {game.ExitCode}): {errors.Trim()}");
     return line;
 }
 
