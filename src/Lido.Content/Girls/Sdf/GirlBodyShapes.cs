@@ -112,6 +112,7 @@ public static class GirlBodyShapes
         var mouth = face.MouthCentre;
         s.Add(new SdfEllipsoid(mouth + new Vector3(0, 0.0045f, 0.0f) * k, new Vector3(0.0138f, 0.0046f, 0.0064f) * k) { Bone = head, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
         s.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0052f, -0.001f) * k, new Vector3(0.0124f, 0.006f, 0.007f) * k) { Bone = jaw, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
-        cuts.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0003f, 0.006f) * k, new Vector3(0.0128f, 0.0008f, 0.006f) * k) { Blend = 0.002f });
+        // A shallow crease between the lips: a deep cut opens a lit gap that reads as bared teeth.
+        cuts.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0003f, 0.0078f) * k, new Vector3(0.0128f, 0.0007f, 0.0034f) * k) { Blend = 0.002f });
     }
 }
