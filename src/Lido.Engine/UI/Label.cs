@@ -37,15 +37,46 @@ public sealed class Label : Graphic, ILayoutElement
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get => _text; set => _text = value ?? ""; }
-    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(0f, value); }
-    public FontWeight Weight { get => _weight; set { _weight = value; _font = null; } }
-    public TextAlign Alignment { get => _alignment; set => _alignment = value; }
-    public bool Wrap { get => _wrap; set => _wrap = value; }
-    public LabelOverflow Overflow { get => _overflow; set => _overflow = value; }
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (value == _text) return;
+            _text = value;
+            Resized();
+        }
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            value = MathF.Max(0f, value);
+            if (value == _fontSize) return;
+            _fontSize = value;
+            Resized();
+        }
+    }
+
+    public FontWeight Weight { get => _weight; set { _weight = value; _font = null; Resized(); } }
+    public TextAlign Alignment { get => _alignment; set { _alignment = value; UiChanges.Bump(); } }
+    public bool Wrap { get => _wrap; set { _wrap = value; Resized(); } }
+    public LabelOverflow Overflow { get => _overflow; set { _overflow = value; UiChanges.Bump(); } }
 
     /// <summary>The face used; the shared face of <see cref="Weight"/> unless set.</summary>
-    public Font Font { get => _font ??= Font.Shared(_weight); set => _font = value; }
+    public Font Font { get => _font ??= Font.Shared(_weight); set { _font = value; Resized(); } }
+
+    internal override bool DrawsPredictably => true;
+
+    /// <summary>The text's size changed: what it draws and the layout that reads its size.</summary>
+    private void Resized()
+    {
+        UiChanges.Bump();
+        LayoutQueue.MarkOwner(this);
+    }
 
     /// <summary>Size of the text on one line per line break, in reference units.</summary>
     public Vector2 TextSize => Measure();

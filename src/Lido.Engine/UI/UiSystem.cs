@@ -45,15 +45,12 @@ public static class UiSystem
 
     internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
 
-    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates).</summary>
+    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates); lays out only what changed.</summary>
     public static void LayoutNow()
     {
         SortCanvases();
-        for (int i = 0; i < Canvases.Count; i++)
-        {
-            Canvases[i].UpdateScale();
-            LayoutRebuilder.Rebuild(Canvases[i].RectTransform);
-        }
+        for (int i = 0; i < Canvases.Count; i++) Canvases[i].UpdateScale();
+        LayoutQueue.Run();
     }
 
     /// <summary>Fills the overlay of this frame; the window calls it once per frame.</summary>
