@@ -88,7 +88,8 @@ public sealed class RectTransform : Transform
         {
             var parent = ParentRect;
             if (_sizeCachedAt == _sizeGeneration && _sizeParent == parent) return _size;
-            if (_sizeParent != parent) SizeChanged();
+            // A new parent changes the sizes cached below; the first size ever worked out changes nothing cached.
+            if (_sizeParent != parent && _sizeCachedAt >= 0) SizeChanged();
             _size = _drivenSize ?? (parent?.Size ?? Vector2.Zero) * (_anchorMax - _anchorMin) + _sizeDelta;
             _sizeParent = parent;
             _sizeCachedAt = _sizeGeneration;
@@ -100,6 +101,9 @@ public sealed class RectTransform : Transform
 
     /// <summary>Changes whenever any rectangle's size or pivot may have changed.</summary>
     internal static int SizeGeneration => _sizeGeneration;
+
+    /// <summary>What this subtree drew last, for skipping it while it is clipped away.</summary>
+    internal CullExtent? Cull;
 
     /// <summary>Set while this rectangle waits in the layout queue.</summary>
     internal bool LayoutPending;
@@ -156,19 +160,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The window-pixel bounding box of the rectangle (origin top-left).</summary>
-    public Rect ScreenRect
-    {
-        get
-        {
-            var r = Rect;
-            var m = LocalToWorld;
-            var a = Vector2.Transform(r.Min, m);
-            var b = Vector2.Transform(r.Max, m);
-            var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
-            var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-            return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        }
-    }
+    public Rect ScreenRect => Rect.TransformedBy(LocalToWorld);
 
     /// <summary>A window-pixel point in this rectangle's local units.</summary>
     public Vector2 ScreenToLocal(Vector2 windowPixel)
