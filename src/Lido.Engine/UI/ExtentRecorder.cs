@@ -26,6 +26,13 @@ internal static class ExtentRecorder
 
     public static bool Recording => Levels.Count > 0;
 
+    /// <summary>Drops what a walk cut short by an exception left open.</summary>
+    public static void Reset()
+    {
+        Levels.Clear();
+        Nodes.Clear();
+    }
+
     /// <summary>Starts recording a subtree (its root is visited first).</summary>
     public static void Open(RectTransform root)
     {

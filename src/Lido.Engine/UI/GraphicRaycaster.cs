@@ -46,7 +46,10 @@ public sealed class GraphicRaycaster : Behaviour
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        if (underMask && transform is RectTransform { Cull: { } extent } rect && extent.TryGetScreenBounds(rect.LocalToWorld, out var drawn) && !drawn.Contains(point)) return;
+        // Top-down, each rectangle is brought up to date after its parent, so its world matrix can be trusted.
+        var rect = transform as RectTransform;
+        rect?.Sync();
+        if (underMask && rect?.Cull is { } extent && extent.TryGetScreenBounds(rect.LocalToWorldMatrix, out var drawn) && !drawn.Contains(point)) return;
         var components = obj.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)

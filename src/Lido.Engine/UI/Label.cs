@@ -61,13 +61,62 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
-    public FontWeight Weight { get => _weight; set { _weight = value; _font = null; Resized(); } }
-    public TextAlign Alignment { get => _alignment; set { _alignment = value; UiChanges.Bump(); } }
-    public bool Wrap { get => _wrap; set { _wrap = value; Resized(); } }
-    public LabelOverflow Overflow { get => _overflow; set { _overflow = value; UiChanges.Bump(); } }
+    public FontWeight Weight
+    {
+        get => _weight;
+        set
+        {
+            if (value == _weight) return;
+            _weight = value;
+            _font = null;
+            Resized();
+        }
+    }
+
+    public TextAlign Alignment
+    {
+        get => _alignment;
+        set
+        {
+            if (value == _alignment) return;
+            _alignment = value;
+            UiChanges.Bump();
+        }
+    }
+
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (value == _wrap) return;
+            _wrap = value;
+            Resized();
+        }
+    }
+
+    public LabelOverflow Overflow
+    {
+        get => _overflow;
+        set
+        {
+            if (value == _overflow) return;
+            _overflow = value;
+            UiChanges.Bump();
+        }
+    }
 
     /// <summary>The face used; the shared face of <see cref="Weight"/> unless set.</summary>
-    public Font Font { get => _font ??= Font.Shared(_weight); set { _font = value; Resized(); } }
+    public Font Font
+    {
+        get => _font ??= Font.Shared(_weight);
+        set
+        {
+            if (value == _font) return;
+            _font = value;
+            Resized();
+        }
+    }
 
     internal override bool DrawsPredictably => true;
 

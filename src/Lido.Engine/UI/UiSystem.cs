@@ -57,6 +57,7 @@ public static class UiSystem
     public static void BuildDrawList(UiDrawList list)
     {
         list.Clear();
+        ExtentRecorder.Reset();
         SortCanvases();
         for (int i = 0; i < Canvases.Count; i++)
         {
