@@ -37,94 +37,43 @@ public sealed class Label : Graphic, ILayoutElement
 
     public Label() => RaycastTarget = false;
 
-    public string Text
-    {
-        get => _text;
-        set
-        {
-            value ??= "";
-            if (value == _text) return;
-            _text = value;
-            Resized();
-        }
-    }
-
-    public float FontSize
-    {
-        get => _fontSize;
-        set
-        {
-            value = MathF.Max(0f, value);
-            if (value == _fontSize) return;
-            _fontSize = value;
-            Resized();
-        }
-    }
+    public string Text { get => _text; set => Set(ref _text, value ?? "", resizes: true); }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(0f, value), resizes: true); }
 
     public FontWeight Weight
     {
         get => _weight;
         set
         {
-            if (value == _weight) return;
+            // Setting a weight also drops a face set directly, as it always has.
+            bool changed = value != _weight || _font != null;
             _weight = value;
             _font = null;
-            Resized();
+            if (changed) Changed(resizes: true);
         }
     }
 
-    public TextAlign Alignment
-    {
-        get => _alignment;
-        set
-        {
-            if (value == _alignment) return;
-            _alignment = value;
-            UiChanges.Bump();
-        }
-    }
-
-    public bool Wrap
-    {
-        get => _wrap;
-        set
-        {
-            if (value == _wrap) return;
-            _wrap = value;
-            Resized();
-        }
-    }
-
-    public LabelOverflow Overflow
-    {
-        get => _overflow;
-        set
-        {
-            if (value == _overflow) return;
-            _overflow = value;
-            UiChanges.Bump();
-        }
-    }
+    public TextAlign Alignment { get => _alignment; set => Set(ref _alignment, value, resizes: false); }
+    public bool Wrap { get => _wrap; set => Set(ref _wrap, value, resizes: true); }
+    public LabelOverflow Overflow { get => _overflow; set => Set(ref _overflow, value, resizes: false); }
 
     /// <summary>The face used; the shared face of <see cref="Weight"/> unless set.</summary>
-    public Font Font
-    {
-        get => _font ??= Font.Shared(_weight);
-        set
-        {
-            if (value == _font) return;
-            _font = value;
-            Resized();
-        }
-    }
+    public Font Font { get => _font ??= Font.Shared(_weight); set => Set(ref _font, value, resizes: true); }
 
     internal override bool DrawsPredictably => true;
 
-    /// <summary>The text's size changed: what it draws and the layout that reads its size.</summary>
-    private void Resized()
+    /// <summary>Changes what the label draws and, when <paramref name="resizes"/>, the size layout reads from it.</summary>
+    private void Set<T>(ref T field, T value, bool resizes)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed(resizes);
+    }
+
+    private void Changed(bool resizes)
     {
         UiChanges.Bump();
-        LayoutQueue.MarkOwner(this);
+        if (resizes) LayoutQueue.MarkOwner(this);
     }
 
     /// <summary>Size of the text on one line per line break, in reference units.</summary>
