@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Lido.Engine.UI;
 
 /// <summary>
-/// The area a subtree drew, in its root's local units, with what it was drawn from: the descendants' poses
-/// and child counts, and the rectangle and draw change counters. While all of that holds, the subtree can
-/// be tested against a clip as one box instead of being walked.
+/// The area a subtree drew, in its parent's units, with what it was drawn from: the poses and child counts
+/// of its root and descendants, and the rectangle and draw change counters. While all of that holds, the
+/// subtree can be tested against a clip as one box instead of being walked, and a scroll that moves only
+/// the parent costs one box per subtree.
 /// </summary>
 internal sealed class CullExtent
 {
@@ -18,13 +19,13 @@ internal sealed class CullExtent
     private int _count;
     private int _sizeGeneration;
     private int _changeGeneration;
-    private Rect _local;
+    private Rect _inParent;
     private bool _valid;
 
     /// <summary>The nodes below the root this extent was recorded from (the root first).</summary>
     public ReadOnlySpan<Transform> Nodes => _nodes.AsSpan(0, _count);
 
-    public void Store(List<Transform> nodes, int start, Rect local)
+    public void Store(List<Transform> nodes, int start, Rect local, in Matrix4x4 rootLocal)
     {
         _count = nodes.Count - start;
         if (_nodes.Length < _count)
@@ -40,7 +41,7 @@ internal sealed class CullExtent
             _poses[i] = node.PoseVersion;
             _childCounts[i] = node.ChildCount;
         }
-        _local = local;
+        _inParent = local.TransformedBy(rootLocal);
         _sizeGeneration = RectTransform.SizeGeneration;
         _changeGeneration = UiChanges.Generation;
         _valid = true;
@@ -49,11 +50,11 @@ internal sealed class CullExtent
     public void Invalidate() => _valid = false;
 
     /// <summary>The screen box of what the subtree draws, or false when something in it may have changed.</summary>
-    public bool TryGetScreenBounds(in Matrix4x4 rootToScreen, out Rect screen)
+    public bool TryGetScreenBounds(in Matrix4x4 parentToScreen, out Rect screen)
     {
         screen = default;
         if (!IsCurrent()) return false;
-        var box = _local.TransformedBy(rootToScreen);
+        var box = _inParent.TransformedBy(parentToScreen);
         screen = new Rect(box.Position - new Vector2(Margin), box.Size + new Vector2(2 * Margin));
         return true;
     }
@@ -61,9 +62,7 @@ internal sealed class CullExtent
     private bool IsCurrent()
     {
         if (!_valid || _sizeGeneration != RectTransform.SizeGeneration || _changeGeneration != UiChanges.Generation) return false;
-        if (_nodes[0].ChildCount != _childCounts[0]) return false;
-        // The root's own pose moves the box with it; only poses below it change the box.
-        for (int i = 1; i < _count; i++)
+        for (int i = 0; i < _count; i++)
         {
             var node = _nodes[i];
             if (node.PoseVersion != _poses[i] || node.ChildCount != _childCounts[i] || !node.SceneObject.ActiveInHierarchy) return false;

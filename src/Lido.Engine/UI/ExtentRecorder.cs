@@ -83,7 +83,7 @@ internal static class ExtentRecorder
         if (small && !level.Unpredictable && Matrix4x4.Invert(root.LocalToWorldMatrix, out var screenToLocal))
         {
             var local = level.Drew ? level.Screen.TransformedBy(screenToLocal) : root.Rect;
-            (root.Cull ??= new CullExtent()).Store(Nodes, level.Start, local);
+            (root.Cull ??= new CullExtent()).Store(Nodes, level.Start, local, root.LocalMatrix);
         }
         else
         {

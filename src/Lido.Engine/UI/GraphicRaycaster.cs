@@ -49,7 +49,7 @@ public sealed class GraphicRaycaster : Behaviour
         // Top-down, each rectangle is brought up to date after its parent, so its world matrix can be trusted.
         var rect = transform as RectTransform;
         rect?.Sync();
-        if (underMask && rect?.Cull is { } extent && extent.TryGetScreenBounds(rect.LocalToWorldMatrix, out var drawn) && !drawn.Contains(point)) return;
+        if (underMask && rect?.Cull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var drawn) && !drawn.Contains(point)) return;
         var components = obj.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)

@@ -93,7 +93,7 @@ public static class UiSystem
     /// <summary>Whether a subtree drew last time wholly outside the clip and nothing in it changed since.</summary>
     private static bool IsClippedAway(RectTransform rect, in UiDrawState state)
     {
-        if (rect.Cull is not { } extent || !extent.TryGetScreenBounds(rect.LocalToWorldMatrix, out var screen)) return false;
+        if (rect.Cull is not { } extent || !extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var screen)) return false;
         if (state.Clip.Overlaps(PressedRect(screen, state))) return false;
         ExtentRecorder.IncludeCulled(extent, screen);
         return true;
