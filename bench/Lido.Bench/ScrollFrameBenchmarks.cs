@@ -2,14 +2,19 @@ using BenchmarkDotNet.Attributes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.UI;
 
 namespace Lido.Bench;
 
-/// <summary>A whole headless frame of the 500-row scroll view (event system, scroll view, layout) while the wheel turns and while still.</summary>
+/// <summary>
+/// A whole headless frame of the 500-row scroll view (event system, scroll view, layout) while the wheel
+/// turns and while still; the "Drawn" cases also build the overlay's draw list, as the window does.
+/// </summary>
 [MemoryDiagnoser, MedianColumn]
 public class ScrollFrameBenchmarks
 {
     private HeadlessHost _host = null!;
+    private readonly UiDrawList _list = new();
     private int _frame;
 
     [GlobalSetup]
@@ -38,5 +43,21 @@ public class ScrollFrameBenchmarks
         _frame = (_frame + 1) % 400;
         _host.Scroll(_frame < 200 ? -1 : 1);
         _host.Step();
+    }
+
+    [Benchmark]
+    public int StillFrameDrawn()
+    {
+        StillFrame();
+        UiSystem.BuildDrawList(_list);
+        return _list.Quads.Count;
+    }
+
+    [Benchmark]
+    public int WheelFrameDrawn()
+    {
+        WheelFrame();
+        UiSystem.BuildDrawList(_list);
+        return _list.Quads.Count;
     }
 }

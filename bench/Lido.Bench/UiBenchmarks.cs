@@ -6,7 +6,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Bench;
 
-/// <summary>UI costs per frame on the 500-row scroll view: layout plus draw-list build, idle and while scrolling.</summary>
+/// <summary>UI costs per frame on the 500-row scroll view: layout plus draw-list build, idle and while scrolling, and a raycast.</summary>
 [MemoryDiagnoser, MedianColumn]
 public class UiBenchmarks
 {
@@ -22,6 +22,7 @@ public class UiBenchmarks
         _host = new HeadlessHost("scroll-stress", ScrollStressScene.Build);
         _host.Step(3);
         _scroll = _host.Scene.FindFirst<ScrollRect>()!;
+        UiSystem.BuildDrawList(_list);
     }
 
     [GlobalCleanup]
@@ -44,6 +45,10 @@ public class UiBenchmarks
         UiSystem.BuildDrawList(_list);
         return _list.Quads.Count;
     }
+
+    /// <summary>What the wheel and a press cost the event system: the graphics under the middle of the view.</summary>
+    [Benchmark]
+    public bool RaycastInView() => GraphicRaycaster.RaycastTop(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f)).IsValid;
 
     [Benchmark]
     public int ScrollLayoutAndDraw()

@@ -7,7 +7,21 @@ public sealed class CanvasGroup : Behaviour
     [Setting] private bool _interactable = true;
     [Setting] private bool _blocksRaycasts = true;
 
-    public float Alpha { get => _alpha; set => _alpha = Math.Clamp(value, 0f, 1f); }
+    public float Alpha
+    {
+        get => _alpha;
+        set
+        {
+            value = Math.Clamp(value, 0f, 1f);
+            // The canvas walk stops at a hidden group: showing or hiding one changes what is drawn below.
+            if (value <= 0f != _alpha <= 0f) UiChanges.Bump();
+            _alpha = value;
+        }
+    }
+
+    protected internal override void OnEnable() => UiChanges.Bump();
+
+    protected internal override void OnDisable() => UiChanges.Bump();
 
     /// <summary>When false, buttons and sliders below do not react.</summary>
     public bool Interactable { get => _interactable; set => _interactable = value; }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lido.Engine.UI;
 
 public enum FitMode
@@ -8,13 +10,25 @@ public enum FitMode
 }
 
 /// <summary>Sizes its own rectangle to what its layout elements ask for (scroll content that grows with its rows).</summary>
-public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
+public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController, ILayoutWatcher
 {
     [Setting] private FitMode _horizontalFit;
     [Setting] private FitMode _verticalFit;
 
-    public FitMode HorizontalFit { get => _horizontalFit; set => _horizontalFit = value; }
-    public FitMode VerticalFit { get => _verticalFit; set => _verticalFit = value; }
+    private Vector2 _laidOutSize;
+
+    public FitMode HorizontalFit { get => _horizontalFit; set { _horizontalFit = value; LayoutQueue.MarkOwner(this); } }
+    public FitMode VerticalFit { get => _verticalFit; set { _verticalFit = value; LayoutQueue.MarkOwner(this); } }
+
+    protected internal override void OnEnable() => LayoutQueue.Watch(this);
+
+    protected internal override void OnDisable() => LayoutQueue.Unwatch(this);
+
+    // A wrapped label's height follows the width, which the parent may change without telling anyone.
+    bool ILayoutWatcher.LayoutInputsChanged() => UiObject.RectOf(this).Rect.Size != _laidOutSize;
+
+    void ILayoutWatcher.RecordLayoutInputs() => _laidOutSize = UiObject.RectOf(this).Rect.Size;
+
 
     public void SetLayoutHorizontal() => Fit(0, _horizontalFit);
 

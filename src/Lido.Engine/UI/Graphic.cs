@@ -19,6 +19,22 @@ public abstract class Graphic : Behaviour
     /// <summary>An effect on the same object that recolours the emitted quads (a gradient).</summary>
     internal IGraphicEffect? Effect;
 
+    /// <summary>
+    /// True when everything this graphic draws follows from its rectangle and state the UI hears about
+    /// (no particles flying on their own), so a part of a canvas holding only such graphics can be culled.
+    /// </summary>
+    internal virtual bool DrawsPredictably => false;
+
+    protected internal override void OnEnable() => Changed();
+
+    protected internal override void OnDisable() => Changed();
+
+    private void Changed()
+    {
+        UiChanges.Bump();
+        LayoutQueue.MarkOwner(this);
+    }
+
     /// <summary>Adds this graphic's quads in its own local units; the writer maps them to the window.</summary>
     protected internal abstract void Populate(UiQuadWriter writer);
 }

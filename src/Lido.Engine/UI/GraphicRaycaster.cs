@@ -5,6 +5,7 @@ namespace Lido.Engine.UI;
 /// <summary>
 /// Finds the graphics of its canvas under a window point: raycast targets that are enabled, inside every
 /// mask above them and under canvas groups that block raycasts. A canvas without one cannot be clicked.
+/// Clipped subtrees whose last drawn box misses the point are skipped whole.
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour
 {
@@ -18,7 +19,7 @@ public sealed class GraphicRaycaster : Behaviour
         var canvas = Canvas;
         if (canvas == null || !canvas.IsActiveAndEnabled) return;
         int start = results.Count;
-        Walk(canvas.Transform, windowPoint, new Rect(0, 0, Screen.Width, Screen.Height), true, results);
+        Walk(canvas.Transform, windowPoint, new Rect(0, 0, Screen.Width, Screen.Height), true, false, results);
         results.Reverse(start, results.Count - start);
     }
 
@@ -41,10 +42,14 @@ public sealed class GraphicRaycaster : Behaviour
         return Scratch.Count > 0 ? Scratch[0] : default;
     }
 
-    private static void Walk(Transform transform, Vector2 point, Rect clip, bool blocks, List<RaycastResult> results)
+    private static void Walk(Transform transform, Vector2 point, Rect clip, bool blocks, bool underMask, List<RaycastResult> results)
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
+        // Top-down, each rectangle is brought up to date after its parent, so its world matrix can be trusted.
+        var rect = transform as RectTransform;
+        rect?.Sync();
+        if (underMask && rect?.Cull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var drawn) && !drawn.Contains(point)) return;
         var components = obj.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)
@@ -63,6 +68,6 @@ public sealed class GraphicRaycaster : Behaviour
         }
         if (masked) clip = clip.Intersect(((RectTransform)transform).ScreenRect);
         var children = transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], point, clip, blocks, results);
+        for (int i = 0; i < children.Count; i++) Walk(children[i], point, clip, blocks, underMask || masked, results);
     }
 }

@@ -18,10 +18,10 @@ public sealed class GridLayoutGroup : LayoutGroup
     [Setting] private GridConstraint _constraint;
     [Setting] private int _constraintCount = 2;
 
-    public Vector2 CellSize { get => _cellSize; set => _cellSize = value; }
-    public Vector2 Spacing { get => _spacing; set => _spacing = value; }
-    public GridConstraint Constraint { get => _constraint; set => _constraint = value; }
-    public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
+    public Vector2 CellSize { get => _cellSize; set { _cellSize = value; LayoutQueue.MarkOwner(this); } }
+    public Vector2 Spacing { get => _spacing; set { _spacing = value; LayoutQueue.MarkOwner(this); } }
+    public GridConstraint Constraint { get => _constraint; set { _constraint = value; LayoutQueue.MarkOwner(this); } }
+    public int ConstraintCount { get => _constraintCount; set { _constraintCount = Math.Max(1, value); LayoutQueue.MarkOwner(this); } }
 
     public override void CalculateLayoutInputHorizontal()
     {

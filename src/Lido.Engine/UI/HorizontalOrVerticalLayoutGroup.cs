@@ -9,15 +9,15 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
     [Setting] private bool _childForceExpandWidth = true;
     [Setting] private bool _childForceExpandHeight = true;
 
-    public float Spacing { get => _spacing; set => _spacing = value; }
+    public float Spacing { get => _spacing; set { _spacing = value; LayoutQueue.MarkOwner(this); } }
 
     /// <summary>When true the group sets the children's widths; else it only places them.</summary>
-    public bool ChildControlWidth { get => _childControlWidth; set => _childControlWidth = value; }
-    public bool ChildControlHeight { get => _childControlHeight; set => _childControlHeight = value; }
+    public bool ChildControlWidth { get => _childControlWidth; set { _childControlWidth = value; LayoutQueue.MarkOwner(this); } }
+    public bool ChildControlHeight { get => _childControlHeight; set { _childControlHeight = value; LayoutQueue.MarkOwner(this); } }
 
     /// <summary>When true spare width is shared out among the children.</summary>
-    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set => _childForceExpandWidth = value; }
-    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set => _childForceExpandHeight = value; }
+    public bool ChildForceExpandWidth { get => _childForceExpandWidth; set { _childForceExpandWidth = value; LayoutQueue.MarkOwner(this); } }
+    public bool ChildForceExpandHeight { get => _childForceExpandHeight; set { _childForceExpandHeight = value; LayoutQueue.MarkOwner(this); } }
 
     protected abstract bool IsVertical { get; }
 

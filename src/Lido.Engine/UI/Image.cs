@@ -34,7 +34,19 @@ public sealed class Image : Graphic, ILayoutElement
     [Setting] private float _fillAmount = 1f;
     [Setting] private bool _preserveAspect;
 
-    public Sprite? Sprite { get => _sprite; set => _sprite = value; }
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            if (value == _sprite) return;
+            _sprite = value;
+            LayoutQueue.MarkOwner(this);
+        }
+    }
+
+    // Every quad lies inside the rectangle whatever the sprite, type or fill.
+    internal override bool DrawsPredictably => true;
     public ImageType Type { get => _type; set => _type = value; }
     public FillMethod FillMethod { get => _fillMethod; set => _fillMethod = value; }
     public float FillAmount { get => _fillAmount; set => _fillAmount = Math.Clamp(value, 0f, 1f); }

@@ -37,15 +37,44 @@ public sealed class Label : Graphic, ILayoutElement
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get => _text; set => _text = value ?? ""; }
-    public float FontSize { get => _fontSize; set => _fontSize = MathF.Max(0f, value); }
-    public FontWeight Weight { get => _weight; set { _weight = value; _font = null; } }
-    public TextAlign Alignment { get => _alignment; set => _alignment = value; }
-    public bool Wrap { get => _wrap; set => _wrap = value; }
-    public LabelOverflow Overflow { get => _overflow; set => _overflow = value; }
+    public string Text { get => _text; set => Set(ref _text, value ?? "", resizes: true); }
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, MathF.Max(0f, value), resizes: true); }
+
+    public FontWeight Weight
+    {
+        get => _weight;
+        set
+        {
+            // Setting a weight also drops a face set directly, as it always has.
+            bool changed = value != _weight || _font != null;
+            _weight = value;
+            _font = null;
+            if (changed) Changed(resizes: true);
+        }
+    }
+
+    public TextAlign Alignment { get => _alignment; set => Set(ref _alignment, value, resizes: false); }
+    public bool Wrap { get => _wrap; set => Set(ref _wrap, value, resizes: true); }
+    public LabelOverflow Overflow { get => _overflow; set => Set(ref _overflow, value, resizes: false); }
 
     /// <summary>The face used; the shared face of <see cref="Weight"/> unless set.</summary>
-    public Font Font { get => _font ??= Font.Shared(_weight); set => _font = value; }
+    public Font Font { get => _font ??= Font.Shared(_weight); set => Set(ref _font, value, resizes: true); }
+
+    internal override bool DrawsPredictably => true;
+
+    /// <summary>Changes what the label draws and, when <paramref name="resizes"/>, the size layout reads from it.</summary>
+    private void Set<T>(ref T field, T value, bool resizes)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Changed(resizes);
+    }
+
+    private void Changed(bool resizes)
+    {
+        UiChanges.Bump();
+        if (resizes) LayoutQueue.MarkOwner(this);
+    }
 
     /// <summary>Size of the text on one line per line break, in reference units.</summary>
     public Vector2 TextSize => Measure();

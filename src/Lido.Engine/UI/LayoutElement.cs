@@ -12,14 +12,18 @@ public sealed class LayoutElement : Behaviour, ILayoutElement
     [Setting] private float _flexibleHeight = -1;
 
     /// <summary>When true, layout groups skip this object entirely.</summary>
-    public bool IgnoreLayout { get => _ignoreLayout; set => _ignoreLayout = value; }
-    public float MinWidth { get => _minWidth; set => _minWidth = value; }
-    public float MinHeight { get => _minHeight; set => _minHeight = value; }
-    public float PreferredWidth { get => _preferredWidth; set => _preferredWidth = value; }
-    public float PreferredHeight { get => _preferredHeight; set => _preferredHeight = value; }
-    public float FlexibleWidth { get => _flexibleWidth; set => _flexibleWidth = value; }
-    public float FlexibleHeight { get => _flexibleHeight; set => _flexibleHeight = value; }
+    public bool IgnoreLayout { get => _ignoreLayout; set { _ignoreLayout = value; LayoutQueue.MarkOwner(this); } }
+    public float MinWidth { get => _minWidth; set { _minWidth = value; LayoutQueue.MarkOwner(this); } }
+    public float MinHeight { get => _minHeight; set { _minHeight = value; LayoutQueue.MarkOwner(this); } }
+    public float PreferredWidth { get => _preferredWidth; set { _preferredWidth = value; LayoutQueue.MarkOwner(this); } }
+    public float PreferredHeight { get => _preferredHeight; set { _preferredHeight = value; LayoutQueue.MarkOwner(this); } }
+    public float FlexibleWidth { get => _flexibleWidth; set { _flexibleWidth = value; LayoutQueue.MarkOwner(this); } }
+    public float FlexibleHeight { get => _flexibleHeight; set { _flexibleHeight = value; LayoutQueue.MarkOwner(this); } }
     public int LayoutPriority => 1;
+
+    protected internal override void OnEnable() => LayoutQueue.MarkOwner(this);
+    protected internal override void OnDisable() => LayoutQueue.MarkOwner(this);
+
 
     public void CalculateLayoutInputHorizontal() { }
     public void CalculateLayoutInputVertical() { }

@@ -7,8 +7,17 @@ namespace Lido.Engine.UI;
 /// rectangle less padding, aligned by <see cref="ChildAlignment"/>, and reports the size it needs.
 /// Children are anchored to the group's top-left corner on the axes the group drives.
 /// </summary>
-public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
+public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController, ILayoutWatcher
 {
+    /// <summary>What a child looked like when the group last placed it.</summary>
+    private struct ChildState
+    {
+        public Transform Transform;
+        public bool Active;
+        public int PoseVersion;
+        public Vector2 Size;
+    }
+
     [Setting] private Padding _padding = new();
     [Setting] private TextAnchor _childAlignment = TextAnchor.UpperLeft;
 
@@ -18,8 +27,12 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
 
     protected readonly List<RectTransform> Children = new();
 
-    public Padding Padding { get => _padding; set => _padding = value ?? new Padding(); }
-    public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
+    private readonly List<ChildState> _laidOut = new();
+    private Vector2 _laidOutSize;
+    private (float Left, float Right, float Top, float Bottom) _laidOutPadding;
+
+    public Padding Padding { get => _padding; set { _padding = value ?? new Padding(); LayoutQueue.MarkOwner(this); } }
+    public TextAnchor ChildAlignment { get => _childAlignment; set { _childAlignment = value; LayoutQueue.MarkOwner(this); } }
 
     public RectTransform RectTransform => UiObject.RectOf(this);
 
@@ -70,4 +83,43 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     }
 
     protected static Vector2 SizeOf(RectTransform rect) => rect.Rect.Size;
+
+    protected internal override void OnEnable() => LayoutQueue.Watch(this);
+
+    protected internal override void OnDisable() => LayoutQueue.Unwatch(this);
+
+    bool ILayoutWatcher.LayoutInputsChanged()
+    {
+        if (RectTransform.Rect.Size != _laidOutSize) return true;
+        if ((_padding.Left, _padding.Right, _padding.Top, _padding.Bottom) != _laidOutPadding) return true;
+        var children = Transform.Children;
+        if (children.Count != _laidOut.Count) return true;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            var was = _laidOut[i];
+            if (child != was.Transform || child.SceneObject.ActiveInHierarchy != was.Active || child.PoseVersion != was.PoseVersion) return true;
+            if (child is RectTransform rect && rect.Rect.Size != was.Size) return true;
+        }
+        return false;
+    }
+
+    void ILayoutWatcher.RecordLayoutInputs()
+    {
+        _laidOutSize = RectTransform.Rect.Size;
+        _laidOutPadding = (_padding.Left, _padding.Right, _padding.Top, _padding.Bottom);
+        _laidOut.Clear();
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            _laidOut.Add(new ChildState
+            {
+                Transform = child,
+                Active = child.SceneObject.ActiveInHierarchy,
+                PoseVersion = child.PoseVersion,
+                Size = child is RectTransform rect ? rect.Rect.Size : default,
+            });
+        }
+    }
 }

@@ -3,6 +3,7 @@ namespace Lido.Engine.UI;
 /// <summary>
 /// Runs layout over a subtree: widths bottom-up, widths top-down, then heights the same way, so a
 /// wrapped label's height follows the width it was given. Setters only write values that changed.
+/// Canvases lay out only the parts that changed since the last frame (see <see cref="MarkLayoutForRebuild"/>).
 /// </summary>
 public static class LayoutRebuilder
 {
@@ -10,7 +11,13 @@ public static class LayoutRebuilder
     private static readonly List<Component> Controllers = new();
 
     /// <summary>Lays out the subtree under <paramref name="root"/> now, instead of after the frame's updates.</summary>
-    public static void ForceRebuildLayoutImmediate(RectTransform root) => Rebuild(root);
+    public static void ForceRebuildLayoutImmediate(RectTransform root) => LayoutQueue.Rebuild(root);
+
+    /// <summary>
+    /// Asks for the layout around <paramref name="rect"/> to be redone before the next frame is drawn. The
+    /// UI's own setters do this; call it after changing something layout reads that they do not see.
+    /// </summary>
+    public static void MarkLayoutForRebuild(RectTransform rect) => LayoutQueue.Mark(rect);
 
     internal static void Rebuild(RectTransform root)
     {
@@ -21,6 +28,7 @@ public static class LayoutRebuilder
         for (int i = 0; i < Controllers.Count; i++) ((ILayoutController)Controllers[i]).SetLayoutHorizontal();
         for (int i = Elements.Count - 1; i >= 0; i--) ((ILayoutElement)Elements[i]).CalculateLayoutInputVertical();
         for (int i = 0; i < Controllers.Count; i++) ((ILayoutController)Controllers[i]).SetLayoutVertical();
+        for (int i = 0; i < Controllers.Count; i++) (Controllers[i] as ILayoutWatcher)?.RecordLayoutInputs();
     }
 
     private static void Collect(Transform transform)

@@ -18,6 +18,8 @@ public sealed class RawImage : Graphic
     /// <summary>The part of the texture shown, in normalised coordinates from the top-left.</summary>
     public Rect UvRect { get => _uvRect; set => _uvRect = value; }
 
+    internal override bool DrawsPredictably => true;
+
     protected internal override void Populate(UiQuadWriter writer)
     {
         var uv = new Vector4(_uvRect.XMin, _uvRect.YMin, _uvRect.XMax, _uvRect.YMax);

@@ -23,6 +23,19 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
+    /// <summary>The axis-aligned box around this rectangle after a transform.</summary>
+    public Rect TransformedBy(in Matrix4x4 m)
+    {
+        var a = Vector2.Transform(Min, m);
+        var b = Vector2.Transform(Max, m);
+        var c = Vector2.Transform(new Vector2(X, YMax), m);
+        var d = Vector2.Transform(new Vector2(XMax, Y), m);
+        return FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    /// <summary>The smallest rectangle holding both.</summary>
+    public Rect Union(Rect other) => FromMinMax(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>The common part of two rectangles; an empty rectangle when they do not meet.</summary>
     public Rect Intersect(Rect other)
     {

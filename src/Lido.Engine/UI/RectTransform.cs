@@ -28,16 +28,26 @@ public sealed class RectTransform : Transform
     private RectTransform? _sizeParent;
     private Vector2 _size;
 
-    public Vector2 AnchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; SizeChanged(); Place(); } }
-    public Vector2 AnchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; SizeChanged(); Place(); } }
-    public Vector2 Pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Place(); } }
-    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; SizeChanged(); Place(); } }
+    public Vector2 AnchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; Resized(); } }
+    public Vector2 AnchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; Resized(); } }
+
+    /// <summary>Moves the rectangle about its position, so it counts as a change of the rectangle.</summary>
+    public Vector2 Pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; Resized(); } }
+
+    public Vector2 SizeDelta { get { Sync(); return _sizeDelta; } set { Sync(); _sizeDelta = value; Resized(); } }
 
     /// <summary>The pivot's position relative to the anchor reference point, in parent units.</summary>
     public Vector2 AnchoredPosition
     {
         get { Sync(); return _anchoredPosition; }
-        set { Sync(); _anchoredPosition = value; Place(); }
+        set
+        {
+            Sync();
+            _anchoredPosition = value;
+            Place();
+            // Only a layout group above places this rectangle; elsewhere a move changes no layout.
+            if (ParentRect is { } parent && !LayoutQueue.IsRebuilding && LayoutQueue.HasLayoutGroup(parent)) LayoutQueue.Mark(parent);
+        }
     }
 
     /// <summary>Distance of the lower-left corner from the lower-left anchor.</summary>
@@ -78,7 +88,8 @@ public sealed class RectTransform : Transform
         {
             var parent = ParentRect;
             if (_sizeCachedAt == _sizeGeneration && _sizeParent == parent) return _size;
-            if (_sizeParent != parent) SizeChanged();
+            // A new parent changes the sizes cached below; the first size ever worked out changes nothing cached.
+            if (_sizeParent != parent && _sizeCachedAt >= 0) SizeChanged();
             _size = _drivenSize ?? (parent?.Size ?? Vector2.Zero) * (_anchorMax - _anchorMin) + _sizeDelta;
             _sizeParent = parent;
             _sizeCachedAt = _sizeGeneration;
@@ -87,6 +98,22 @@ public sealed class RectTransform : Transform
     }
 
     private static void SizeChanged() => _sizeGeneration++;
+
+    /// <summary>Changes whenever any rectangle's size or pivot may have changed.</summary>
+    internal static int SizeGeneration => _sizeGeneration;
+
+    /// <summary>What this subtree drew last, for skipping it while it is clipped away.</summary>
+    internal CullExtent? Cull;
+
+    /// <summary>Set while this rectangle waits in the layout queue.</summary>
+    internal bool LayoutPending;
+
+    private void Resized()
+    {
+        SizeChanged();
+        Place();
+        LayoutQueue.Mark(this);
+    }
 
     public RectTransform? ParentRect => Parent as RectTransform;
 
@@ -97,8 +124,7 @@ public sealed class RectTransform : Transform
         _anchorMin = anchorMin;
         _anchorMax = anchorMax;
         _pivot = pivot;
-        SizeChanged();
-        Place();
+        Resized();
     }
 
     /// <summary>Fills the parent, inset by nothing.</summary>
@@ -109,8 +135,7 @@ public sealed class RectTransform : Transform
         _anchorMax = Vector2.One;
         _anchoredPosition = Vector2.Zero;
         _sizeDelta = Vector2.Zero;
-        SizeChanged();
-        Place();
+        Resized();
     }
 
     /// <summary>Changes the size along one axis (0 = x, 1 = y) keeping the anchors.</summary>
@@ -120,8 +145,7 @@ public sealed class RectTransform : Transform
         var parentSize = ParentSize();
         if (axis == 0) _sizeDelta.X = size - parentSize.X * (_anchorMax.X - _anchorMin.X);
         else _sizeDelta.Y = size - parentSize.Y * (_anchorMax.Y - _anchorMin.Y);
-        SizeChanged();
-        Place();
+        Resized();
     }
 
     /// <summary>The four corners in window pixels: bottom-left, top-left, top-right, bottom-right.</summary>
@@ -136,19 +160,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The window-pixel bounding box of the rectangle (origin top-left).</summary>
-    public Rect ScreenRect
-    {
-        get
-        {
-            var r = Rect;
-            var m = LocalToWorld;
-            var a = Vector2.Transform(r.Min, m);
-            var b = Vector2.Transform(r.Max, m);
-            var c = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
-            var d = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-            return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
-        }
-    }
+    public Rect ScreenRect => Rect.TransformedBy(LocalToWorld);
 
     /// <summary>A window-pixel point in this rectangle's local units.</summary>
     public Vector2 ScreenToLocal(Vector2 windowPixel)
@@ -172,7 +184,11 @@ public sealed class RectTransform : Transform
     /// <summary>Lets a canvas size and place its own rectangle.</summary>
     internal void Drive(Vector2 size, Vector3 position, Vector3 scale)
     {
-        if (_drivenSize != size) SizeChanged();
+        if (_drivenSize != size)
+        {
+            SizeChanged();
+            LayoutQueue.Mark(this);
+        }
         _drivenSize = size;
         if (LocalPosition != position) LocalPosition = position;
         if (LocalScale != scale) LocalScale = scale;
@@ -184,6 +200,7 @@ public sealed class RectTransform : Transform
     {
         _drivenSize = null;
         SizeChanged();
+        LayoutQueue.Mark(this);
     }
 
     internal bool IsDriven => _drivenSize != null;
@@ -284,7 +301,6 @@ public sealed class RectTransform : Transform
     {
         _sizeDelta = offsetMax - offsetMin;
         _anchoredPosition = offsetMin + _sizeDelta * _pivot;
-        SizeChanged();
-        Place();
+        Resized();
     }
 }

@@ -25,9 +25,20 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor { get => _disabledColor; set => _disabledColor = value; }
 
     /// <summary>Drawn scale about the centre while pressed (1 for none).</summary>
-    public float PressedScale { get => _pressedScale; set => _pressedScale = value; }
+    public float PressedScale { get => _pressedScale; set { _pressedScale = value; UiChanges.Bump(); } }
 
-    public bool IsPressed { get; private set; }
+    public bool IsPressed
+    {
+        get => _pressed;
+        private set
+        {
+            if (value == _pressed) return;
+            _pressed = value;
+            UiChanges.Bump();
+        }
+    }
+
+    private bool _pressed;
 
     public RectTransform RectTransform => UiObject.RectOf(this);
 

@@ -7,6 +7,9 @@ internal struct UiDrawState
 {
     public float Alpha;
     public Rect Clip;
+
+    /// <summary>A mask above cuts the clip: parts of the tree outside it are worth skipping.</summary>
+    public bool Masked;
     public bool BlocksRaycasts;
     public bool Interactable;
 

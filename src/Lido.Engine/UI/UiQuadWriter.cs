@@ -31,6 +31,7 @@ public sealed class UiQuadWriter
         var rect = graphic.RectTransform;
         _matrix = rect.LocalToWorldMatrix;
         GraphicRect = rect.Rect;
+        ExtentRecorder.Include(GraphicRect.TransformedBy(_matrix));
         PixelsPerUnit = new Vector2(_matrix.M11, _matrix.M12).Length();
         var tint = graphic.Color * graphic.StateTint;
         tint.a *= state.Alpha;
@@ -45,13 +46,9 @@ public sealed class UiQuadWriter
     /// <summary>Whether any part of a local rectangle lands inside the clip rectangle (to skip work for hidden parts).</summary>
     public bool IsVisible(Rect local)
     {
-        var a = Vector2.Transform(local.Min, _matrix);
-        var b = Vector2.Transform(local.Max, _matrix);
-        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), _matrix);
-        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), _matrix);
-        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)) * _pressScale + _pressOffset;
-        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)) * _pressScale + _pressOffset;
-        return _clip.Overlaps(Rect.FromMinMax(min, max));
+        var screen = local.TransformedBy(_matrix);
+        ExtentRecorder.Include(screen);
+        return _clip.Overlaps(new Rect(screen.Position * _pressScale + _pressOffset, screen.Size * _pressScale));
     }
 
     public void Add(Rect local, Vector4 uv, Color color, Texture2D? texture = null, RenderTexture? renderTexture = null, float rotation = 0) =>

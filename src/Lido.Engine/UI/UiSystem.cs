@@ -45,21 +45,19 @@ public static class UiSystem
 
     internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
 
-    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates).</summary>
+    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates); lays out only what changed.</summary>
     public static void LayoutNow()
     {
         SortCanvases();
-        for (int i = 0; i < Canvases.Count; i++)
-        {
-            Canvases[i].UpdateScale();
-            LayoutRebuilder.Rebuild(Canvases[i].RectTransform);
-        }
+        for (int i = 0; i < Canvases.Count; i++) Canvases[i].UpdateScale();
+        LayoutQueue.Run();
     }
 
     /// <summary>Fills the overlay of this frame; the window calls it once per frame.</summary>
     public static void BuildDrawList(UiDrawList list)
     {
         list.Clear();
+        ExtentRecorder.Reset();
         SortCanvases();
         for (int i = 0; i < Canvases.Count; i++)
         {
@@ -75,8 +73,35 @@ public static class UiSystem
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
-        if (transform is RectTransform rect) rect.Sync();
-        var components = obj.Components;
+        var rect = transform as RectTransform;
+        bool recording = false;
+        if (rect != null)
+        {
+            rect.Sync();
+            if (state.Masked)
+            {
+                if (IsClippedAway(rect, state)) return;
+                recording = rect.ChildCount <= ExtentRecorder.MaxNodes;
+            }
+        }
+        if (recording) ExtentRecorder.Open(rect!);
+        else ExtentRecorder.Visit(transform);
+        WalkObject(list, transform, state);
+        if (recording) ExtentRecorder.Close();
+    }
+
+    /// <summary>Whether a subtree drew last time wholly outside the clip and nothing in it changed since.</summary>
+    private static bool IsClippedAway(RectTransform rect, in UiDrawState state)
+    {
+        if (rect.Cull is not { } extent || !extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var screen)) return false;
+        if (state.Clip.Overlaps(PressedRect(screen, state))) return false;
+        ExtentRecorder.IncludeCulled(extent, screen);
+        return true;
+    }
+
+    private static void WalkObject(UiDrawList list, Transform transform, UiDrawState state)
+    {
+        var components = transform.SceneObject.Components;
         RectMask? mask = null;
         for (int i = 0; i < components.Count; i++)
         {
@@ -87,6 +112,7 @@ public static class UiSystem
                     break;
                 case Selectable selectable when UiObject.IsOn(selectable):
                     selectable.RefreshState(state.Interactable);
+                    if (selectable.IsPressed) ExtentRecorder.Unpredictable();
                     float scale = selectable.CurrentScale;
                     if (scale != 1f) state.ScaleAbout(selectable.RectTransform.ScreenRect.Center, scale);
                     break;
@@ -99,12 +125,22 @@ public static class UiSystem
         {
             if (components[i] is Graphic graphic && UiObject.IsOn(graphic))
             {
+                if (!graphic.DrawsPredictably) ExtentRecorder.Unpredictable();
                 Writer.Begin(list, graphic, state);
                 graphic.Populate(Writer);
             }
         }
-        if (state.Alpha <= 0f) return;
-        if (mask != null) state.Clip = state.Clip.Intersect(PressedRect(mask.RectTransform.ScreenRect, state));
+        if (state.Alpha <= 0f)
+        {
+            // Hidden children are still there for the raycaster: the box would miss them.
+            ExtentRecorder.Unpredictable();
+            return;
+        }
+        if (mask != null)
+        {
+            state.Clip = state.Clip.Intersect(PressedRect(mask.RectTransform.ScreenRect, state));
+            state.Masked = true;
+        }
         var children = transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(list, children[i], state);
     }
