@@ -9,6 +9,7 @@ namespace Lido.Content.TestScenes;
 public static class ScrollStressScene
 {
     public const int ItemCount = 500;
+    private const float TextInset = 32;
 
     [TestScene("scroll-stress", "A scroll view of 500 buttons laid out in a column")]
     public static void Build(Scene scene)
@@ -35,7 +36,9 @@ public static class ScrollStressScene
             var button = UiFactory.CreateButton($"Item {i}", content, Vector2.Zero, Vector2.Zero, new Vector2(0, 120), $"Item {i + 1}", WidgetArt.Panel);
             button.TargetGraphic!.Color = Color.HSVToRGB(i % 12 / 12f, 0.3f, 1f);
             button.RectTransform.With<LayoutElement>().PreferredHeight = 120;
-            button.GetComponentInChildren<Label>()!.Alignment = TextAlign.MiddleLeft;
+            var label = button.GetComponentInChildren<Label>()!;
+            label.Alignment = TextAlign.MiddleLeft;
+            label.RectTransform.OffsetMin = new Vector2(TextInset, 0);
         }
     }
 }

@@ -89,6 +89,8 @@ public static class WidgetScene
         var box = UiFactory.CreateAt(text, parent, Top, position, new Vector2(300, 100));
         box.With<Image>().Color = new Color(1, 1, 1, 0.6f);
         var label = UiFactory.CreateStretched("Label", box).With<Label>();
+        // Left- and right-aligned text keeps off the box's edges.
+        (label.RectTransform.OffsetMin, label.RectTransform.OffsetMax) = (new Vector2(24, 0), new Vector2(-24, 0));
         label.Text = text;
         label.Alignment = align;
         label.Color = WidgetArt.Ink;
