@@ -7,7 +7,11 @@ namespace Lido.Bench;
 [MemoryDiagnoser]
 public class TextBenchmarks
 {
+    private const string Paragraph = "Choose a swimsuit, add accessories and strike a pose for the summer photo shoot.";
+
     private Font _font = null!;
+    private string[] _scores = null!;
+    private int _next;
 
     [Params(18f, 36f, 72f, 120f)]
     public float PixelSize;
@@ -17,6 +21,8 @@ public class TextBenchmarks
     {
         _font = Font.Load(FontWeight.Regular);
         _font.Prepare(PixelSize);
+        // More distinct texts than any per-string cache keeps, so each layout sees new text.
+        _scores = Enumerable.Range(0, 4096).Select(i => $"Likes: {i * 37 % 100000}  Money: ${i * 11}").ToArray();
     }
 
     [Benchmark]
@@ -34,8 +40,16 @@ public class TextBenchmarks
         return font.Atlases.Count();
     }
 
+    /// <summary>The same text in a box whose width changes, as while a panel animates open.</summary>
     [Benchmark]
     public int WrappedParagraph() =>
-        _font.Layout("Choose a swimsuit, add accessories and strike a pose for the summer photo shoot.",
-            PixelSize, 700f, wrap: true, TextAlign.TopCenter, 400f).LineCount;
+        _font.Layout(Paragraph, PixelSize, 700f + (_next++ & 1), wrap: true, TextAlign.TopCenter, 400f).LineCount;
+
+    /// <summary>A label whose text changes every frame, such as a counter.</summary>
+    [Benchmark]
+    public int ChangingLabel() =>
+        _font.Layout(_scores[_next++ & 4095], PixelSize, 600f, wrap: true, TextAlign.MiddleLeft, 80f).Glyphs.Count;
+
+    [Benchmark]
+    public float MeasureSameText() => _font.Measure(Paragraph, PixelSize).X;
 }

@@ -12,9 +12,10 @@ namespace Lido.Engine.Raylib;
 public static class RaylibHost
 {
     /// <summary>
-    /// Opens the window, builds the scene with <paramref name="loadScene"/> once the window exists, and runs
-    /// until the window closes or <see cref="WindowOptions.MaxFrames"/> pass. <paramref name="buildOverlay"/>
-    /// fills each frame's 2D overlay after the scene's frame. Without a display it prints why and returns exit code 2.
+    /// Opens the window while <paramref name="loadScene"/> builds the scene on a worker thread, and runs until
+    /// the window closes or <see cref="WindowOptions.MaxFrames"/> pass. The scene is only touched by that worker
+    /// until it is built, then only by the main thread. <paramref name="buildOverlay"/> fills each frame's 2D
+    /// overlay after the scene's frame. Without a display it prints why and returns exit code 2.
     /// </summary>
     public static WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList>? buildOverlay = null)
     {
@@ -25,29 +26,41 @@ public static class RaylibHost
             Console.Error.WriteLine($"lido: cannot open a window ({reason}); run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
             return WindowRunResult.NoWindow;
         }
-        if (!OpenWindow(options))
-        {
-            Console.Error.WriteLine("lido: the display refused a window; run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
-            return WindowRunResult.NoWindow;
-        }
-        startup.Mark("window");
-        WindowSession? window = null;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Audio first, so sounds a behaviour starts while the scene is built are heard as before.
+        using var audio = options.Audio ? RaylibAudioOutput.TryOpen() : null;
+        if (audio != null) AudioOutput.Current = audio;
+        startup.Mark("audio");
+        Screen.SetSize(options.Width, options.Height);
+        var scene = SceneBuild.Start(loadScene);
         try
         {
-            window = new WindowSession(options.Audio);
-            startup.Mark("audio");
-            return window.Run(options, loadScene, buildOverlay ?? (_ => { }), startup);
+            if (!OpenWindow(options))
+            {
+                Console.Error.WriteLine("lido: the display refused a window; run with --headless, or under xvfb-run -s \"-screen 0 1280x1024x24\"");
+                scene.Wait();
+                return WindowRunResult.NoWindow;
+            }
+            startup.Mark("window");
+            try
+            {
+                using var window = new WindowSession(audio);
+                startup.Mark("renderer");
+                return window.Run(options, scene, buildOverlay ?? (_ => { }), startup);
+            }
+            finally
+            {
+                RL.CloseWindow();
+            }
         }
         finally
         {
-            window?.Dispose();
-            RL.CloseWindow();
+            AudioOutput.Current = AudioOutput.Silent;
         }
     }
 
     private static bool OpenWindow(WindowOptions options)
     {
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         RL.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
@@ -80,20 +93,19 @@ public static class RaylibHost
         private readonly UiDrawList _drawList = new();
         private FrameStats? _stats;
 
-        public WindowSession(bool audio)
+        public WindowSession(RaylibAudioOutput? audio)
         {
             _scene = new SceneRenderer(_shaders, _textures, _meshes, _targets);
             _overlay = new OverlayRenderer(_textures, _targets);
             CameraReadback.Current = new GpuCameraReadback(_scene);
-            _audio = audio ? RaylibAudioOutput.TryOpen() : null;
-            if (_audio != null) AudioOutput.Current = _audio;
+            _audio = audio;
         }
 
-        public WindowRunResult Run(WindowOptions options, Func<Scene> loadScene, Action<UiDrawList> buildOverlay, StartupTimes startup)
+        public WindowRunResult Run(WindowOptions options, SceneBuild build, Action<UiDrawList> buildOverlay, StartupTimes startup)
         {
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-            var scene = loadScene();
+            var scene = build.Wait();
             startup.Mark("scene");
+            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var stats = _stats = new FrameStats(options.MaxFrames, startup);
             double last = 0;
             while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
@@ -151,8 +163,6 @@ public static class RaylibHost
         public void Dispose()
         {
             CameraReadback.Current = CameraReadback.Headless;
-            AudioOutput.Current = AudioOutput.Silent;
-            _audio?.Dispose();
             _targets.Dispose();
             _meshes.Dispose();
             _textures.Dispose();

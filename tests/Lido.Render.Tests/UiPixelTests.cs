@@ -33,16 +33,45 @@ public class UiPixelTests
     private static readonly Lazy<WindowRun> Run = new(() =>
     {
         using var pointer = FakePointer.Open();
-        return WindowRun.Start(Build, UiSystem.BuildDrawList, frames: 16, everyFrame: frame => Click(pointer, frame));
+        var click = new RealClick(pointer);
+        return WindowRun.Start(Build, UiSystem.BuildDrawList, frames: 600, everyFrame: click.Step, stopWhen: () => click.Finished);
     });
 
-    private static void Click(FakePointer pointer, int frame)
+    /// <summary>
+    /// Moves, presses and releases through the X server, each step only once the window has seen the last:
+    /// device events arrive at a later poll, and a loaded machine may deliver a press and its release together.
+    /// </summary>
+    private sealed class RealClick(FakePointer pointer)
     {
-        if (frame == 3) (Built.LabelRect, Built.PanelRect, Built.ButtonsRect) = (Built.Label.ScreenRect, Built.Panel.ScreenRect, Built.Buttons.ScreenRect);
-        // Device events arrive at the next poll, so the press and the release are a few frames apart.
-        if (frame == 4) pointer.MoveTo(UiTestDriver.CenterOf(Built.Below));
-        if (frame == 6) pointer.Press();
-        if (frame == 9) pointer.Release();
+        private int _step, _framesSinceRelease;
+        private Vector2 _target;
+
+        public bool Finished => _framesSinceRelease > 2;
+
+        public void Step(int frame)
+        {
+            if (frame < 3) return;
+            switch (_step)
+            {
+                case 0:
+                    (Built.LabelRect, Built.PanelRect, Built.ButtonsRect) = (Built.Label.ScreenRect, Built.Panel.ScreenRect, Built.Buttons.ScreenRect);
+                    _target = UiTestDriver.CenterOf(Built.Below);
+                    pointer.MoveTo(_target);
+                    _step++;
+                    break;
+                case 1 when Vector2.Distance(Input.MousePosition, _target) < 2:
+                    pointer.Press();
+                    _step++;
+                    break;
+                case 2 when Input.GetMouseButton(0):
+                    pointer.Release();
+                    _step++;
+                    break;
+                case 3 when !Input.GetMouseButton(0):
+                    _framesSinceRelease++;
+                    break;
+            }
+        }
     }
 
     private static void Build(Scene scene)

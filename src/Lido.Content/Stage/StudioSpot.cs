@@ -30,7 +30,7 @@ public sealed class StudioSpot
     public BlobShadow Shadow { get; }
 
     /// <summary>Camera position and look-at point that frame a standing girl full length in a portrait view.</summary>
-    public static (Vector3 Position, Vector3 LookAt) FullLength => (new Vector3(0, 1.05f, 4.3f), new Vector3(0, 0.86f, 0));
+    public static (Vector3 Position, Vector3 LookAt) FullLength => (new Vector3(0, 0.98f, 3.55f), new Vector3(0, 0.89f, 0));
 
     /// <summary>Builds the spot under <paramref name="parent"/>, or as a scene root when it is null.</summary>
     public static StudioSpot Build(Scene scene, Transform? parent = null)

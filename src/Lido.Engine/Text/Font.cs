@@ -36,7 +36,7 @@ public sealed class Font
         var face = new FontFace(typeface);
         _faces.Add(face);
         (_ascent, _descent, _leading) = hasGlyphs ? face.LineMetrics() : (0.8f, 0.2f, 0f);
-        _layouter = new TextLayouter(this);
+        _layouter = new TextLayouter(this, new TextShaper(this));
     }
 
     public string FamilyName { get; }
@@ -126,8 +126,7 @@ public sealed class Font
         return glyph;
     }
 
-    internal float Kerning(in ResolvedGlyph left, in ResolvedGlyph right) =>
-        left.Face == right.Face && HasGlyphs ? _faces[left.Face].Kerning(left.Glyph, right.Glyph) : 0f;
+    internal FaceShaper? ShaperFor(int face) => _faces[face].Shaper;
 
     internal GlyphAtlas AtlasFor(float screenPixelSize)
     {

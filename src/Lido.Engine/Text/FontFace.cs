@@ -2,24 +2,46 @@ using SkiaSharp;
 
 namespace Lido.Engine.Text;
 
-/// <summary>One typeface used by a <see cref="Font"/>: its glyph lookup, unit advances and kerning.</summary>
+/// <summary>One typeface used by a <see cref="Font"/>: its glyph lookup, unit advances and shaper.</summary>
 internal sealed class FontFace
 {
     /// <summary>Metrics are read at this size and divided by it, so they scale to any pixel size.</summary>
     private const float MetricSize = 256f;
 
     private readonly SKFont _metricFont;
-    private readonly Dictionary<uint, float> _kerning = new();
+    private FaceShaper? _shaper;
+    private bool _shaperFailed;
 
     public FontFace(SKTypeface typeface)
     {
         Typeface = typeface;
         _metricFont = CreateFont(typeface, MetricSize);
-        HasKerning = typeface.HasGetKerningPairAdjustments;
     }
 
     public SKTypeface Typeface { get; }
-    public bool HasKerning { get; }
+
+    /// <summary>
+    /// Made when text first needs this face, since it reads the whole font file. Null when the face
+    /// cannot be shaped; its text is then placed by advance widths alone.
+    /// </summary>
+    public FaceShaper? Shaper
+    {
+        get
+        {
+            if (_shaper != null || _shaperFailed) return _shaper;
+            try
+            {
+                _shaper = new FaceShaper(Typeface);
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException
+                                          or BadImageFormatException or InvalidDataException)
+            {
+                _shaperFailed = true;
+                Log.Warning($"Font: cannot shape '{Typeface.FamilyName}' ({e.Message}); its text is spaced by advance widths only, without kerning.");
+            }
+            return _shaper;
+        }
+    }
 
     public static SKFont CreateFont(SKTypeface typeface, float size) => new(typeface, size)
     {
@@ -46,18 +68,5 @@ internal sealed class FontFace
     {
         _metricFont.GetFontMetrics(out var metrics);
         return (-metrics.Ascent / MetricSize, metrics.Descent / MetricSize, metrics.Leading / MetricSize);
-    }
-
-    /// <summary>Kerning between two glyphs per pixel of font size (negative pulls them together).</summary>
-    public float Kerning(ushort left, ushort right)
-    {
-        if (!HasKerning) return 0f;
-        uint key = (uint)left << 16 | right;
-        if (_kerning.TryGetValue(key, out float value)) return value;
-        Span<ushort> pair = [left, right];
-        Span<int> adjustments = stackalloc int[2];
-        value = Typeface.GetKerningPairAdjustments(pair, adjustments) ? adjustments[0] / (float)Typeface.UnitsPerEm : 0f;
-        _kerning[key] = value;
-        return value;
     }
 }

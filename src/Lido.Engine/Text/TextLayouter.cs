@@ -1,41 +1,46 @@
 using System.Drawing;
 using System.Numerics;
-using System.Text;
 
 namespace Lido.Engine.Text;
 
 /// <summary>
-/// Breaks text into lines and places glyph quads. Scratch buffers are kept between calls, so a
-/// layout allocates only its result.
+/// Breaks shaped text into lines and places glyph quads. Scratch buffers are kept between calls,
+/// so a layout allocates only its result, and laying out the same text the same way again returns
+/// the previous result.
 /// </summary>
 internal sealed class TextLayouter
 {
     private readonly Font _font;
-    private ResolvedGlyph[] _glyphs = new ResolvedGlyph[64];
-    private int[] _codepoints = new int[64];
-    private float[] _kerning = new float[64];
+    private readonly TextShaper _shaper;
     private readonly List<Line> _lines = new();
     private readonly List<GlyphQuad> _quads = new();
+    private ShapedGlyph[] _glyphs = [];
+    private (ShapedGlyph[] Glyphs, float PixelSize, float MaxWidth, bool Wrap, TextAlign Align, float BoxHeight, float RasterScale) _lastKey;
+    private TextLayout? _last;
 
     private readonly record struct Line(int Start, int End, float Width);
 
-    public TextLayouter(Font font)
+    public TextLayouter(Font font, TextShaper shaper)
     {
         _font = font;
+        _shaper = shaper;
     }
 
     public Vector2 Measure(string text, float pixelSize)
     {
-        int count = Prepare(text);
-        BreakLines(count, pixelSize, float.PositiveInfinity, wrap: false);
+        _glyphs = _shaper.Shape(text);
+        BreakLines(pixelSize, float.PositiveInfinity, wrap: false);
         return BlockSize(pixelSize);
     }
 
     public TextLayout Layout(string text, float pixelSize, float maxWidth, bool wrap, TextAlign align, float boxHeight, float rasterScale)
     {
-        int count = Prepare(text);
+        _glyphs = _shaper.Shape(text);
+        var key = (_glyphs, pixelSize, maxWidth, wrap, align, boxHeight, rasterScale);
+        if (_last != null && key == _lastKey) return _last;
+
         bool bounded = float.IsFinite(maxWidth) && maxWidth > 0f;
-        BreakLines(count, pixelSize, bounded ? maxWidth : float.PositiveInfinity, wrap && bounded);
+        BreakLines(pixelSize, bounded ? maxWidth : float.PositiveInfinity, wrap && bounded);
         var size = BlockSize(pixelSize);
         float boxWidth = bounded ? maxWidth : size.X;
         var position = new Vector2(
@@ -53,13 +58,12 @@ internal sealed class TextLayouter
             for (int i = line.Start; i < line.End; i++)
             {
                 var glyph = _glyphs[i];
-                if (i > line.Start) pen += _kerning[i] * pixelSize;
                 if (atlas != null && glyph.HasInk)
                 {
                     var placed = atlas.Get(glyph.Face, glyph.Glyph);
                     var destination = new RectangleF(
-                        pen + placed.OffsetX * scale,
-                        baseline + placed.OffsetY * scale,
+                        pen + glyph.OffsetX * pixelSize + placed.OffsetX * scale,
+                        baseline - glyph.OffsetY * pixelSize + placed.OffsetY * scale,
                         placed.Source.Width * scale,
                         placed.Source.Height * scale);
                     _quads.Add(new GlyphQuad(destination, placed.Source, placed.Texture));
@@ -69,48 +73,26 @@ internal sealed class TextLayouter
             baseline += lineHeight;
         }
         atlas?.Commit();
-        return new TextLayout(_quads.ToArray(), _lines.Count, position, size, lineHeight);
+        _last = new TextLayout(_quads.ToArray(), _lines.Count, position, size, lineHeight);
+        _lastKey = key;
+        return _last;
     }
-
-    /// <summary>Resolves every codepoint once and notes the kerning against its predecessor.</summary>
-    private int Prepare(string text)
-    {
-        if (_glyphs.Length < text.Length)
-        {
-            int capacity = (int)BitOperations.RoundUpToPowerOf2((uint)text.Length);
-            _glyphs = new ResolvedGlyph[capacity];
-            _codepoints = new int[capacity];
-            _kerning = new float[capacity];
-        }
-        int count = 0;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            int codepoint = rune.Value == '\t' ? ' ' : rune.Value;
-            var glyph = IsInvisibleControl(codepoint) ? default : _font.Resolve(codepoint);
-            _codepoints[count] = codepoint;
-            _glyphs[count] = glyph;
-            _kerning[count] = count > 0 ? _font.Kerning(_glyphs[count - 1], glyph) : 0f;
-            count++;
-        }
-        return count;
-    }
-
-    private static bool IsInvisibleControl(int codepoint) => codepoint != '\n' && Rune.IsControl(new Rune(codepoint));
 
     /// <summary>
     /// Lines end at "\n"; with wrapping also at the last space that keeps the line within
     /// <paramref name="maxWidth"/>, or mid-word when a single word is wider than that.
     /// </summary>
-    private void BreakLines(int count, float pixelSize, float maxWidth, bool wrap)
+    private void BreakLines(float pixelSize, float maxWidth, bool wrap)
     {
         _lines.Clear();
+        int count = _glyphs.Length;
         if (count == 0) return;
         int start = 0, lastSpace = -1;
         float pen = 0f;
         for (int i = 0; i < count; i++)
         {
-            int codepoint = _codepoints[i];
-            if (codepoint == '\n')
+            var glyph = _glyphs[i];
+            if (glyph.Codepoint == '\n')
             {
                 AddLine(start, i, pixelSize);
                 start = i + 1;
@@ -118,18 +100,17 @@ internal sealed class TextLayouter
                 pen = 0f;
                 continue;
             }
-            float advance = _glyphs[i].Advance * pixelSize + (i > start ? _kerning[i] * pixelSize : 0f);
-            if (wrap && codepoint != ' ' && i > start && pen + advance > maxWidth)
+            // A glyph that ends the line takes its own width, without kerning towards the next one.
+            if (wrap && glyph.Codepoint != ' ' && i > start && pen + glyph.NominalAdvance * pixelSize > maxWidth)
             {
                 int end = lastSpace >= start ? lastSpace : i;
                 AddLine(start, end, pixelSize);
                 start = lastSpace >= start ? lastSpace + 1 : i;
                 lastSpace = -1;
-                pen = Advance(start, i, pixelSize);
-                advance = _glyphs[i].Advance * pixelSize + (i > start ? _kerning[i] * pixelSize : 0f);
+                pen = Travel(start, i, pixelSize);
             }
-            if (codepoint == ' ') lastSpace = i;
-            pen += advance;
+            if (glyph.Codepoint == ' ') lastSpace = i;
+            pen += glyph.Advance * pixelSize;
         }
         AddLine(start, count, pixelSize);
     }
@@ -137,16 +118,18 @@ internal sealed class TextLayouter
     private void AddLine(int start, int end, float pixelSize)
     {
         int visibleEnd = end;
-        while (visibleEnd > start && _codepoints[visibleEnd - 1] == ' ') visibleEnd--;
-        _lines.Add(new Line(start, end, Advance(start, visibleEnd, pixelSize)));
+        while (visibleEnd > start && _glyphs[visibleEnd - 1].Codepoint == ' ') visibleEnd--;
+        float width = visibleEnd > start
+            ? Travel(start, visibleEnd - 1, pixelSize) + _glyphs[visibleEnd - 1].NominalAdvance * pixelSize
+            : 0f;
+        _lines.Add(new Line(start, end, width));
     }
 
     /// <summary>Pen travel over glyphs [start, end) laid on one line.</summary>
-    private float Advance(int start, int end, float pixelSize)
+    private float Travel(int start, int end, float pixelSize)
     {
         float width = 0f;
-        for (int i = start; i < end; i++)
-            width += (_glyphs[i].Advance + (i > start ? _kerning[i] : 0f)) * pixelSize;
+        for (int i = start; i < end; i++) width += _glyphs[i].Advance * pixelSize;
         return width;
     }
 

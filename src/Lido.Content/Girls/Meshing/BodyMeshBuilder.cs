@@ -12,7 +12,7 @@ public static class BodyMeshBuilder
     public const float Cell = 0.0195f;
 
     public static readonly Vector3 Min = new(-0.68f, -0.03f, -0.2f);
-    public static readonly Vector3 Max = new(0.68f, 1.7f, 0.22f);
+    public static readonly Vector3 Max = new(0.68f, 1.8f, 0.22f);
 
     public static Mesh Build(GirlSkeleton skeleton, FaceLayout face, SdfModel body)
     {
@@ -22,9 +22,17 @@ public static class BodyMeshBuilder
         return MeshPart.Join("Body", skeleton, skin, brows);
     }
 
-    private static bool InHead(Vector3 p) => Vector3.DistanceSquared(p, BodyJoints.HeadCentre + new Vector3(0, -0.02f, 0.01f)) < 0.125f * 0.125f;
+    private static bool InHead(Vector3 p)
+    {
+        var q = BodyJoints.OffHead(p);
+        return Vector3.DistanceSquared(q, new Vector3(0, 1.525f, 0.01f)) < 0.125f * 0.125f;
+    }
 
-    private static bool InFace(Vector3 p) => p.Z > 0.045f && p.Y > 1.43f && p.Y < 1.585f && MathF.Abs(p.X) < 0.062f;
+    private static bool InFace(Vector3 p)
+    {
+        var q = BodyJoints.OffHead(p);
+        return q.Z > 0.045f && q.Y > 1.43f && q.Y < 1.585f && MathF.Abs(q.X) < 0.062f;
+    }
 
     private static bool InHands(Vector3 p)
     {

@@ -17,18 +17,19 @@ public static class BrowBuilder
         var uvs = new List<Vector2>();
         var triangles = new List<int>();
         float eyeTop = face.EyeL.Y + face.EyeRadius;
+        const float scale = BodyJoints.HeadScale;
         foreach (float side in new[] { 1f, -1f })
         {
             int start = positions.Count;
             for (int i = 0; i < Samples; i++)
             {
                 float t = i / (Samples - 1f);
-                var guess = new Vector3(side * (0.011f + 0.045f * t), eyeTop + 0.0125f + 0.0065f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) - 0.004f * t, 0.1f);
+                var guess = new Vector3(side * (0.011f + 0.045f * t) * scale, eyeTop + (0.0115f + 0.0065f * MathF.Sin(MathF.PI * MathF.Pow(t, 0.8f)) - 0.004f * t) * scale, 0.12f);
                 var onSkin = body.Project(body.Project(guess, 6), 6);
                 var n = body.Gradient(onSkin);
                 var along = Vector3.Normalize(new Vector3(side, 0.15f - 0.5f * t, 0));
                 var up = Vector3.Normalize(Vector3.Cross(n, along) * side);
-                float width = 0.0048f * (1 - t) + 0.0016f * t;
+                float width = (0.0048f * (1 - t) + 0.0016f * t) * scale;
                 var centre = onSkin + n * Lift;
                 // Four corners of the cross-section: top-upper, top-lower, bottom-lower, bottom-upper.
                 var top = centre + n * Thickness;

@@ -12,8 +12,8 @@ namespace Lido.Content.Girls;
 public static class EyeMeshBuilder
 {
     private const int Around = 32;
-    private const float IrisAngle = 0.66f;
-    private const float PupilAngle = 0.27f;
+    private const float IrisAngle = 0.8f;
+    private const float PupilAngle = 0.33f;
 
     /// <summary>Angles from the front of the eye of each ring; pairs sit close together for crisp edges.</summary>
     private static readonly float[] Rings = BuildRings();
@@ -100,7 +100,7 @@ public static class EyeMeshBuilder
     private static MeshPart CatchLight(Vector3 centre, float radius, Quaternion orientation, int bone)
     {
         const int rim = 10;
-        float size = 0.14f;
+        float size = 0.2f;
         var positions = new List<Vector3>();
         var forward = Vector3.Transform(Vector3.UnitZ, orientation);
         positions.Add(centre + forward * radius * 1.012f);
@@ -142,8 +142,8 @@ public static class EyeMeshBuilder
             // u runs from the inner corner (-1) to the outer corner (+1), the side away from the nose.
             float u = -0.92f + 1.92f * i / segments;
             float x = u * side;
-            float edge = -0.1f + 0.55f * MathF.Sqrt(MathF.Max(0f, 1f - u * u / 1.04f));
-            float width = 0.05f + 0.11f * (u + 1f) * 0.5f;
+            float edge = -0.14f + 0.66f * MathF.Sqrt(MathF.Max(0f, 1f - u * u / 1.04f));
+            float width = 0.08f + 0.15f * (u + 1f) * 0.5f;
             float flick = MathF.Max(0f, u - 0.7f) * 0.9f;
             positions.Add(OnBall(x + flick * 0.3f * side, edge - 0.02f + flick * 0.25f, 0.1f));
             positions.Add(OnBall(x + flick * 0.45f * side, edge + width + flick * 0.4f, 0.14f));

@@ -8,14 +8,21 @@ namespace Lido.Content.Girls;
 /// </summary>
 public static class BodyJoints
 {
+    /// <summary>
+    /// The head is drawn a size larger than life round a point under the chin, for a doll-like look that
+    /// still reads at phone size. Head features are authored at life size and placed with <see cref="OnHead"/>.
+    /// </summary>
+    public const float HeadScale = 1.22f;
+    public static readonly Vector3 HeadPivot = new(0, 1.43f, -0.01f);
+
     public static readonly Vector3 Hips = new(0, 0.93f, 0);
     public static readonly Vector3 Spine = new(0, 1.00f, -0.005f);
     public static readonly Vector3 Spine1 = new(0, 1.09f, -0.012f);
     public static readonly Vector3 Chest = new(0, 1.19f, -0.01f);
     public static readonly Vector3 Neck = new(0, 1.385f, -0.02f);
     public static readonly Vector3 Head = new(0, 1.465f, -0.008f);
-    public static readonly Vector3 Jaw = new(0, 1.48f, 0.015f);
-    public static readonly Vector3 HeadCentre = new(0, 1.545f, 0.0f);
+    public static readonly Vector3 Jaw = OnHead(new(0, 1.48f, 0.015f));
+    public static readonly Vector3 HeadCentre = OnHead(new(0, 1.545f, 0.0f));
 
     /// <summary>Direction of the left arm from shoulder to hand.</summary>
     public static readonly Vector3 ArmDirection = Vector3.Normalize(new Vector3(1, -1, 0));
@@ -54,4 +61,10 @@ public static class BodyJoints
     }
 
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);
+
+    /// <summary>Where a point authored on a life-size head lands on the girl's larger head.</summary>
+    public static Vector3 OnHead(Vector3 authored) => HeadPivot + (authored - HeadPivot) * HeadScale;
+
+    /// <summary>The inverse of <see cref="OnHead"/>: the life-size point a point of the girl's head was authored at.</summary>
+    public static Vector3 OffHead(Vector3 p) => HeadPivot + (p - HeadPivot) / HeadScale;
 }

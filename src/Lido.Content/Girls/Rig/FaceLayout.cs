@@ -1,17 +1,26 @@
 using System.Numerics;
+using static Lido.Content.Girls.BodyJoints;
 
 namespace Lido.Content.Girls;
 
-/// <summary>Where the features of the face sit, for a given set of proportions (left side at +X).</summary>
+/// <summary>
+/// Where the features of the face sit, for a given set of proportions (left side at +X), on the girl's
+/// larger-than-life head. The authored numbers are life-size; <see cref="BodyJoints.OnHead"/> places them.
+/// </summary>
 public sealed class FaceLayout(FaceProportions face)
 {
-    public static readonly Vector3 EarLobeL = new(0.083f, 1.487f, -0.004f);
+    /// <summary>Eye radius before the head's scale: large, as stylised faces have them.</summary>
+    private const float AuthoredEyeRadius = 0.0195f;
+
+    public static readonly Vector3 EarLobeL = OnHead(new(0.083f, 1.487f, -0.004f));
 
     public FaceProportions Face { get; } = face.Clamped();
 
-    public float EyeRadius => 0.0165f * Face.EyeSize;
-    public Vector3 EyeL => new(0.0345f, 1.525f, 0.071f - (EyeRadius - 0.0165f) * 0.7f);
-    public Vector3 ChinCentre => new(0, 1.447f - (Face.Chin - 1f) * 0.02f, 0.05f);
-    public Vector3 NoseTip => new(0, 1.5f, 0.094f + (Face.Nose - 1f) * 0.008f);
-    public Vector3 MouthCentre => new(0, 1.466f - (Face.Chin - 1f) * 0.006f, 0.08f);
+    private float Authored => AuthoredEyeRadius * Face.EyeSize;
+
+    public float EyeRadius => Authored * HeadScale;
+    public Vector3 EyeL => OnHead(new(0.0375f, 1.524f, 0.0685f - (Authored - AuthoredEyeRadius) * 0.8f));
+    public Vector3 ChinCentre => OnHead(new(0, 1.449f - (Face.Chin - 1f) * 0.018f, 0.05f));
+    public Vector3 NoseTip => OnHead(new(0, 1.497f, 0.09f + (Face.Nose - 1f) * 0.006f));
+    public Vector3 MouthCentre => OnHead(new(0, 1.469f - (Face.Chin - 1f) * 0.006f, 0.077f));
 }

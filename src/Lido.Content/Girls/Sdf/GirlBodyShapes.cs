@@ -44,13 +44,15 @@ public static class GirlBodyShapes
         string x = right ? ".R" : ".L";
         Vector3 M(Vector3 v) => right ? Mirror(v) : v;
         int upper = sk["UpperLeg" + x], lower = sk["LowerLeg" + x], foot = sk["Foot" + x], toes = sk["Toes" + x];
-        s.Add(new SdfRoundCone(M(UpperLegL + new Vector3(0.006f, 0, -0.004f)), M(LowerLegL), 0.068f, 0.045f) { Bone = upper, Blend = 0.05f, Falloff = 0.025f });
-        s.Add(new SdfEllipsoid(M(LowerLegL + new Vector3(0, 0.005f, 0.006f)), new(0.039f, 0.045f, 0.039f)) { Bone = lower, Blend = 0.04f, Falloff = 0.02f });
-        s.Add(new SdfRoundCone(M(LowerLegL), M(FootL + new Vector3(0, 0.01f, 0)), 0.043f, 0.026f) { Bone = lower, Blend = 0.03f, Falloff = 0.02f });
-        s.Add(new SdfEllipsoid(M(LowerLegL + new Vector3(-0.002f, -0.11f, -0.022f)), new(0.041f, 0.095f, 0.038f)) { Bone = lower, Blend = 0.04f, Falloff = 0.02f });
-        s.Add(new SdfEllipsoid(M(new Vector3(0.093f, 0.042f, 0.035f)), new(0.034f, 0.032f, 0.098f)) { Bone = foot, Blend = 0.03f, Falloff = 0.015f });
-        s.Add(new SdfEllipsoid(M(FootL + new Vector3(0, -0.04f, -0.03f)), new(0.03f, 0.034f, 0.034f)) { Bone = foot, Blend = 0.02f, Falloff = 0.015f });
-        s.Add(new SdfEllipsoid(M(ToesL + new Vector3(0, 0.0f, 0.028f)), new(0.035f, 0.019f, 0.042f)) { Bone = toes, Blend = 0.02f, Falloff = 0.012f });
+        s.Add(new SdfRoundCone(M(UpperLegL + new Vector3(0.006f, 0, -0.004f)), M(LowerLegL), 0.068f, 0.046f) { Bone = upper, Blend = 0.05f, Falloff = 0.025f });
+        // The knee sits inside the limbs: it carries the weights, not a bump.
+        s.Add(new SdfEllipsoid(M(LowerLegL + new Vector3(0, 0.004f, 0.002f)), new(0.037f, 0.04f, 0.037f)) { Bone = lower, Blend = 0.01f, Falloff = 0.02f });
+        s.Add(new SdfRoundCone(M(LowerLegL), M(FootL + new Vector3(0, 0.01f, 0)), 0.044f, 0.024f) { Bone = lower, Blend = 0.012f, Falloff = 0.02f });
+        s.Add(new SdfEllipsoid(M(LowerLegL + new Vector3(-0.002f, -0.115f, -0.018f)), new(0.039f, 0.1f, 0.037f)) { Bone = lower, Blend = 0.04f, Falloff = 0.02f });
+        // A slender foot: rounded heel, an instep sloping down to the ball, a soft toe box.
+        s.Add(new SdfEllipsoid(M(FootL + new Vector3(0, -0.046f, -0.024f)), new(0.026f, 0.03f, 0.031f)) { Bone = foot, Blend = 0.02f, Falloff = 0.015f });
+        s.Add(new SdfEllipsoid(M(new Vector3(0.094f, 0.034f, 0.042f)), new(0.029f, 0.024f, 0.082f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.22f)) { Bone = foot, Blend = 0.03f, Falloff = 0.015f });
+        s.Add(new SdfEllipsoid(M(ToesL + new Vector3(0.001f, -0.004f, 0.026f)), new(0.032f, 0.015f, 0.034f)) { Bone = toes, Blend = 0.02f, Falloff = 0.012f });
     }
 
     private static void AddArm(List<SdfPrimitive> s, GirlSkeleton sk, bool right)
@@ -59,7 +61,7 @@ public static class GirlBodyShapes
         Vector3 M(Vector3 v) => right ? Mirror(v) : v;
         int upper = sk["UpperArm" + x], lower = sk["LowerArm" + x], hand = sk["Hand" + x];
         s.Add(new SdfRoundCone(M(UpperArmL), M(LowerArmL), 0.041f, 0.03f) { Bone = upper, Blend = 0.03f, Falloff = 0.02f });
-        s.Add(new SdfRoundCone(M(LowerArmL), M(HandL), 0.029f, 0.021f) { Bone = lower, Blend = 0.02f, Falloff = 0.018f });
+        s.Add(new SdfRoundCone(M(LowerArmL), M(HandL), 0.029f, 0.021f) { Bone = lower, Blend = 0.01f, Falloff = 0.018f });
         s.Add(new SdfEllipsoid(M(LowerArmL + ArmDirection * 0.06f + PalmNormal * -0.004f), new(0.05f, 0.033f, 0.033f), HandFrame(right)) { Bone = lower, Blend = 0.03f, Falloff = 0.018f });
         s.Add(new SdfEllipsoid(M(HandL + ArmDirection * 0.045f), new(0.048f, 0.0155f, 0.038f), HandFrame(right)) { Bone = hand, Blend = 0.02f, Falloff = 0.012f });
         var thumbTip = Thumb1L + ThumbDirectionL * 0.062f;
@@ -85,27 +87,32 @@ public static class GirlBodyShapes
         return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, right ? MathF.PI + angle : angle);
     }
 
+    /// <summary>The head and face, authored life-size and placed on the girl's larger head.</summary>
     private static void AddHead(List<SdfPrimitive> s, List<SdfPrimitive> cuts, GirlSkeleton sk, FaceLayout face)
     {
         int head = sk["Head"], jaw = sk["Jaw"];
         var f = face.Face;
-        s.Add(new SdfEllipsoid(HeadCentre, new(0.084f, 0.098f, 0.095f)) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
-        s.Add(new SdfEllipsoid(new(0, 1.498f, 0.016f), new(0.057f, 0.06f, 0.07f)) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
-        s.Add(new SdfRoundCone(new(0, 1.515f, -0.012f), face.ChinCentre, 0.047f, 0.018f) { Bone = jaw, Blend = 0.03f, Falloff = 0.015f });
+        const float k = HeadScale;
+        s.Add(new SdfEllipsoid(HeadCentre, new Vector3(0.086f, 0.099f, 0.096f) * k) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
+        s.Add(new SdfEllipsoid(OnHead(new(0, 1.5f, 0.016f)), new Vector3(0.058f, 0.06f, 0.069f) * k) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
+        // A short, soft jaw that ends in a small rounded chin.
+        s.Add(new SdfRoundCone(OnHead(new(0, 1.515f, -0.012f)), face.ChinCentre, 0.049f * k, 0.021f * k) { Bone = jaw, Blend = 0.034f, Falloff = 0.015f });
         foreach (float side in new[] { 1f, -1f })
         {
-            s.Add(new SdfEllipsoid(new(0.036f * side, 1.494f, 0.052f), new Vector3(0.025f, 0.022f, 0.024f) * (0.92f + 0.08f * f.Cheek)) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
-            s.Add(new SdfEllipsoid(new(0.083f * side, 1.512f, -0.006f), new(0.009f, 0.026f, 0.015f), Quaternion.CreateFromYawPitchRoll(0.4f * side, -0.15f, 0)) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
-            s.Add(new SdfEllipsoid(new(0.0078f * side, 1.4985f, 0.0885f + (f.Nose - 1f) * 0.006f), new Vector3(0.0052f, 0.0045f, 0.0055f) * f.Nose) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
+            s.Add(new SdfEllipsoid(OnHead(new(0.037f * side, 1.492f, 0.05f)), new Vector3(0.027f, 0.024f, 0.025f) * (k * (0.92f + 0.08f * f.Cheek))) { Bone = head, Blend = 0.03f, Falloff = 0.02f });
+            s.Add(new SdfEllipsoid(OnHead(new(0.085f * side, 1.512f, -0.006f)), new Vector3(0.009f, 0.025f, 0.015f) * k, Quaternion.CreateFromYawPitchRoll(0.4f * side, -0.15f, 0)) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
+            s.Add(new SdfEllipsoid(OnHead(new(0.0068f * side, 1.497f, 0.0852f + (f.Nose - 1f) * 0.005f)), new Vector3(0.0044f, 0.0038f, 0.0046f) * (k * f.Nose)) { Bone = head, Blend = 0.006f, Falloff = 0.01f });
             var eye = face.EyeL with { X = face.EyeL.X * side };
             // The opening sits a little low on the eyeball: the upper lid rests over the top of the iris, which reads
             // as a relaxed, friendly gaze rather than a stare.
-            cuts.Add(new SdfEllipsoid(eye + new Vector3(-0.0015f * side, -0.05f * face.EyeRadius, 0.0f), new Vector3(1.22f, 0.6f, 1.04f) * face.EyeRadius, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.12f * side)) { Blend = 0.005f });
+            cuts.Add(new SdfEllipsoid(eye + new Vector3(-0.0015f * side, -0.09f * face.EyeRadius, 0.0f), new Vector3(1.2f, 0.72f, 1.04f) * face.EyeRadius, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f * side)) { Blend = 0.005f });
         }
-        s.Add(new SdfRoundCone(new(0, 1.528f, 0.08f), face.NoseTip, 0.005f, 0.0075f * f.Nose) { Bone = head, Blend = 0.012f, Falloff = 0.01f });
+        // A small, slightly upturned button nose.
+        s.Add(new SdfRoundCone(OnHead(new(0, 1.522f, 0.079f)), face.NoseTip, 0.0038f * k, 0.0064f * k * f.Nose) { Bone = head, Blend = 0.012f, Falloff = 0.01f });
         var mouth = face.MouthCentre;
-        s.Add(new SdfEllipsoid(mouth + new Vector3(0, 0.0042f, 0.0f), new(0.0165f, 0.0046f, 0.007f)) { Bone = head, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
-        s.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0055f, -0.001f), new(0.0148f, 0.0056f, 0.0075f)) { Bone = jaw, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
-        cuts.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0003f, 0.006f), new(0.0155f, 0.0009f, 0.006f)) { Blend = 0.002f });
+        s.Add(new SdfEllipsoid(mouth + new Vector3(0, 0.0045f, 0.0f) * k, new Vector3(0.0138f, 0.0046f, 0.0064f) * k) { Bone = head, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
+        s.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0052f, -0.001f) * k, new Vector3(0.0124f, 0.006f, 0.007f) * k) { Bone = jaw, Blend = 0.006f, Falloff = 0.01f, Mask = SdfMask.Lips });
+        // A shallow crease between the lips: a deep cut opens a lit gap that reads as bared teeth.
+        cuts.Add(new SdfEllipsoid(mouth + new Vector3(0, -0.0003f, 0.0078f) * k, new Vector3(0.0128f, 0.0007f, 0.0034f) * k) { Blend = 0.002f });
     }
 }

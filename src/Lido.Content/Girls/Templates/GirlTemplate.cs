@@ -111,7 +111,7 @@ public static class GirlTemplate
         spring.StrandStarts = starts.ToArray();
         spring.RestInHead = rest.ToArray();
         spring.HeadCentreInHead = BodyJoints.HeadCentre - headRest;
-        spring.HeadRadius = 0.1f;
+        spring.HeadRadius = 0.1f * BodyJoints.HeadScale;
 
         var follower = physics.AddComponent<TransformFollower>();
         follower.Setup(pairs, moveSpeed: HairFollowRate, rotationSpeed: HairTurnRate);

@@ -32,7 +32,7 @@ public static class LipGlossMaps
         var mouth = new FaceLayout(FaceProportions.Neutral).MouthCentre;
         var centre = MeshPart.CylinderUV(mouth);
         // Half-sizes of the patch in UV: the lips are about 3.5 cm wide and 2 cm tall, 8 cm in front of the axis.
-        var half = new Vector2(MathF.Atan2(0.02f, mouth.Z) / (2 * MathF.PI), 0.0125f / 1.7f);
+        var half = new Vector2(MathF.Atan2(0.02f * BodyJoints.HeadScale, mouth.Z) / (2 * MathF.PI), 0.0125f * BodyJoints.HeadScale / 1.7f);
         var pixels = new byte[Width * Height * 4];
         for (int y = 0; y < Height; y++)
         {
