@@ -37,8 +37,8 @@ internal sealed unsafe class BareReference : IDisposable
         _backdrop = Upload(Primitives.Quad(ReferenceContent.BackdropSize.X, ReferenceContent.BackdropSize.Y), dynamic: false);
         _backdropTexture = Load(ReferenceContent.Backdrop());
         _icon = Load(ReferenceContent.Icon());
-        _lit = MaterialFor(ShaderSources.LitFragment);
-        _unlit = MaterialFor(ShaderSources.UnlitFragment);
+        _lit = MaterialFor(ShaderSources.Fragment(ShaderKind.Lit, ShaderFeatures.None));
+        _unlit = MaterialFor(ShaderSources.Fragment(ShaderKind.Unlit, ShaderFeatures.MainTexture));
         _unlit.Maps[0].Texture = _backdropTexture;
         SetLights(_lit.Shader);
         _font = RL.LoadFontEx(FontFile(), (int)(ReferenceContent.LabelSize * UiScale), null, 0);
@@ -55,8 +55,11 @@ internal sealed unsafe class BareReference : IDisposable
         Rlgl.SetMatrixProjection(_projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view));
         Rlgl.EnableDepthTest();
-        RL.DrawMesh(_backdrop, _unlit, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(ReferenceContent.BackdropPosition)));
+        // Both are opaque: unblended, the nearer first, as the engine draws them.
+        Rlgl.DisableColorBlend();
         RL.DrawMesh(_column, _lit, Matrix4x4.Identity);
+        RL.DrawMesh(_backdrop, _unlit, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(ReferenceContent.BackdropPosition)));
+        Rlgl.EnableColorBlend();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, Width, Height, 0, 0, 1));
@@ -173,6 +176,8 @@ internal sealed unsafe class BareReference : IDisposable
         var c = ReferenceContent.ColumnColor;
         Set(shader, "baseColor", new Vector4(c.r, c.g, c.b, c.a));
         Set(shader, "gloss", 0.35f);
+        Set(shader, "specPower", LitHighlight.Power(0.35f));
+        Set(shader, "specScale", LitHighlight.Strength(0.35f));
         Set(shader, "viewPos", ReferenceContent.CameraPosition);
         Set(shader, "keyDir", Vector3.Normalize(rig.KeyDirection));
         Set(shader, "keyColor", Rgb(rig.KeyColor) * rig.KeyIntensity);

@@ -3,21 +3,27 @@ using Raylib_cs;
 
 namespace Lido.Engine.Raylib;
 
-/// <summary>One loaded built-in shader: its raylib material (for DrawMesh) and uniform locations by name.</summary>
+/// <summary>One loaded built-in shader variant: its raylib material (for DrawMesh) and uniform locations by name.</summary>
 internal sealed unsafe class GpuShader : IDisposable
 {
     private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
 
-    public GpuShader(ShaderKind kind, string fragmentSource)
+    public GpuShader(ShaderKind kind, ShaderFeatures features)
     {
         Kind = kind;
-        var shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragmentSource);
-        if (shader.Id == Rlgl.GetShaderIdDefault()) Log.Error($"The {kind} shader did not compile; drawing with raylib's default shader");
+        Features = features;
+        var shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(kind, features));
+        if (shader.Id == Rlgl.GetShaderIdDefault()) Log.Error($"The {kind} shader ({features}) did not compile; drawing with raylib's default shader");
         Material = RL.LoadMaterialDefault();
         Material.Shader = shader;
     }
 
     public ShaderKind Kind { get; }
+
+    public ShaderFeatures Features { get; }
+
+    /// <summary>The camera pass whose lights this program last received.</summary>
+    public int LightsPass { get; set; } = -1;
 
     public Raylib_cs.Material Material;
 

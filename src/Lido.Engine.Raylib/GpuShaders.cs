@@ -1,21 +1,23 @@
 namespace Lido.Engine.Raylib;
 
-/// <summary>The three built-in shaders, loaded once per window.</summary>
+/// <summary>The built-in shaders' variants, each compiled the first time a material needs it and kept for the window's life.</summary>
 internal sealed class GpuShaders : IDisposable
 {
-    private readonly GpuShader[] _shaders =
-    [
-        new(ShaderKind.Lit, ShaderSources.LitFragment),
-        new(ShaderKind.Unlit, ShaderSources.UnlitFragment),
-        new(ShaderKind.BlobShadow, ShaderSources.BlobShadowFragment),
-    ];
+    private readonly Dictionary<(ShaderKind, ShaderFeatures), GpuShader> _variants = new();
 
-    public GpuShader this[ShaderKind kind] => _shaders[(int)kind];
-
-    public IReadOnlyList<GpuShader> All => _shaders;
+    public GpuShader Get(ShaderKind kind, ShaderFeatures features)
+    {
+        if (!_variants.TryGetValue((kind, features), out var shader))
+        {
+            shader = new GpuShader(kind, features);
+            _variants[(kind, features)] = shader;
+        }
+        return shader;
+    }
 
     public void Dispose()
     {
-        foreach (var shader in _shaders) shader.Dispose();
+        foreach (var shader in _variants.Values) shader.Dispose();
+        _variants.Clear();
     }
 }

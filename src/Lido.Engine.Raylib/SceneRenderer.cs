@@ -2,13 +2,19 @@ using System.Numerics;
 
 namespace Lido.Engine.Raylib;
 
-/// <summary>Draws what a camera sees: opaque geometry sorted by queue and shader, then transparent geometry far to near.</summary>
+/// <summary>
+/// Draws what a camera sees: opaque geometry sorted by queue, shader and near to far (so hidden fragments
+/// fail the depth test before shading), then transparent geometry far to near. Only what can show through
+/// is blended.
+/// </summary>
 internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, GpuMeshes meshes, GpuRenderTargets targets)
 {
     private struct DrawItem
     {
         public GpuMesh.Piece Piece;
         public Material Material;
+        public GpuShader Shader;
+        public bool Blend;
         public Matrix4x4 World;
         public float Distance;
     }
@@ -18,6 +24,8 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
     private readonly List<DrawItem> _opaque = new();
     private readonly List<DrawItem> _transparent = new();
     private static readonly Mesh BlobQuad = Primitives.Plane();
+    private int _pass;
+    private Vector3 _eye;
 
     /// <summary>Draws every enabled camera: render-texture targets first, then the window, each in depth order.</summary>
     public void RenderAll(int windowWidth, int windowHeight)
@@ -64,22 +72,23 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
-        SetLighting(camera.Transform.Position);
+        _pass++;
+        _eye = camera.Transform.Position;
         Collect(camera);
         foreach (var item in _opaque) Draw(item);
         Rlgl.DisableDepthMask();
         foreach (var item in _transparent) Draw(item);
         Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.Viewport(0, 0, width, height);
     }
 
-    private void SetLighting(Vector3 viewPosition)
+    private static void SetLighting(GpuShader lit, Vector3 viewPosition)
     {
         var rig = LightRig.Active;
-        var lit = shaders[ShaderKind.Lit];
         lit.Set("viewPos", viewPosition);
         lit.Set("keyDir", SafeNormalize(rig.KeyDirection));
         lit.Set("keyColor", Rgb(rig.KeyColor) * rig.KeyIntensity);
@@ -117,8 +126,12 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         _opaque.Sort((a, b) =>
         {
             int byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
+            if (byQueue != 0) return byQueue;
             // Compared as numbers: an enum's CompareTo takes an object and boxes both sides every call.
-            return byQueue != 0 ? byQueue : ((int)a.Material.Shader).CompareTo((int)b.Material.Shader);
+            int byShader = ((int)a.Shader.Kind).CompareTo((int)b.Shader.Kind);
+            if (byShader != 0) return byShader;
+            int byVariant = ((int)a.Shader.Features).CompareTo((int)b.Shader.Features);
+            return byVariant != 0 ? byVariant : a.Distance.CompareTo(b.Distance);
         });
         _transparent.Sort((a, b) =>
         {
@@ -137,16 +150,32 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
             var material = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
             if (material == null) continue;
             var list = material.Transparent ? _transparent : _opaque;
+            var shader = shaders.Get(material.Shader, ShaderFeaturesOf.Material(material));
+            bool blend = material.Transparent || !IsOpaque(material);
             foreach (var piece in gpu.SubMeshes[s])
-                list.Add(new DrawItem { Piece = piece, Material = material, World = world, Distance = distance });
+                list.Add(new DrawItem { Piece = piece, Material = material, Shader = shader, Blend = blend, World = world, Distance = distance });
         }
+    }
+
+    /// <summary>Whether every fragment the material draws has full alpha, so blending could not change a pixel.</summary>
+    private bool IsOpaque(Material material)
+    {
+        if (material.Shader == ShaderKind.BlobShadow || material.Color.a < 1) return false;
+        return material.MainTexture is not { } texture || textures.IsOpaque(texture);
     }
 
     private void Draw(in DrawItem item)
     {
         var material = item.Material;
-        var shader = shaders[material.Shader];
+        var shader = item.Shader;
+        if (shader.Kind == ShaderKind.Lit && shader.LightsPass != _pass)
+        {
+            SetLighting(shader, _eye);
+            shader.LightsPass = _pass;
+        }
         SetMaterial(shader, material);
+        if (item.Blend) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
         RL.DrawMesh(item.Piece.Mesh, shader.Material, Matrix4x4.Transpose(item.World));
@@ -159,17 +188,16 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         switch (material.Shader)
         {
             case ShaderKind.Lit:
-                var mask = material.GetTexture(ShaderProperties.MaskTex);
-                var gloss = material.GetTexture(ShaderProperties.MetallicGlossMap);
                 shader.SetMap(0, textures.Get(material.MainTexture));
-                shader.SetMap(1, textures.Get(gloss));
-                shader.SetMap(2, textures.Get(mask));
-                shader.Set("useGlossMap", gloss != null ? 1 : 0);
-                shader.Set("useMaskTex", mask != null ? 1 : 0);
+                shader.SetMap(1, textures.Get(material.GetTexture(ShaderProperties.MetallicGlossMap)));
+                shader.SetMap(2, textures.Get(material.GetTexture(ShaderProperties.MaskTex)));
                 shader.Set("maskColorR", material.GetColor(ShaderProperties.MaskColorR));
                 shader.Set("maskColorG", material.GetColor(ShaderProperties.MaskColorG));
                 shader.Set("metallic", material.GetFloat(ShaderProperties.Metallic));
-                shader.Set("gloss", material.GetFloat(ShaderProperties.Glossiness));
+                float gloss = material.GetFloat(ShaderProperties.Glossiness);
+                shader.Set("gloss", gloss);
+                shader.Set("specPower", LitHighlight.Power(gloss));
+                shader.Set("specScale", LitHighlight.Strength(gloss));
                 shader.Set("emission", material.IsKeywordEnabled(ShaderProperties.EmissionKeyword) ? Rgb(material.GetColor(ShaderProperties.EmissionColor)) : Vector3.Zero);
                 break;
             case ShaderKind.Unlit:
