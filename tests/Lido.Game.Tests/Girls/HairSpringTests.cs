@@ -11,7 +11,7 @@ public class HairSpringTests
     private static HairSpringState Run(HairSpringSettings settings, int steps, Vector3 headCentre = default, float headRadius = 0)
     {
         var state = HairSpring.Start(Rest);
-        for (int i = 0; i < steps; i++) state = HairSpring.Step(state, Rest, Lengths, settings, headCentre, headRadius, 1f / 60);
+        for (int i = 0; i < steps; i++) HairSpring.Step(state, Rest, Lengths, settings, headCentre, headRadius, 1f / 60);
         return state;
     }
 
@@ -39,17 +39,20 @@ public class HairSpringTests
         var state = HairSpring.Start(Rest);
         for (int i = 0; i < 300; i++)
         {
-            state = HairSpring.Step(state, Rest, Lengths, HairSpringSettings.Default with { Stiffness = 0 }, head, 0.12f, 1f / 60);
+            HairSpring.Step(state, Rest, Lengths, HairSpringSettings.Default with { Stiffness = 0 }, head, 0.12f, 1f / 60);
             Assert.All(state.Positions.Skip(1), p => Assert.True(Vector3.Distance(p, head) >= 0.12f - 1e-4f));
         }
     }
 
     [Fact]
-    public void StepLeavesTheGivenStateUntouched()
+    public void AStepKeepsWhereTheChainWasAndAllocatesNothing()
     {
-        var state = HairSpring.Start(Rest);
+        var state = Run(HairSpringSettings.Default with { Stiffness = 0 }, 5);
         var before = state.Positions.ToArray();
-        HairSpring.Step(state, Rest, Lengths, HairSpringSettings.Default, Vector3.Zero, 0, 1f / 60);
-        Assert.Equal(before, state.Positions);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        HairSpring.Step(state, Rest, Lengths, HairSpringSettings.Default with { Stiffness = 0 }, Vector3.Zero, 0, 1f / 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        Assert.Equal(before, state.Previous);
+        Assert.NotEqual(before, state.Positions);
     }
 }

@@ -9,12 +9,19 @@ public readonly record struct HairSpringSettings(float Stiffness, float Damping,
 }
 
 /// <summary>Where the driver bones of one hair chain are now and were one step ago, in world space.</summary>
-public sealed record HairSpringState(Vector3[] Positions, Vector3[] Previous);
+public sealed class HairSpringState(Vector3[] positions, Vector3[] previous)
+{
+    public Vector3[] Positions { get; private set; } = positions;
+    public Vector3[] Previous { get; private set; } = previous;
+
+    /// <summary>The step just written into <see cref="Previous"/> becomes current; the old current becomes previous.</summary>
+    internal void Advance() => (Positions, Previous) = (Previous, Positions);
+}
 
 /// <summary>
 /// Verlet springs for one hair chain: each bone keeps its momentum, falls under gravity, is pulled
 /// towards where the animation puts it, keeps its rest distance to its parent and stays outside the
-/// head. Bone 0 is pinned to the animated root. Pure: the state passed in is never changed.
+/// head. Bone 0 is pinned to the animated root. A step reuses the state's two buffers, so a frame allocates nothing.
 /// </summary>
 public static class HairSpring
 {
@@ -23,11 +30,13 @@ public static class HairSpring
 
     public static HairSpringState Start(ReadOnlySpan<Vector3> animated) => new(animated.ToArray(), animated.ToArray());
 
-    public static HairSpringState Step(HairSpringState state, ReadOnlySpan<Vector3> animated, ReadOnlySpan<float> restLengths,
+    /// <summary>Advances the chain by <paramref name="dt"/>; afterwards the state's previous positions are those it had before.</summary>
+    public static void Step(HairSpringState state, ReadOnlySpan<Vector3> animated, ReadOnlySpan<float> restLengths,
         in HairSpringSettings settings, Vector3 headCentre, float headRadius, float dt)
     {
         int n = state.Positions.Length;
-        var next = new Vector3[n];
+        // Each bone's next position needs only its own current and previous one, so it can overwrite the previous.
+        var next = state.Previous;
         next[0] = animated[0];
         // Rates are tuned for 60 steps a second and scaled so other frame rates feel the same.
         float rate = Math.Clamp(dt / ReferenceStep, 0f, 3f);
@@ -36,7 +45,7 @@ public static class HairSpring
         for (int i = 1; i < n; i++)
         {
             var p = state.Positions[i];
-            var moved = p + (p - state.Previous[i]) * keep + settings.Gravity * (dt * dt);
+            var moved = p + (p - next[i]) * keep + settings.Gravity * (dt * dt);
             next[i] = Vector3.Lerp(moved, animated[i], pull);
         }
         for (int pass = 0; pass < ConstraintPasses; pass++)
@@ -51,7 +60,7 @@ public static class HairSpring
                 if (d < headRadius && d > 1e-6f) next[i] = headCentre + fromHead * (headRadius / d);
             }
         }
-        return new HairSpringState(next, (Vector3[])state.Positions.Clone());
+        state.Advance();
     }
 
     /// <summary>Distance of every bone to the one before it (0 for the root), from a rest pose.</summary>

@@ -51,10 +51,8 @@ public sealed class HairSpringDriver : Behaviour
         {
             int start = StrandStarts[s], count = StrandStarts[s + 1] - start;
             var animated = _animated.AsSpan(start, count);
-            var state = _states[s] is { } previous
-                ? HairSpring.Step(previous, animated, _restLengths[s], HairSpringSettings.Default, centre, HeadRadius, Time.Delta)
-                : HairSpring.Start(animated);
-            _states[s] = state;
+            if (_states[s] is { } state) HairSpring.Step(state, animated, _restLengths[s], HairSpringSettings.Default, centre, HeadRadius, Time.Delta);
+            else _states[s] = state = HairSpring.Start(animated);
             Pose(state.Positions, animated, headRotation, Drivers.AsSpan(start, count));
         }
     }
