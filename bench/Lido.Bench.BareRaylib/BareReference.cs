@@ -37,8 +37,8 @@ internal sealed unsafe class BareReference : IDisposable
         _backdrop = Upload(Primitives.Quad(ReferenceContent.BackdropSize.X, ReferenceContent.BackdropSize.Y), dynamic: false);
         _backdropTexture = Load(ReferenceContent.Backdrop());
         _icon = Load(ReferenceContent.Icon());
-        _lit = MaterialFor(ShaderSources.Fragment(ShaderKind.Lit, ShaderFeatures.None));
-        _unlit = MaterialFor(ShaderSources.Fragment(ShaderKind.Unlit, ShaderFeatures.MainTexture));
+        _lit = MaterialFor(ShaderKind.Lit, ShaderFeatures.None);
+        _unlit = MaterialFor(ShaderKind.Unlit, ShaderFeatures.MainTexture);
         _unlit.Maps[0].Texture = _backdropTexture;
         SetLights(_lit.Shader);
         _font = RL.LoadFontEx(FontFile(), (int)(ReferenceContent.LabelSize * UiScale), null, 0);
@@ -159,10 +159,10 @@ internal sealed unsafe class BareReference : IDisposable
         }
     }
 
-    private static Raylib_cs.Material MaterialFor(string fragment)
+    private static Raylib_cs.Material MaterialFor(ShaderKind kind, ShaderFeatures features)
     {
         var material = RL.LoadMaterialDefault();
-        material.Shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, fragment);
+        material.Shader = RL.LoadShaderFromMemory(ShaderSources.Vertex(kind, features), ShaderSources.Fragment(kind, features));
         var shader = material.Shader;
         Set(shader, "baseColor", new Vector4(1, 1, 1, 1));
         Set(shader, "cutoff", 0f);

@@ -12,7 +12,7 @@ internal sealed unsafe class GpuShader : IDisposable
     {
         Kind = kind;
         Features = features;
-        var shader = RL.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(kind, features));
+        var shader = RL.LoadShaderFromMemory(ShaderSources.Vertex(kind, features), ShaderSources.Fragment(kind, features));
         if (shader.Id == Rlgl.GetShaderIdDefault()) Log.Error($"The {kind} shader ({features}) did not compile; drawing with raylib's default shader");
         Material = RL.LoadMaterialDefault();
         Material.Shader = shader;

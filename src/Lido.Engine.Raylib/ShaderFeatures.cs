@@ -15,6 +15,7 @@ internal enum ShaderFeatures
     Metallic = 8,
     AlphaCutoff = 16,
     MaskTint = 32,
+    TwoSided = 64,
 }
 
 internal static class ShaderFeaturesOf
@@ -34,6 +35,7 @@ internal static class ShaderFeaturesOf
                 if (material.GetTexture(ShaderProperties.MetallicGlossMap) != null) features |= ShaderFeatures.GlossMap | ShaderFeatures.Metallic;
                 if (material.GetFloat(ShaderProperties.Metallic) > 0) features |= ShaderFeatures.Metallic;
                 if (material.GetFloat(ShaderProperties.Cutoff) > 0) features |= ShaderFeatures.AlphaCutoff;
+                if (material.DoubleSided) features |= ShaderFeatures.TwoSided;
                 break;
             case ShaderKind.Unlit:
                 if (material.MainTexture != null) features |= ShaderFeatures.MainTexture;
@@ -62,6 +64,7 @@ internal static class ShaderFeaturesOf
         ShaderFeatures.GlossMap => "GLOSS_MAP",
         ShaderFeatures.Metallic => "METALLIC",
         ShaderFeatures.MaskTint => "MASK_TINT",
+        ShaderFeatures.TwoSided => "TWO_SIDED",
         _ => "ALPHA_CUTOFF",
     };
 }

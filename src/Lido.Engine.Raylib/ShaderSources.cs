@@ -3,29 +3,9 @@ namespace Lido.Engine.Raylib;
 /// <summary>GLSL 330 sources of the built-in shaders. Attribute and matrix names are the ones raylib binds.</summary>
 internal static class ShaderSources
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragMask;
-        void main()
-        {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            // Mesh UVs have v up; our textures store the top row first.
-            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragMask = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>A built-in vertex shader with the given features switched on.</summary>
+    public static string Vertex(ShaderKind kind, ShaderFeatures features) =>
+        WithDefines(kind == ShaderKind.Lit ? LitVertex : PlainVertex, features);
 
     /// <summary>A built-in fragment shader with the given features switched on.</summary>
     public static string Fragment(ShaderKind kind, ShaderFeatures features)
@@ -36,33 +16,44 @@ internal static class ShaderSources
             ShaderKind.Unlit => UnlitFragment,
             _ => BlobShadowFragment,
         };
+        return WithDefines(source, features);
+    }
+
+    private static string WithDefines(string source, ShaderFeatures features)
+    {
         int afterVersion = source.IndexOf('\n') + 1;
         return source.Insert(afterVersion, ShaderFeaturesOf.Defines(features));
     }
 
-    /// <summary>
-    /// Soft studio light: wrapped Lambert key and fill, a view-dependent rim, ambient and a soft
-    /// Blinn-Phong highlight from the key; metals add a studio reflection. Masks come from texture2 when bound, else from vertex colours.
-    /// Without a gloss map the highlight's power and strength come worked out as uniforms.
-    /// </summary>
-    private const string LitFragment = """
+    private const string PlainVertex = """
         #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragMask;
-        uniform sampler2D texture0;
-        uniform sampler2D texture1;
-        uniform sampler2D texture2;
-        uniform vec4 baseColor;
-        uniform vec4 maskColorR;
-        uniform vec4 maskColorG;
-        uniform vec3 emission;
-        uniform float metallic;
-        uniform float gloss;
-        uniform float specPower;
-        uniform float specScale;
-        uniform float cutoff;
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        void main()
+        {
+            // Mesh UVs have v up; our textures store the top row first.
+            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Soft studio light: wrapped Lambert key and fill, a view-dependent rim and ambient, all smooth across a
+    /// triangle and so worked out here and interpolated (a software rasteriser pays for every fragment, and our
+    /// triangles are a few pixels big). Metals' studio reflection height too. A double-sided surface also gets
+    /// the light of its back side, picked per fragment.
+    /// </summary>
+    private const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         uniform vec3 viewPos;
         uniform vec3 keyDir;
         uniform vec3 keyColor;
@@ -71,9 +62,91 @@ internal static class ShaderSources
         uniform vec3 rimDir;
         uniform vec3 rimColor;
         uniform vec3 ambient;
-        out vec4 finalColor;
+        uniform vec3 emission;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec3 fragHalf;
+        out vec3 fragLight;
+        out vec3 fragGlow;
+        #if defined(MASK_TINT) && !defined(MASK_TEXTURE)
+        out vec2 fragMask;
+        #endif
+        #ifdef METALLIC
+        out float fragUp;
+        #endif
+        #ifdef TWO_SIDED
+        out vec3 fragLightBack;
+        out vec3 fragGlowBack;
+        #endif
 
-        float wrapped(vec3 n, vec3 l) { return max((dot(n, l) + 0.5) / 1.5, 0.0); }
+        float wrapped(float nl) { return max((nl + 0.5) / 1.5, 0.0); }
+
+        void shade(vec3 n, vec3 v, out vec3 light, out vec3 glow)
+        {
+            light = ambient + keyColor * wrapped(dot(n, keyDir)) + fillColor * wrapped(dot(n, fillDir));
+            float facing = 1.0 - max(dot(n, v), 0.0);
+            glow = rimColor * (facing * facing * facing * max(dot(n, rimDir) * 0.5 + 0.5, 0.0)) + emission;
+        }
+
+        void main()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 v = normalize(viewPos - position);
+            // Mesh UVs have v up; our textures store the top row first.
+            fragTexCoord = vec2(vertexTexCoord.x, 1.0 - vertexTexCoord.y);
+            fragNormal = n;
+            fragHalf = normalize(keyDir + v);
+            shade(n, v, fragLight, fragGlow);
+        #if defined(MASK_TINT) && !defined(MASK_TEXTURE)
+            fragMask = vertexColor.rg;
+        #endif
+        #ifdef METALLIC
+            // The same from either side: reflecting about n or -n is one reflection.
+            fragUp = reflect(-v, n).y * 0.5 + 0.5;
+        #endif
+        #ifdef TWO_SIDED
+            shade(-n, v, fragLightBack, fragGlowBack);
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Per fragment only what changes within a triangle: texture and mask sampling, the mask tints and a soft
+    /// Blinn-Phong highlight from the key; metals mix in the studio reflection. Masks come from texture2 when
+    /// bound, else from vertex colours. Without a gloss map the highlight's power and strength come worked out as uniforms.
+    /// </summary>
+    private const string LitFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec3 fragHalf;
+        in vec3 fragLight;
+        in vec3 fragGlow;
+        #if defined(MASK_TINT) && !defined(MASK_TEXTURE)
+        in vec2 fragMask;
+        #endif
+        #ifdef METALLIC
+        in float fragUp;
+        #endif
+        #ifdef TWO_SIDED
+        in vec3 fragLightBack;
+        in vec3 fragGlowBack;
+        #endif
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform vec4 baseColor;
+        uniform vec4 maskColorR;
+        uniform vec4 maskColorG;
+        uniform float metallic;
+        uniform float gloss;
+        uniform float specPower;
+        uniform float specScale;
+        uniform float cutoff;
+        uniform vec3 keyColor;
+        out vec4 finalColor;
 
         void main()
         {
@@ -89,7 +162,7 @@ internal static class ShaderSources
         #ifdef MASK_TEXTURE
             vec2 mask = texture(texture2, fragTexCoord).rg;
         #else
-            vec2 mask = fragMask.rg;
+            vec2 mask = fragMask;
         #endif
             albedo.rgb *= mix(vec3(1.0), maskColorR.rgb, mask.r * maskColorR.a);
             albedo.rgb *= mix(vec3(1.0), maskColorG.rgb, mask.g * maskColorG.a);
@@ -106,23 +179,26 @@ internal static class ShaderSources
             float power = specPower;
             float strength = specScale;
         #endif
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
-            vec3 v = normalize(viewPos - fragPosition);
-            vec3 light = ambient + keyColor * wrapped(n, keyDir) + fillColor * wrapped(n, fillDir);
-            float facing = 1.0 - max(dot(n, v), 0.0);
-            float rim = facing * facing * facing * max(dot(n, rimDir) * 0.5 + 0.5, 0.0);
-            float highlight = pow(max(dot(n, normalize(keyDir + v)), 0.0), power) * strength;
+            // One inverse square root normalises both interpolated vectors.
+            float nh = dot(fragNormal, fragHalf) * inversesqrt(max(dot(fragNormal, fragNormal) * dot(fragHalf, fragHalf), 1e-12));
+        #ifdef TWO_SIDED
+            vec3 light = gl_FrontFacing ? fragLight : fragLightBack;
+            vec3 glow = gl_FrontFacing ? fragGlow : fragGlowBack;
+            if (!gl_FrontFacing) nh = -nh;
+        #else
+            vec3 light = fragLight;
+            vec3 glow = fragGlow;
+        #endif
+            float highlight = pow(max(nh, 0.0), power) * strength;
         #ifdef METALLIC
             vec3 specColor = mix(vec3(0.35), albedo.rgb * 1.4, m);
             // Metals mostly show their surroundings: a soft studio sky above, a darker floor below.
-            float up = reflect(-v, n).y * 0.5 + 0.5;
-            vec3 studio = mix(vec3(0.3), vec3(1.0), up) * mix(0.55, 1.0, g);
+            vec3 studio = mix(vec3(0.3), vec3(1.0), fragUp) * mix(0.55, 1.0, g);
             vec3 color = albedo.rgb * light * (1.0 - 0.75 * m) + albedo.rgb * studio * (0.8 * m) + specColor * keyColor * highlight;
         #else
             vec3 color = albedo.rgb * light + 0.35 * keyColor * highlight;
         #endif
-            finalColor = vec4(color + rimColor * rim + emission, albedo.a);
+            finalColor = vec4(color + glow, albedo.a);
         }
         """;
 

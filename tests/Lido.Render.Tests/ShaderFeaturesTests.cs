@@ -20,6 +20,7 @@ public class ShaderFeaturesTests
         { "white tint changes nothing", m => m.SetTexture(ShaderProperties.MaskTex, Pixel), ShaderKind.Lit, (int)ShaderFeatures.None },
         { "transparent tint changes nothing", m => m.SetColor(ShaderProperties.MaskColorR, Color.Clear), ShaderKind.Lit, (int)ShaderFeatures.None },
         { "unlit textured with cutoff", m => { m.MainTexture = Pixel; m.SetFloat(ShaderProperties.Cutoff, 0.1f); }, ShaderKind.Unlit, (int)(ShaderFeatures.MainTexture | ShaderFeatures.AlphaCutoff) },
+        { "double-sided", m => m.DoubleSided = true, ShaderKind.Lit, (int)ShaderFeatures.TwoSided },
         { "blob shadow", _ => { }, ShaderKind.BlobShadow, (int)ShaderFeatures.None },
     };
 
