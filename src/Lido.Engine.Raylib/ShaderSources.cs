@@ -171,7 +171,7 @@ internal static class ShaderSources
             vec4 mg = texture(texture1, fragTexCoord);
             float m = mg.r;
             float g = mg.a;
-            float power = exp2(2.0 + g * 8.0);
+            float power = exp2(2.5288 + g * 8.0); // 2^(2 + 8g) times log2(e), as the uniform
             float strength = 0.15 + 0.85 * g;
         #else
             float m = metallic;
@@ -189,7 +189,8 @@ internal static class ShaderSources
             vec3 light = fragLight;
             vec3 glow = fragGlow;
         #endif
-            float highlight = pow(max(nh, 0.0), power) * strength;
+            // Near its peak, where a highlight shows, nh^p is e^(p(nh - 1)): one exp2 in place of log2 and exp2.
+            float highlight = exp2(power * (nh - 1.0)) * strength;
         #ifdef METALLIC
             vec3 specColor = mix(vec3(0.35), albedo.rgb * 1.4, m);
             // Metals mostly show their surroundings: a soft studio sky above, a darker floor below.
