@@ -132,8 +132,11 @@ public sealed class Scene
     {
         if (b.Live) return;
         b.Live = true;
-        b.UpdateSlot = _updating.Count;
-        _updating.Add(b);
+        if (FrameCallbacks.HasFrameWork(b))
+        {
+            b.UpdateSlot = _updating.Count;
+            _updating.Add(b);
+        }
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;

@@ -43,6 +43,40 @@ public sealed class LifecycleTests : SceneFixture
         LoadHooks.Journal = null;
     }
 
+    private class Quiet : Behaviour
+    {
+        public List<string> Journal = new();
+        protected internal override void OnStart() => Journal.Add("quiet.start");
+    }
+
+    private class LateOnly : Quiet
+    {
+        protected internal override void OnLateUpdate() => Journal.Add("late-only.late");
+    }
+
+    private sealed class InheritsLate : LateOnly;
+
+    [Fact]
+    public void Behaviours_without_frame_work_still_start_and_the_others_keep_their_order_across_toggles()
+    {
+        var journal = new List<string>();
+        var (a, probe) = Detached("a", journal);
+        a.AddComponent<Quiet>().Journal = journal;
+        var inherits = a.AddComponent<InheritsLate>();
+        inherits.Journal = journal;
+        Scene.Add(a);
+        journal.Clear();
+        Step();
+        Assert.Equal(["a.start", "quiet.start", "quiet.start", "a.update", "a.late", "late-only.late"], journal);
+
+        // Re-enabled behaviours go to the back of the frame order, with or without the quiet ones in between.
+        probe.Enabled = false;
+        probe.Enabled = true;
+        journal.Clear();
+        Step();
+        Assert.Equal(["a.update", "late-only.late", "a.late"], journal);
+    }
+
     [Fact]
     public void Disabled_behaviour_is_created_but_not_enabled_until_switched_on()
     {
