@@ -8,12 +8,15 @@ public class ProgressManager : Behaviour
 {
     private const string _saveKey = "Progress";
 
+    /// <summary>The stored progress document and what it must hold.</summary>
+    public static readonly JsonShape<ProgressData> Document = new(_saveKey, ProgressShape.Problem, ProgressShape.SuccessorProblem);
+
     public ProgressData Progress { get; private set; } = new();
 
     public void Initialize()
     {
         var text = Prefs.GetString(_saveKey, "");
-        if (GameJson.TryFromJson<ProgressData>(text, out var loaded, out var error))
+        if (Document.TryRead(text, out var loaded, out var error))
         {
             Progress = loaded ?? new ProgressData();
             return;
@@ -29,7 +32,7 @@ public class ProgressManager : Behaviour
     public void Save()
     {
         var json = GameJson.ToJson(Progress, prettyPrint: true);
-        Log.Info($"Saved data {json} .");
+        Log.Debug($"Saved data {json} .");
         Prefs.SetString(_saveKey, json);
     }
 
