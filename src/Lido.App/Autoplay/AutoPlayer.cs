@@ -94,6 +94,8 @@ public sealed class AutoPlayer : IDisposable
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
         if (popup != null) return Read(popup) ? popup : null;
         _reading = null;
+        if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
+            return SwimsuitChoice.Next(swimsuit.GetComponent<FashionUI>()!, game.LevelManager.LevelIndex);
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;

@@ -38,6 +38,7 @@ public static class GameScene
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         var backdrop = Studio(scene);
+        var girlSpot = scene.CreateObject("GirlSpot").Transform;
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
@@ -58,8 +59,9 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
+        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
-        foreach (var level in LevelCatalog.Levels) level.SetStages([backdropStage]);
+        foreach (var level in LevelCatalog.Levels) level.SetStages([swimsuitStage, backdropStage]);
         levels.SetLevelSettings(LevelCatalog.Levels);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);

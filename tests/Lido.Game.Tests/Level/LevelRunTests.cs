@@ -26,8 +26,8 @@ public class LevelRunTests
         day.PlayDays(3);
         // The flow graph had already moved on when each day raised its end.
         Assert.Equal([GameFlow.NextLevelState, GameFlow.NextLevelState, GameFlow.GalleryState], day.StateAtLevelEnd);
-        // One stage a day: its forward step asks for no interstitial.
-        Assert.Empty(day.Interstitials);
+        // Each day: the swimsuit screen's first tab, the step to the backdrop, and no request for the forward step out of the last stage.
+        Assert.Equal(Enumerable.Repeat<string[]>(["ui_stage_changed", "stage_changed"], 3).SelectMany(r => r), day.Interstitials);
         Assert.Equal(3, day.Manager.LevelManager.LevelIndex);
         Assert.True(Prefs.HasKey(Tutorial.PrefsKey));
 

@@ -41,6 +41,9 @@ public class FashionUI : Behaviour
 
     public IReadOnlyList<FashionTypeUIBase> Panels => _fashionTypes;
 
+    /// <summary>The open tab's panel; none while the outfit set lists no types.</summary>
+    public FashionTypeUIBase? CurrentPanel => _selectedHeaderIndex < _fashionTypes.Count ? _fashionTypes[_selectedHeaderIndex] : null;
+
     /// <summary>The open tab; every change, the first selection included, asks for a "ui_stage_changed" interstitial.</summary>
     public int SelectedHeaderIndex
     {

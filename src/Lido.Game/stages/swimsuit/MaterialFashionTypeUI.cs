@@ -9,6 +9,7 @@ public class MaterialFashionTypeUI : FashionTypeUIBase
     private readonly List<FashionUIElement> _fashionButtons = new();
     private readonly Dictionary<FashionUIElement, WardobeDatas.MaterialSettingsProvider> _providers = new();
     private MaterialFashionType? _materialType;
+    private IReadOnlyList<MaterialFashionElement> _elements = [];
 
     /// <summary>Content authoring.</summary>
     public void Wire(Transform textureContainer) => _textureContainer = textureContainer;
@@ -19,6 +20,7 @@ public class MaterialFashionTypeUI : FashionTypeUIBase
         IReadOnlyList<WardobeDatas.MaterialSettingsProvider> materialproviders)
     {
         _materialType = materialType;
+        _elements = materialElements;
         for (int i = 0; i < materialElements.Count && i < materialproviders.Count; i++)
         {
             var element = materialElements[i];
@@ -41,7 +43,7 @@ public class MaterialFashionTypeUI : FashionTypeUIBase
     private void OnItemClicked(int index)
     {
         if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
-        _materialType!.SelectedFashionElement = _materialType.FashionElements[index];
-        ItemButtons.Select(_fashionButtons, index);
+        _materialType!.SelectedFashionElement = _elements[index];
+        ItemSelection.Select(_fashionButtons, index);
     }
 }

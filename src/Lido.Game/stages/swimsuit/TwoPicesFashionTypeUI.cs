@@ -14,6 +14,7 @@ public class TwoPicesFashionTypeUI : FashionTypeUIBase
     private readonly List<FashionUIElement> _fashionButtons = new();
     private readonly Dictionary<FashionUIElement, WardobeSwimsuits.SwimsuitProvider> _providers = new();
     private TwoPicesFashionType? _coloredFashion;
+    private IReadOnlyList<ChangeSceneObjectFashionElement> _elements = [];
 
     /// <summary>Content authoring.</summary>
     public void Wire(Transform buttonsContainer) => _buttonsContainer = buttonsContainer;
@@ -25,6 +26,7 @@ public class TwoPicesFashionTypeUI : FashionTypeUIBase
     public virtual void Initialize(TwoPicesFashionType fashionType, IReadOnlyList<ChangeSceneObjectFashionElement> fashionElements, WardobeSwimsuits wardobeSwimsuits)
     {
         _coloredFashion = fashionType;
+        _elements = fashionElements;
         for (int i = 0; i < fashionElements.Count; i++)
         {
             var element = fashionElements[i];
@@ -50,7 +52,7 @@ public class TwoPicesFashionTypeUI : FashionTypeUIBase
     private void OnItemClicked(int index)
     {
         if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
-        _coloredFashion!.SelectedFashionElement = _coloredFashion.FashionElements[index];
-        ItemButtons.Select(_fashionButtons, index);
+        _coloredFashion!.SelectedFashionElement = _elements[index];
+        ItemSelection.Select(_fashionButtons, index);
     }
 }

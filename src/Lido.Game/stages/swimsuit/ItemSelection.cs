@@ -1,5 +1,5 @@
 /// <summary>The selection rule shared by the item-button panels.</summary>
-internal static class ItemButtons
+internal static class ItemSelection
 {
     /// <summary>Button <paramref name="index"/> becomes the selected one; locked buttons stay locked.</summary>
     public static void Select(IReadOnlyList<FashionUIElement> buttons, int index)
