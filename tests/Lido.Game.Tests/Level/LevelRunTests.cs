@@ -1,4 +1,5 @@
 using Lido.Content.Flow;
+using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.UI;
@@ -26,8 +27,9 @@ public class LevelRunTests
         day.PlayDays(3);
         // The flow graph had already moved on when each day raised its end.
         Assert.Equal([GameFlow.NextLevelState, GameFlow.NextLevelState, GameFlow.GalleryState], day.StateAtLevelEnd);
-        // One stage a day: its forward step asks for no interstitial.
-        Assert.Empty(day.Interstitials);
+        // Every forward step of a day but the one out of its last stage asks for an interstitial.
+        int steps = LevelCatalog.Levels[0].Stages.Count - 1;
+        Assert.Equal(3 * steps, day.Interstitials.Count(p => p == GameLevel.StageChangedPlacement));
         Assert.Equal(3, day.Manager.LevelManager.LevelIndex);
         Assert.True(Prefs.HasKey(Tutorial.PrefsKey));
 
