@@ -52,6 +52,7 @@ public static class GameApp
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
+        AppPaths.DataFolder = dataDir;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try
@@ -65,6 +66,7 @@ public static class GameApp
         finally
         {
             Prefs.Close();
+            AppPaths.DataFolder = null;
             Log.Info("Lido stopped");
             Log.CloseFile();
         }
