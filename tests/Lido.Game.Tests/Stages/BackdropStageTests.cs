@@ -66,7 +66,7 @@ public class BackdropStageTests
         using var run = DayDriver.StartWith(0, _ =>
         {
             var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
-            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages[0], after]);
+            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages.OfType<ChooseBGStage>().Single(), after]);
         });
         run.Tap("PlayButton");
         run.WaitUntil(() => run.CanTap("PictureButton"));
