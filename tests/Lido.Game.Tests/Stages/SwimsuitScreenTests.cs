@@ -3,6 +3,7 @@ using Lido.Content.Stages;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
+using Lido.Game.Tests.Level;
 using ProjectAssets.Scripts.Ads;
 
 namespace Lido.Game.Tests.Stages;
@@ -153,5 +154,24 @@ public class SwimsuitScreenTests
         screen.Tap(screen.Next);
         var marks = screen.Ui.GetComponentsInChildren<SelectableButton>();
         Assert.Equal([false, true, false], marks.Select(m => m.IsSelected));
+    }
+
+    [Fact]
+    public void A_day_opens_on_the_swimsuit_screen_next_leads_to_the_backdrop_and_back_returns_to_its_last_tab()
+    {
+        using var run = DayDriver.Start();
+        run.Tap("PlayButton");
+        run.WaitUntil(() => run.Game.Scene.FindFirst<FashionUI>() is { SceneObject.ActiveInHierarchy: true } && run.CanTap("NextButton"));
+        var screen = run.Game.Scene.FindFirst<FashionUI>()!;
+        run.Game.Host.StepSeconds(0.5f);
+        int last = Math.Max(0, screen.Panels.Count - 1);
+        for (int tab = 0; tab <= last; tab++) run.Tap("NextButton");
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+        Assert.False(screen.SceneObject.ActiveSelf);
+
+        run.Game.Host.StepSeconds(0.2f);
+        run.Tap("BackButton");
+        run.WaitUntil(() => screen.SceneObject.ActiveInHierarchy);
+        Assert.Equal(last, screen.SelectedHeaderIndex);
     }
 }

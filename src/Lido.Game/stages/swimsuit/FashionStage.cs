@@ -45,10 +45,9 @@ public class FashionStage : Stage
         skin?.ExposeDefaultClothes();
         // Left on when the stage ends: the next stage's camera takes over by being enabled later.
         _virtualCamera?.SceneObject.SetActive(true);
-        var screen = StartRoutine(_fashionUI!.WaitForNextButtonPressed());
-        yield return screen;
+        yield return _fashionUI!.WaitForNextButtonPressed();
         if (GameManager.Instance?.CharacterSkinManager.CharacterInstance is { } girl) girl.Transform.SetParent(_oldParent, true);
-        yield return screen.Result;
+        yield return _fashionUI.NextClicked;
     }
 
     public override IEnumerator Deactivate()

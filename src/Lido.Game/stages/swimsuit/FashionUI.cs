@@ -41,6 +41,9 @@ public class FashionUI : Behaviour
 
     public IReadOnlyList<FashionTypeUIBase> Panels => _fashionTypes;
 
+    /// <summary>How the player last left the screen: true for next, false for back.</summary>
+    public bool NextClicked => _nextClicked;
+
     /// <summary>The open tab's panel; none while the outfit set lists no types.</summary>
     public FashionTypeUIBase? CurrentPanel => _selectedHeaderIndex < _fashionTypes.Count ? _fashionTypes[_selectedHeaderIndex] : null;
 
