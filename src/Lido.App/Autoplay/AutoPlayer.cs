@@ -24,6 +24,7 @@ public sealed class AutoPlayer : IDisposable
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
+    private bool _settingsSeen;
 
     public AutoPlayer(int days) => _days = days;
 
@@ -91,8 +92,13 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
     {
-        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return Read(popup) ? popup : null;
+        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
+        if (popup != null)
+        {
+            if (!Read(popup)) return null;
+            _settingsSeen |= popup.Name == "SettingsCloseButton";
+            return popup;
+        }
         _reading = null;
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
@@ -105,6 +111,8 @@ public sealed class AutoPlayer : IDisposable
             }
             return Usable("NextButton");
         }
+        // Once per run the player looks at the settings, then closes them untouched.
+        if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }
 

@@ -18,4 +18,7 @@ public enum IconKind
     Palette,
     Sparkle,
     Gallery,
+    Music,
+    Speaker,
+    Vibrate,
 }

@@ -35,6 +35,7 @@ public static class GameScene
         var gifts = managers.AddComponent<GiftsManager>();
         var wardobe = managers.AddComponent<WardobeDatas>();
         scene.CreateObject("Ads").AddComponent<InterstitialAdView>();
+        AudioContent.Build(scene);
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         var backdrop = Studio(scene);
