@@ -8,17 +8,25 @@ namespace Lido.Content.Scenes;
 /// <summary>The audio manager and its six sources. Both music sources are authored off: the manager turns on the one the stored switch allows.</summary>
 internal static class AudioContent
 {
+    // Made once per process: clips are never changed, and a scene built again (tests build many) shares them.
+    private static readonly Lazy<AudioClip> MenuMusic = new(GameSounds.MenuMusic);
+    private static readonly Lazy<AudioClip> DanceMusic = new(GameSounds.DanceMusic);
+    private static readonly Lazy<AudioClip> Click = new(GameSounds.Click);
+    private static readonly Lazy<AudioClip> Shutter = new(GameSounds.Shutter);
+    private static readonly Lazy<AudioClip> Reward = new(GameSounds.Reward);
+    private static readonly Lazy<AudioClip> Counter = new(GameSounds.Counter);
+
     public static AudioManager Build(Scene scene)
     {
         var root = scene.CreateObject("Audio");
         var manager = root.AddComponent<AudioManager>();
         manager.Wire(
-            Source(root, "MainMenuMusic", GameSounds.MenuMusic(), 0.45f, music: true),
-            Source(root, "DanceMusic", GameSounds.DanceMusic(), 0.5f, music: true),
-            Source(root, "ClickSound", GameSounds.Click(), 0.7f),
-            Source(root, "PhotoSound", GameSounds.Shutter(), 0.8f),
-            Source(root, "RewardSound", GameSounds.Reward(), 0.8f),
-            Source(root, "CounterSound", GameSounds.Counter(), 0.6f, loop: true));
+            Source(root, "MainMenuMusic", MenuMusic.Value, 0.45f, music: true),
+            Source(root, "DanceMusic", DanceMusic.Value, 0.5f, music: true),
+            Source(root, "ClickSound", Click.Value, 0.7f),
+            Source(root, "PhotoSound", Shutter.Value, 0.8f),
+            Source(root, "RewardSound", Reward.Value, 0.8f),
+            Source(root, "CounterSound", Counter.Value, 0.6f, loop: true));
         return manager;
     }
 
