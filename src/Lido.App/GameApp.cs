@@ -102,6 +102,12 @@ public static class GameApp
         var pointer = player.NextFrame();
         input.MousePosition = pointer.Position;
         input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+        if (pointer.SecondFinger is { } second)
+        {
+            input.Touches.Clear();
+            input.Touches.Add((0, pointer.Position));
+            input.Touches.Add((1, second));
+        }
         return input;
     }
 }
