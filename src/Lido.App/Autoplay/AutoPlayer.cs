@@ -1,5 +1,6 @@
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
@@ -91,6 +92,7 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
     {
+        if (AdMediation.Showing is { } ad) return AdClose(ad);
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
         if (popup != null) return Read(popup) ? popup : null;
         _reading = null;
@@ -106,6 +108,18 @@ public sealed class AutoPlayer : IDisposable
             return Usable("NextButton");
         }
         return Usable("BackToMainButton") ?? Usable("PlayButton");
+    }
+
+    /// <summary>An interstitial is looked at for a moment, then closed; a rewarded video is watched until it has paid.</summary>
+    private Button? AdClose(AdOverlay ad)
+    {
+        if (Usable(AdOverlay.CloseButtonName) is not { } close) return null;
+        if (ad.Format == AdFormat.Rewarded && !ad.CountdownEnded)
+        {
+            _reading = null;
+            return null;
+        }
+        return Read(close) ? close : null;
     }
 
     /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>
