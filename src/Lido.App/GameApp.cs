@@ -53,6 +53,7 @@ public static class GameApp
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
+        AppPaths.DataFolder = dataDir;
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
@@ -69,6 +70,7 @@ public static class GameApp
         {
             Analytics.Shared.UseFolder(null);
             Prefs.Close();
+            AppPaths.DataFolder = null;
             Log.Info("Lido stopped");
             Log.CloseFile();
         }
@@ -104,6 +106,12 @@ public static class GameApp
         var pointer = player.NextFrame();
         input.MousePosition = pointer.Position;
         input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+        if (pointer.SecondFinger is { } second)
+        {
+            input.Touches.Clear();
+            input.Touches.Add((0, pointer.Position));
+            input.Touches.Add((1, second));
+        }
         return input;
     }
 }

@@ -25,6 +25,8 @@ public sealed class AutoPlayer : IDisposable
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
+    private readonly Queue<PointerIntent> _gesture = new();
+    private int _framedDay = -1;
 
     public AutoPlayer(int days) => _days = days;
 
@@ -42,6 +44,8 @@ public sealed class AutoPlayer : IDisposable
         for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
         {
             var pointer = player.NextFrame();
+            if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
+            else host.SetTouches();
             if (pointer.Down) host.PointerDown(pointer.Position);
             else host.PointerUp();
             host.Step();
@@ -52,7 +56,8 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Decides this frame's pointer; call once per frame, before the frame runs.</summary>
     public PointerIntent NextFrame()
     {
-        if (_pointer.Down) return _pointer = _pointer with { Down = false };
+        if (_gesture.Count > 0) return _pointer = _gesture.Dequeue();
+        if (_pointer.Down) return _pointer = _pointer with { Down = false, SecondFinger = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
@@ -60,6 +65,7 @@ public sealed class AutoPlayer : IDisposable
             Finish();
             return _pointer;
         }
+        if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
         if (NextTarget(game) is { } button)
         {
             _idle = 0;
@@ -107,6 +113,7 @@ public sealed class AutoPlayer : IDisposable
             }
             return Usable("NextButton");
         }
+        if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }
 
@@ -120,6 +127,16 @@ public sealed class AutoPlayer : IDisposable
             return null;
         }
         return Read(close) ? close : null;
+    }
+
+    /// <summary>Once a day, on the photo screen, pans and pinches the view before going on.</summary>
+    private bool FramePhoto(GameManager game)
+    {
+        int day = game.LevelManager.LevelIndex;
+        if (_framedDay == day || Scene.Active?.Find("PhotoUI") is not { ActiveInHierarchy: true } || Usable("NextButton") == null) return false;
+        _framedDay = day;
+        foreach (var intent in PhotoFraming.Gestures(day)) _gesture.Enqueue(intent);
+        return true;
     }
 
     /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>

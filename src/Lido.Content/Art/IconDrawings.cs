@@ -31,8 +31,39 @@ public static class IconDrawings
             case IconKind.Palette: Palette(pen); break;
             case IconKind.Sparkle: Sparkle(pen); break;
             case IconKind.Gallery: Gallery(pen); break;
+            case IconKind.Zoom: Zoom(pen); break;
+            case IconKind.Rotate: Rotate(pen); break;
+            case IconKind.Pan: Pan(pen); break;
+            case IconKind.Pinch: Pinch(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
+    }
+
+    private static void Zoom(IconPen pen)
+    {
+        pen.Circle(10f, 10f, 7.6f);
+        pen.CutCircle(10f, 10f, 5f);
+        pen.Stroke("M15.4 15.4 L20.6 20.6", 3.4f);
+        pen.Stroke("M10 7 V13 M7 10 H13", 2.2f);
+    }
+
+    private static void Rotate(IconPen pen)
+    {
+        pen.Stroke("M19.5 12 A7.5 7.5 0 1 1 13.5 4.65", 2.8f);
+        pen.Fill("M12.2 1 L18 4.9 L12.2 8.8 Z", rounding: 1.2f);
+    }
+
+    private static void Pan(IconPen pen)
+    {
+        pen.Stroke("M12 5 V19 M5 12 H19", 2.4f);
+        pen.Fill("M12 1.5 L15.5 5.5 H8.5 Z M12 22.5 L8.5 18.5 H15.5 Z M1.5 12 L5.5 8.5 V15.5 Z M22.5 12 L18.5 15.5 V8.5 Z", rounding: 1f);
+    }
+
+    private static void Pinch(IconPen pen)
+    {
+        pen.Stroke("M10 14 L5.5 18.5 M14 10 L18.5 5.5", 2.6f);
+        pen.Fill("M3 21 L3.6 14.4 L9.6 20.4 Z M21 3 L20.4 9.6 L14.4 3.6 Z", rounding: 1f);
+        pen.Circle(12f, 12f, 2f);
     }
 
     private static void Lock(IconPen pen)

@@ -18,4 +18,8 @@ public enum IconKind
     Palette,
     Sparkle,
     Gallery,
+    Zoom,
+    Rotate,
+    Pan,
+    Pinch,
 }

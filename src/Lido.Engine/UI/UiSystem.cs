@@ -9,8 +9,6 @@ public static class UiSystem
     private static readonly List<Canvas> Canvases = new();
     private static readonly List<IGuiPass> GuiPasses = new();
     private static readonly UiQuadWriter Writer = new();
-    private static readonly Action OnFrameUpdated = LayoutNow;
-    private static Scene? _hookedScene;
     private static bool _orderDirty;
 
     static UiSystem() => Scene.TornDown += Reset;
@@ -36,16 +34,11 @@ public static class UiSystem
     {
         if (!Canvases.Contains(canvas)) Canvases.Add(canvas);
         _orderDirty = true;
-        var scene = canvas.SceneObject.Scene;
-        if (scene == _hookedScene) return;
-        if (_hookedScene != null) _hookedScene.FrameUpdated -= OnFrameUpdated;
-        _hookedScene = scene;
-        if (scene != null) scene.FrameUpdated += OnFrameUpdated;
     }
 
     internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
 
-    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates); lays out only what changed.</summary>
+    /// <summary>Brings every canvas's scale and layout up to date (a phase of every frame); lays out only what changed.</summary>
     public static void LayoutNow()
     {
         SortCanvases();
@@ -183,7 +176,5 @@ public static class UiSystem
     {
         Canvases.Clear();
         GuiPasses.Clear();
-        if (_hookedScene != null) _hookedScene.FrameUpdated -= OnFrameUpdated;
-        _hookedScene = null;
     }
 }

@@ -27,7 +27,15 @@ public sealed class DayDriver : IDisposable
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
-    public static DayDriver Start(int finishedDays = 0, params string[] stageTags)
+    public static DayDriver Start(int finishedDays = 0, params string[] stageTags) => StartWith(finishedDays, _ =>
+    {
+        if (stageTags.Length == 0) return;
+        var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
+        foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+    });
+
+    /// <summary>The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.</summary>
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
@@ -35,9 +43,7 @@ public sealed class DayDriver : IDisposable
         var game = new GameHost(scene =>
         {
             GameScene.Build(scene);
-            if (stageTags.Length == 0) return;
-            var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
-            foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+            author(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
         driver.WaitUntil(() => driver.CanTap("PlayButton"));

@@ -5,13 +5,23 @@ using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Support;
 
-/// <summary>The real game scene, headless, on an in-memory (or given) preference store.</summary>
+/// <summary>
+/// The real game scene, headless, on an in-memory (or given) preference store. Files the game keeps (photos)
+/// go to the given data folder, or to a temporary one removed with the host.
+/// </summary>
 public sealed class GameHost : IDisposable
 {
+    private readonly TempFolder? _files;
+
     public GameHost(Action<Scene>? build = null, string? dataDir = null, Action? seedPrefs = null)
     {
-        if (dataDir == null) Prefs.OpenInMemory();
+        if (dataDir == null)
+        {
+            Prefs.OpenInMemory();
+            _files = new TempFolder();
+        }
         else Prefs.Open(dataDir);
+        AppPaths.DataFolder = dataDir ?? _files!.Path;
         seedPrefs?.Invoke();
         Host = new HeadlessHost(GameScene.Name, build ?? GameScene.Build);
     }
@@ -24,6 +34,9 @@ public sealed class GameHost : IDisposable
 
     public GameManager Game => GameManager.Instance!;
 
+    /// <summary>The folder the game keeps its files in.</summary>
+    public string DataFolder => AppPaths.DataFolder!;
+
     public Scene Scene => Host.Scene;
 
     public void Step(int frames = 1) => Host.Step(frames);
@@ -32,5 +45,7 @@ public sealed class GameHost : IDisposable
     {
         Host.Dispose();
         Prefs.Close();
+        AppPaths.DataFolder = null;
+        _files?.Dispose();
     }
 }
