@@ -99,7 +99,7 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
     {
-<<<<<<< HEAD
+        if (AdMediation.Showing is { } ad) return AdClose(ad);
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
         if (popup != null)
         {
@@ -107,11 +107,6 @@ public sealed class AutoPlayer : IDisposable
             _settingsSeen |= popup.Name == "SettingsCloseButton";
             return popup;
         }
-=======
-        if (AdMediation.Showing is { } ad) return AdClose(ad);
-        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return Read(popup) ? popup : null;
->>>>>>> main
         _reading = null;
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
