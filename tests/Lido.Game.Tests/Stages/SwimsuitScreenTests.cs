@@ -30,6 +30,7 @@ public class SwimsuitScreenTests
     private sealed class Screen : IDisposable
     {
         public readonly HeadlessHost Host;
+        private readonly LogCapture _log = Log.Capture();
         public FashionStage Stage = null!;
         public Button Back = null!;
 
@@ -45,13 +46,16 @@ public class SwimsuitScreenTests
                 var spot = scene.CreateObject("Spot").Transform;
                 Stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(Back, spot), canvas.Transform);
             });
+            Host.Step();
             var types = new[] { "Up", "Down", "Fabric" }.Select(name => Host.Scene.CreateObject(name).AddComponent<PlainType>()).ToArray();
             Stage.Screen.Initialize(types, null);
         }
 
         public FashionUI Ui => Stage.Screen;
 
-        public IReadOnlyList<string> Requests => InterstitialAdView.Instance!.Requests;
+        public IReadOnlyList<string> Requests => _log.Messages(LogLevel.Info).Where(m => m.StartsWith(RequestLine)).Select(m => m[RequestLine.Length..]).ToList();
+
+        private const string RequestLine = "Interstitial requested: ";
 
         public RoutineHandle Show() => Stage.StartRoutine(Ui.WaitForNextButtonPressed());
 
@@ -59,7 +63,11 @@ public class SwimsuitScreenTests
 
         public Button Next => Ui.GetComponentsInChildren<Button>().Single(b => b.Name == "NextButton");
 
-        public void Dispose() => Host.Dispose();
+        public void Dispose()
+        {
+            Host.Dispose();
+            _log.Dispose();
+        }
     }
 
     [Fact]
