@@ -16,26 +16,6 @@ public static class GarmentMesh
         return count;
     }
 
-    public static Mesh Join(string name, GirlSkeleton skeleton, IReadOnlyList<MeshPart> parts)
-    {
-        var triangles = new List<int>();
-        int offset = 0;
-        foreach (var part in parts)
-        {
-            triangles.AddRange(part.Triangles.Select(t => t + offset));
-            offset += part.Positions.Length;
-        }
-        var mesh = new Mesh(name)
-        {
-            Vertices = parts.SelectMany(x => x.Positions).ToArray(),
-            Normals = parts.SelectMany(x => x.Normals).ToArray(),
-            UV = parts.SelectMany(x => x.UV).ToArray(),
-            Colors = parts.SelectMany(x => x.Colors).ToArray(),
-            BoneWeights = parts.SelectMany(x => x.Weights).ToArray(),
-            BindPoses = skeleton.BindPoses().Take(BodyBoneCount(skeleton)).ToArray(),
-        };
-        mesh.SetSubMeshes(triangles.ToArray());
-        mesh.RecalculateBounds();
-        return mesh;
-    }
+    public static Mesh Join(string name, GirlSkeleton skeleton, IReadOnlyList<MeshPart> parts) =>
+        MeshPart.JoinInOneSlot(name, skeleton.BindPoses().Take(BodyBoneCount(skeleton)).ToArray(), parts);
 }
