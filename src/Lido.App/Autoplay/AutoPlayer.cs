@@ -1,5 +1,6 @@
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
@@ -24,6 +25,7 @@ public sealed class AutoPlayer : IDisposable
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
+    private bool _settingsSeen;
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
 
@@ -97,8 +99,14 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
     {
-        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return Read(popup) ? popup : null;
+        if (AdMediation.Showing is { } ad) return AdClose(ad);
+        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
+        if (popup != null)
+        {
+            if (!Read(popup)) return null;
+            _settingsSeen |= popup.Name == "SettingsCloseButton";
+            return popup;
+        }
         _reading = null;
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
@@ -112,7 +120,21 @@ public sealed class AutoPlayer : IDisposable
             return Usable("NextButton");
         }
         if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
+        // Once per run the player looks at the settings, then closes them untouched.
+        if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
+    }
+
+    /// <summary>An interstitial is looked at for a moment, then closed; a rewarded video is watched until it has paid.</summary>
+    private Button? AdClose(AdOverlay ad)
+    {
+        if (Usable(AdOverlay.CloseButtonName) is not { } close) return null;
+        if (ad.Format == AdFormat.Rewarded && !ad.CountdownEnded)
+        {
+            _reading = null;
+            return null;
+        }
+        return Read(close) ? close : null;
     }
 
     /// <summary>Once a day, on the photo screen, pans and pinches the view before going on.</summary>

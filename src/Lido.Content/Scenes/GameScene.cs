@@ -36,7 +36,11 @@ public static class GameScene
         var preview = managers.AddComponent<CharacterPreviewManager>();
         var gifts = managers.AddComponent<GiftsManager>();
         var wardobe = managers.AddComponent<WardobeDatas>();
-        scene.CreateObject("Ads").AddComponent<InterstitialAdView>();
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<InterstitialAdView>();
+        ads.AddComponent<RewardedAdView>();
+        ads.AddComponent<BannerAdView>();
+        AudioContent.Build(scene);
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         var backdrop = Studio(scene);

@@ -4,7 +4,6 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
-using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using GameLevel = ProjectAssets.Scripts.Level.Level;
 
@@ -13,12 +12,16 @@ namespace Lido.Game.Tests.Level;
 /// <summary>The real game, headless, with taps through the raycaster and a record of how each day ended.</summary>
 public sealed class DayDriver : IDisposable
 {
+    private const string InterstitialRequest = "Interstitial requested: ";
+
     public readonly List<string?> StateAtLevelEnd = new();
+    public readonly List<string> Interstitials = new();
     public int LevelStarts;
 
     private DayDriver(GameHost game)
     {
         Game = game;
+        Log.Written += OnLog;
         GameLevel.LevelStart += _ => LevelStarts++;
         GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
     }
@@ -51,8 +54,6 @@ public sealed class DayDriver : IDisposable
 
     public GameManager Manager => Game.Game;
 
-    public IReadOnlyList<string> Interstitials => InterstitialAdView.Instance!.Requests;
-
     public string? FlowState => Manager.FSM.CurrentStateName;
 
     public string PlayLabel => Game.Scene.Find("PlayButton")!.GetComponentInChildren<Label>()!.Text;
@@ -67,5 +68,14 @@ public sealed class DayDriver : IDisposable
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 
-    public void Dispose() => Game.Dispose();
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Game.Dispose();
+    }
 }
