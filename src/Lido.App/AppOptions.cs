@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lido.Content.Girls;
+using Lido.Engine.Sdk;
 
 namespace Lido.App;
 
@@ -15,7 +16,10 @@ public sealed record AppOptions
     public int? AutoplayDays { get; init; }
     public int? Girl { get; init; }
     public string? Trigger { get; init; }
+    public string? Outfit { get; init; }
+    public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Debug { get; init; }
 
     public const string Usage = """
         Usage: lido [options]
@@ -33,6 +37,13 @@ public sealed record AppOptions
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
+          --outfit SPEC       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
+          --ads fill=F,latency=S,length=S
+                              how the ad service behaves: the share of ad loads that find an ad
+                              (0 to 1, default 0.9), the seconds a load takes (default 1) and the
+                              seconds an ad runs before it pays (default 5); any of the three
+          --debug             the developer panel (F12: clear the save, unlock everything, play any
+                              dance or idle) in any build; development builds always have it
           --help              show this help
         """;
 
@@ -56,6 +67,9 @@ public sealed record AppOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");
@@ -85,11 +99,21 @@ public sealed record AppOptions
                         return Fail(out error, $"--girl needs a girl number from 0 to {GirlLooks.All.Count - 1}");
                     options = options with { Girl = girl };
                     break;
+                case "--outfit":
+                    var outfit = Value();
+                    if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    options = options with { Outfit = outfit };
+                    break;
                 case "--trigger":
                     var trigger = Value();
                     if (trigger == null || !GirlClips.Names.Contains(trigger))
                         return Fail(out error, "--trigger needs an animation state: Idle, Idle00..Idle20, Dance01..Dance05 or Pose01..Pose12");
                     options = options with { Trigger = trigger };
+                    break;
+                case "--ads":
+                    var ads = AdServiceSettings.Parse(Value(), out var adsError);
+                    if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
+                    options = options with { Ads = ads };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

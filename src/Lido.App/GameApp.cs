@@ -4,6 +4,7 @@ using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
@@ -14,6 +15,12 @@ namespace Lido.App;
 /// <summary>The game's entry: parses the command line, opens the data folder and runs a scene.</summary>
 public static class GameApp
 {
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
+
     public static int Run(IReadOnlyList<string> args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -47,6 +54,7 @@ public static class GameApp
             sceneName = entry.Name;
             GirlSceneArguments.Girl = options.Girl;
             GirlSceneArguments.Trigger = options.Trigger;
+            WardrobeSceneArguments.Outfit = options.Outfit;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -55,6 +63,9 @@ public static class GameApp
         Prefs.Open(dataDir, StoredDocuments.All);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
+        Analytics.Shared.UseFolder(dataDir);
+        AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
+        DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         Action<Scene> withNotice = scene =>
@@ -69,6 +80,7 @@ public static class GameApp
         }
         finally
         {
+            Analytics.Shared.UseFolder(null);
             Prefs.Close();
             AppPaths.DataFolder = null;
         }
@@ -128,6 +140,12 @@ public static class GameApp
         var pointer = player.NextFrame();
         input.MousePosition = pointer.Position;
         input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+        if (pointer.SecondFinger is { } second)
+        {
+            input.Touches.Clear();
+            input.Touches.Add((0, pointer.Position));
+            input.Touches.Add((1, second));
+        }
         return input;
     }
 }

@@ -2,9 +2,11 @@ using System.Numerics;
 using Lido.Content.Backdrops;
 using Lido.Content.Flow;
 using Lido.Content.Levels;
+using Lido.Content.Stage;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
@@ -34,10 +36,15 @@ public static class GameScene
         var preview = managers.AddComponent<CharacterPreviewManager>();
         var gifts = managers.AddComponent<GiftsManager>();
         var wardobe = managers.AddComponent<WardobeDatas>();
-        scene.CreateObject("Ads").AddComponent<InterstitialAdView>();
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<InterstitialAdView>();
+        ads.AddComponent<RewardedAdView>();
+        ads.AddComponent<BannerAdView>();
+        AudioContent.Build(scene);
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         var backdrop = Studio(scene);
+        var girlSpot = scene.CreateObject("GirlSpot").Transform;
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
@@ -58,8 +65,10 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
+        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
-        foreach (var level in LevelCatalog.Levels) level.SetStages([backdropStage]);
+        var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
+        foreach (var level in LevelCatalog.Levels) level.SetStages([swimsuitStage, backdropStage, photoStage]);
         levels.SetLevelSettings(LevelCatalog.Levels);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);
@@ -92,6 +101,11 @@ public static class GameScene
         camera.Transform.LocalPosition = new Vector3(0, 1.2f, 4f);
         // Cameras look down their local +Z; turn this one to face the studio.
         camera.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+        // The brain hands the view to whichever stage framing is switched on; the studio's own view is the fallback.
+        camera.SceneObject.AddComponent<CameraBrain>();
+        var studioView = scene.CreateObject("StudioView").AddComponent<VirtualCamera>();
+        studioView.Priority = 0;
+        studioView.Transform.SetPositionAndRotation(camera.Transform.LocalPosition, camera.Transform.LocalRotation);
 
         var quad = scene.CreateObject("Backdrop");
         quad.Transform.LocalPosition = new Vector3(0, 1.2f, -3f);

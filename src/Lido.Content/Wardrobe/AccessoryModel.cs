@@ -7,6 +7,6 @@ public readonly record struct AccessoryMount(string BoneName, bool IsZFlip);
 
 /// <summary>
 /// One accessory: a small rigid mesh authored in its locator's frame, worn once per mount (earrings and
-/// bracelets come in mirrored left/right pairs), with its material and button icon.
+/// bracelets come in mirrored left/right pairs), with one material per sub-mesh (metal, then gems) and its button icon.
 /// </summary>
-public sealed record AccessoryModel(string Name, IReadOnlyList<AccessoryMount> Mounts, Mesh Mesh, Material Material, Texture2D Icon);
+public sealed record AccessoryModel(string Name, IReadOnlyList<AccessoryMount> Mounts, Mesh Mesh, IReadOnlyList<Material> Materials, Texture2D Icon);

@@ -21,6 +21,6 @@ public static class AccessoryModels
         {
             var material = new Material(ShaderKind.Lit, kind + i) { Color = new Color(0.95f, 0.8f, 0.4f) };
             material.SetFloat(ShaderProperties.Metallic, 1f);
-            return new AccessoryModel(kind + i, mounts, Primitives.Sphere(0.006f), material, WardrobeIcons.Placeholder(true));
+            return new AccessoryModel(kind + i, mounts, Primitives.Sphere(0.006f), [material], WardrobeIcons.Placeholder(true));
         }).ToArray();
 }

@@ -12,6 +12,9 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private bool _compactUpdating;
+    private Action<Scene>? _build;
+    private bool _reloadRequested;
+    private Action? _afterReloadTearDown;
     private static List<Action>? _afterLoadHooks;
 
     public static Scene? Active { get; private set; }
@@ -19,8 +22,8 @@ public sealed class Scene
     /// <summary>Raised when a scene is torn down, so static state (single instances, flags) can reset.</summary>
     public static event Action? TornDown;
 
-    /// <summary>Raised after each frame's updates, routines, after-updates and destroys: layout runs here.</summary>
-    public event Action? FrameUpdated;
+    /// <summary>Raised once a frame, after layout, for background work to hand back what finished.</summary>
+    public event Action? BackgroundResultsReady;
 
     public string Name { get; }
 
@@ -39,13 +42,34 @@ public sealed class Scene
     public static Scene Load(string name, Action<Scene> build)
     {
         Active?.TearDown();
-        var scene = new Scene(name) { IsLoading = true };
+        var scene = new Scene(name) { IsLoading = true, _build = build };
         Active = scene;
         build(scene);
         scene.IsLoading = false;
         foreach (var root in scene._roots.ToArray()) root.RefreshActivity();
         foreach (var hook in AfterLoadHooks()) hook();
         return scene;
+    }
+
+    /// <summary>
+    /// Asks for this scene to be built anew once the current frame is over, as at a fresh launch: the old
+    /// scene is torn down first (its objects save as at a quit), then <paramref name="afterTearDown"/> runs.
+    /// </summary>
+    public void ReloadAfterFrame(Action? afterTearDown = null)
+    {
+        _reloadRequested = true;
+        _afterReloadTearDown = afterTearDown;
+    }
+
+    /// <summary>The scene to run next frame: this one, or its fresh copy when a reload was asked for.</summary>
+    internal Scene ReloadIfRequested()
+    {
+        if (!_reloadRequested || _build == null) return this;
+        _reloadRequested = false;
+        Log.Info($"Scene '{Name}' reloading");
+        TearDown();
+        _afterReloadTearDown?.Invoke();
+        return Load(Name, _build);
     }
 
     /// <summary>Adds a detached object (and its subtree) to the scene as a root.</summary>
@@ -76,11 +100,15 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
-    /// <summary>Advances one frame: before-first-frame calls, updates, routines, after-updates, destroys, layout.</summary>
-    public void Step(float deltaTime)
+    /// <summary>Starts the frame: the clock moves on, then behaviours enabled since the last frame get "before first frame".</summary>
+    internal void BeginFrame(double deltaTime)
     {
         Time.Advance(deltaTime);
         RunStarts();
+    }
+
+    internal void RunUpdates()
+    {
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
@@ -88,7 +116,10 @@ public sealed class Scene
             try { b.OnUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
-        Routines.Step();
+    }
+
+    internal void RunLateUpdates()
+    {
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
@@ -96,11 +127,17 @@ public sealed class Scene
             try { b.OnLateUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
+    }
+
+    /// <summary>Destroys what was queued this frame, then drops the update slots it left empty.</summary>
+    internal void RunDestroys()
+    {
         FlushDestroys();
         CompactUpdating();
-        FrameUpdated?.Invoke();
-        Prefs.EndOfFrame();
     }
+
+    /// <summary>Hands background work that finished (photo writes) its outcome, on the main thread.</summary>
+    internal void DeliverBackgroundResults() => BackgroundResultsReady?.Invoke();
 
     private static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 

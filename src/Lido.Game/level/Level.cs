@@ -94,6 +94,7 @@ public class Level : Behaviour
         _levelUI!.HomeButtonClicked += Deactivate;
         StartRoutine(_levelUI.Show());
         game.StartRoutine(game.FadeUI.Fade(false));
+        _fashion = SafeInstantiate(provider.Setting.Fashion, Transform);
         foreach (var stage in _stages) stage.Initialize(_fashion, _characterSkinManager.CharacterInstance, _bg);
 
         int i = 0;

@@ -11,10 +11,14 @@ public class ProgressManager : Behaviour
     /// <summary>The stored progress document and what it must hold.</summary>
     public static readonly JsonShape<ProgressData> Document = new(_saveKey, ProgressShape.Problem, ProgressShape.SuccessorProblem);
 
+    // Until the stored progress is read, Progress is a placeholder: saving it would replace every finished day.
+    private bool _loaded;
+
     public ProgressData Progress { get; private set; } = new();
 
     public void Initialize()
     {
+        _loaded = true;
         var text = Prefs.GetString(_saveKey, "");
         if (Document.TryRead(text, out var loaded, out var error))
         {
@@ -31,6 +35,11 @@ public class ProgressManager : Behaviour
 
     public void Save()
     {
+        if (!_loaded)
+        {
+            Log.Warning("Progress was never loaded; save skipped so the stored progress stays as it is");
+            return;
+        }
         var json = GameJson.ToJson(Progress, prettyPrint: true);
         Log.Debug($"Saved data {json} .");
         Prefs.SetString(_saveKey, json);

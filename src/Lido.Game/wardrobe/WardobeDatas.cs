@@ -1,12 +1,127 @@
 using Lido.Engine;
+using Lido.Engine.UI;
 
 namespace ProjectAssets.Scripts.Managers;
 
-/// <summary>The wardrobe catalogue's unlock store; the catalogue arrives with the wardrobe issue.</summary>
+/// <summary>
+/// The wardrobe catalogue: every unlockable thing (swimsuit materials and pieces, poses, dances, makeup colours,
+/// swimsuit colour presets) and the rules that open them. The ad-watched flags are loaded on first use and
+/// written by <see cref="Save"/> after every finished day.
+/// </summary>
 public class WardobeDatas : Behaviour
 {
-    /// <summary>Writes the unlock documents (there are none yet).</summary>
+    private const string MaterialKey = "MaterialDataWrapper";
+
+    [Setting] public WardobeMakeup SwimsuitsPresets = new();
+    [Setting] private List<MaterialSettings> _materialSettigs = new();
+    [Setting] public WardobeSwimsuits Swimsuits = new();
+    [Setting] public WardobePoses Poses = new();
+    [Setting] public WardobePoses Dances = new();
+    [Setting] public WardobeHairs Hairss = new();
+    [Setting] public WardobeMakeup Brows = new();
+    [Setting] public WardobeLips Lipss = new();
+    [Setting] public WardobeMakeup Eyes = new();
+
+    private MaterialDataWrapper _materialDataWrapper = new();
+    private bool _loaded;
+    private readonly List<MaterialSettingsProvider> _materialProviers = new();
+
+    /// <summary>Authoring: the catalogue.</summary>
+    public void Setup(IEnumerable<MaterialSettings> materials, WardobeSwimsuits swimsuits, WardobePoses poses, WardobePoses dances,
+        WardobeHairs hairs, WardobeMakeup brows, WardobeLips lips, WardobeMakeup eyes, WardobeMakeup swimsuitsPresets)
+    {
+        _materialSettigs = materials.ToList();
+        Swimsuits = swimsuits;
+        Poses = poses;
+        Dances = dances;
+        Hairss = hairs;
+        Brows = brows;
+        Lipss = lips;
+        Eyes = eyes;
+        SwimsuitsPresets = swimsuitsPresets;
+    }
+
+    public IReadOnlyList<MaterialSettings> MaterialSettigs => _materialSettigs;
+
+    public IReadOnlyList<MaterialSettingsProvider> MaterialProvider
+    {
+        get
+        {
+            Load();
+            return _materialProviers;
+        }
+    }
+
+    /// <summary>Levels passed in an unbroken run from the first: the gate of level-gated items.</summary>
+    internal static int PassedLevelsCount => GameManager.Instance?.LevelManager?.PassedLevelsCount ?? 0;
+
+    /// <summary>Writes every unlock document: materials, swimsuits, poses, hair, brows, lips, eyes, dances. Presets are never written.</summary>
     public void Save()
     {
+        Load();
+        StoredDocument.Write(MaterialKey, _materialDataWrapper);
+        Swimsuits.Save();
+        Poses.Save();
+        Hairss.Save();
+        Brows.Save();
+        Lipss.Save();
+        Eyes.Save();
+        Dances.Save();
+    }
+
+    private void Load()
+    {
+        if (_loaded) return;
+        _materialDataWrapper = StoredDocument.Read<MaterialDataWrapper>(MaterialKey) ?? new MaterialDataWrapper();
+        var flags = _materialDataWrapper.SwimsuitDatas;
+        for (int i = 0; i < _materialSettigs.Count; i++)
+        {
+            if (i == flags.Count) flags.Add(new MaterialData());
+            flags[i] ??= new MaterialData();
+            _materialProviers.Add(new MaterialSettingsProvider(i, flags[i], _materialSettigs[i]));
+        }
+        _ = Swimsuits.SwimsuitProviders;
+        _loaded = true;
+    }
+
+    [Serializable]
+    public class MaterialSettings
+    {
+        public int LevelIndex2Open;
+        public Sprite? Sprite;
+    }
+
+    [Serializable]
+    public class MaterialData
+    {
+        public bool AdsWatched;
+    }
+
+    [Serializable]
+    public class MaterialDataWrapper
+    {
+        public List<MaterialData> SwimsuitDatas = new();
+    }
+
+    /// <summary>One material as the game sees it: its entry and its flag.</summary>
+    public class MaterialSettingsProvider
+    {
+        private readonly int _index;
+        private readonly MaterialData _materialData;
+
+        public MaterialSettingsProvider(int index, MaterialData materialData, MaterialSettings materialSettings)
+        {
+            _index = index;
+            _materialData = materialData;
+            MaterialSettings = materialSettings;
+        }
+
+        public MaterialSettings MaterialSettings { get; }
+
+        public int Index => _index;
+
+        public bool Awailable => _materialData.AdsWatched || PassedLevelsCount >= MaterialSettings.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
+
+        public void OpenForAds() => _materialData.AdsWatched = true;
     }
 }

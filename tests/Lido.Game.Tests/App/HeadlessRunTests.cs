@@ -92,6 +92,8 @@ public class HeadlessRunTests
     [InlineData("--scene", "girl", "--girl", "7")]
     [InlineData("--scene", "girl", "--trigger", "Nope")]
     [InlineData("--headless", "--frames", "5", "--screenshot", "last.png")]
+    [InlineData("--ads", "fill=3")]
+    [InlineData("--ads")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

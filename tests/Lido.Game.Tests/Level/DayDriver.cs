@@ -4,7 +4,6 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
-using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using GameLevel = ProjectAssets.Scripts.Level.Level;
 
@@ -13,18 +12,33 @@ namespace Lido.Game.Tests.Level;
 /// <summary>The real game, headless, with taps through the raycaster and a record of how each day ended.</summary>
 public sealed class DayDriver : IDisposable
 {
+    private const string InterstitialRequest = "Interstitial requested: ";
+
     public readonly List<string?> StateAtLevelEnd = new();
+    public readonly List<string> Interstitials = new();
     public int LevelStarts;
 
     private DayDriver(GameHost game)
     {
         Game = game;
+        Log.Written += OnLog;
         GameLevel.LevelStart += _ => LevelStarts++;
         GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
-    public static DayDriver Start(int finishedDays = 0, params string[] stageTags)
+    public static DayDriver Start(int finishedDays = 0, params string[] stageTags) => StartWith(finishedDays, _ =>
+    {
+        if (stageTags.Length == 0) return;
+        var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
+        foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+    });
+
+    /// <summary>
+    /// The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.
+    /// The store is in memory unless a data folder is given.
+    /// </summary>
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author, string? dataDir = null)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
@@ -32,10 +46,8 @@ public sealed class DayDriver : IDisposable
         var game = new GameHost(scene =>
         {
             GameScene.Build(scene);
-            if (stageTags.Length == 0) return;
-            var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
-            foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
-        }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
+            author(scene);
+        }, dataDir, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
         driver.WaitUntil(() => driver.CanTap("PlayButton"));
         return driver;
@@ -44,8 +56,6 @@ public sealed class DayDriver : IDisposable
     public GameHost Game { get; }
 
     public GameManager Manager => Game.Game;
-
-    public IReadOnlyList<string> Interstitials => InterstitialAdView.Instance!.Requests;
 
     public string? FlowState => Manager.FSM.CurrentStateName;
 
@@ -58,8 +68,28 @@ public sealed class DayDriver : IDisposable
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 
+    /// <summary>Taps next (through the swimsuit screen's tabs and on) until the named button can be tapped.</summary>
+    public void NextUntil(string name)
+    {
+        for (int frame = 0; frame < 3000 && !CanTap(name); frame++)
+        {
+            if (UiTestDriver.FindButton("NextButton") is { } next) UiTestDriver.Click(Game.Host, next);
+            else Game.Host.Step();
+        }
+        Assert.True(CanTap(name), $"the game never offered {name}");
+    }
+
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 
-    public void Dispose() => Game.Dispose();
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Game.Dispose();
+    }
 }

@@ -1,0 +1,97 @@
+using Lido.Engine;
+using Lido.Engine.UI;
+
+namespace ProjectAssets.Scripts.Managers;
+
+/// <summary>Poses (or dances): animation triggers for the girl, each opened by its day or by an ad.</summary>
+[Serializable]
+public class WardobePoses
+{
+    [Setting] private string _key = "Poses";
+    [Setting] private List<PosesSettings> _posesSettigs = new();
+
+    private bool _loaded;
+    private PosesDataWrapper _posesDataWrapper = new();
+    private readonly List<PosesProvider> _swimsuitProviers = new();
+
+    public WardobePoses()
+    {
+    }
+
+    /// <summary>Authoring: the store's key and its entries in catalogue order.</summary>
+    public WardobePoses(string key, IEnumerable<PosesSettings> settings)
+    {
+        _key = key;
+        _posesSettigs = settings.ToList();
+    }
+
+    public string Key => _key;
+
+    public IReadOnlyList<PosesProvider> PoseProviders
+    {
+        get
+        {
+            Load();
+            return _swimsuitProviers;
+        }
+    }
+
+    public void Save()
+    {
+        Load();
+        StoredDocument.Write(_key, _posesDataWrapper);
+    }
+
+    private void Load()
+    {
+        if (_loaded) return;
+        _posesDataWrapper = StoredDocument.Read<PosesDataWrapper>(_key) ?? new PosesDataWrapper();
+        var flags = _posesDataWrapper.PoseDatas;
+        for (int i = 0; i < _posesSettigs.Count; i++)
+        {
+            if (i == flags.Count) flags.Add(new PosesData());
+            flags[i] ??= new PosesData();
+            _swimsuitProviers.Add(new PosesProvider(flags[i], _posesSettigs[i]));
+        }
+        _loaded = true;
+    }
+
+    [Serializable]
+    public class PosesSettings
+    {
+        public int LevelIndex2Open;
+        public string TriggerName = "Idle";
+        public Sprite? OffIcon;
+        public Sprite? OnIcon;
+    }
+
+    [Serializable]
+    public class PosesData
+    {
+        public bool AdsWatched;
+    }
+
+    [Serializable]
+    public class PosesDataWrapper
+    {
+        public List<PosesData> PoseDatas = new();
+    }
+
+    public class PosesProvider
+    {
+        private readonly PosesData _posesData;
+
+        public PosesProvider(PosesData posesData, PosesSettings setting)
+        {
+            _posesData = posesData;
+            SwimsuitSetting = setting;
+        }
+
+        /// <summary>The pose's entry.</summary>
+        public PosesSettings SwimsuitSetting { get; }
+
+        public bool Awailable => _posesData.AdsWatched || WardobeDatas.PassedLevelsCount >= SwimsuitSetting.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
+
+        public void OpenForAds() => _posesData.AdsWatched = true;
+    }
+}

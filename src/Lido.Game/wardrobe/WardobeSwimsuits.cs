@@ -1,0 +1,103 @@
+using Lido.Engine;
+
+namespace ProjectAssets.Scripts.Managers;
+
+/// <summary>The swimsuit pieces of the wardrobe, each opened by its day or by an ad.</summary>
+[Serializable]
+public class WardobeSwimsuits
+{
+    private const string Key = "SwimsuitDataWrapper";
+
+    [Setting] private List<SwimsuitSettings> _swimsuitSettigs = new();
+
+    private bool _loaded;
+    private readonly List<SwimsuitProvider> _swimsuitProviers = new();
+    private readonly Dictionary<string, SwimsuitProvider> _idToProvider = new(StringComparer.Ordinal);
+    private SwimsuitDataWrapper _materialDataWrapper = new();
+
+    public WardobeSwimsuits()
+    {
+    }
+
+    /// <summary>Authoring: the pieces in catalogue order.</summary>
+    public WardobeSwimsuits(IEnumerable<SwimsuitSettings> settings) => _swimsuitSettigs = settings.ToList();
+
+    public IReadOnlyList<SwimsuitSettings> SwimsuitSettigs => _swimsuitSettigs;
+
+    public IReadOnlyList<SwimsuitProvider> SwimsuitProviders
+    {
+        get
+        {
+            Load();
+            return _swimsuitProviers;
+        }
+    }
+
+    /// <summary>Piece id → its provider.</summary>
+    public IReadOnlyDictionary<string, SwimsuitProvider> IdToProvider
+    {
+        get
+        {
+            Load();
+            return _idToProvider;
+        }
+    }
+
+    public void Save()
+    {
+        Load();
+        StoredDocument.Write(Key, _materialDataWrapper);
+    }
+
+    private void Load()
+    {
+        if (_loaded) return;
+        _materialDataWrapper = StoredDocument.Read<SwimsuitDataWrapper>(Key) ?? new SwimsuitDataWrapper();
+        var flags = _materialDataWrapper.SwimsuitDatas;
+        for (int i = 0; i < _swimsuitSettigs.Count; i++)
+        {
+            if (i == flags.Count) flags.Add(new SwimsuitData());
+            flags[i] ??= new SwimsuitData();
+            var provider = new SwimsuitProvider(flags[i], _swimsuitSettigs[i]);
+            _swimsuitProviers.Add(provider);
+            if (_swimsuitSettigs[i].ChangeSceneObjectFashionElement is { } piece) _idToProvider[piece.Guid] = provider;
+        }
+        _loaded = true;
+    }
+
+    [Serializable]
+    public class SwimsuitSettings
+    {
+        public int LevelIndex2Open;
+        public ChangeSceneObjectFashionElement? ChangeSceneObjectFashionElement;
+    }
+
+    [Serializable]
+    public class SwimsuitData
+    {
+        public bool AdsWatched;
+    }
+
+    [Serializable]
+    public class SwimsuitDataWrapper
+    {
+        public List<SwimsuitData> SwimsuitDatas = new();
+    }
+
+    public class SwimsuitProvider
+    {
+        private readonly SwimsuitData _materialData;
+
+        public SwimsuitProvider(SwimsuitData materialData, SwimsuitSettings swimsuitSetting)
+        {
+            _materialData = materialData;
+            SwimsuitSetting = swimsuitSetting;
+        }
+
+        public SwimsuitSettings SwimsuitSetting { get; }
+
+        public bool Awailable => _materialData.AdsWatched || WardobeDatas.PassedLevelsCount >= SwimsuitSetting.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
+
+        public void OpenForAds() => _materialData.AdsWatched = true;
+    }
+}
