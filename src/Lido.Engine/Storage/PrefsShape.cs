@@ -9,7 +9,7 @@ public abstract class PrefsShape
 {
     protected PrefsShape(string key)
     {
-        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(key);
         Key = key;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lido.Engine;
 
 namespace ProjectAssets.Scripts.Managers;
@@ -19,18 +18,7 @@ public class ProgressManager : Behaviour
     public void Initialize()
     {
         _loaded = true;
-        var text = Prefs.GetString(_saveKey, "");
-        if (Document.TryRead(text, out var loaded, out var error))
-        {
-            Progress = loaded ?? new ProgressData();
-            return;
-        }
-
-        // Damaged progress is kept aside, never dropped: the player or a fix can still recover it.
-        var asideKey = $"{_saveKey}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture)}";
-        Prefs.SetString(asideKey, text);
-        Log.Error($"Stored progress is damaged ({error}); kept it under \"{asideKey}\" and started a fresh record");
-        Progress = new ProgressData();
+        Progress = StoredDocument.Read(Document) ?? new ProgressData();
     }
 
     public void Save()

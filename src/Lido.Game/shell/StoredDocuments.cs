@@ -9,7 +9,13 @@ public static class StoredDocuments
     public static IReadOnlyList<PrefsShape> All { get; } =
     [
         ProgressManager.Document,
+        CharacterSkinManager.Document,
+        WardobeDatas.MaterialDocument,
+        WardobeSwimsuits.Document,
         PrefsShape.Int(ScaledBG.BgNumberKey, min: -1),
+        PrefsShape.Int(SettingsPopup.HapticKey, 0, 1),
+        PrefsShape.Int(SettingsPopup.AmbientKey, 0, 1),
+        PrefsShape.Int(SettingsPopup.SfxKey, 0, 1),
         PrefsShape.Float(Tutorial.PrefsKey),
     ];
 }
