@@ -25,6 +25,7 @@ public sealed class AutoPlayer : IDisposable
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
+    private bool _settingsSeen;
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
 
@@ -99,9 +100,16 @@ public sealed class AutoPlayer : IDisposable
     private Button? NextTarget(GameManager game)
     {
         if (AdMediation.Showing is { } ad) return AdClose(ad);
-        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return Read(popup) ? popup : null;
+        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
+        if (popup != null)
+        {
+            if (!Read(popup)) return null;
+            _settingsSeen |= popup.Name == "SettingsCloseButton";
+            return popup;
+        }
         _reading = null;
+        if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
+            return SwimsuitChoice.Next(swimsuit.GetComponent<FashionUI>()!, game.LevelManager.LevelIndex);
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;
@@ -114,6 +122,8 @@ public sealed class AutoPlayer : IDisposable
             return Usable("NextButton");
         }
         if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
+        // Once per run the player looks at the settings, then closes them untouched.
+        if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }
 

@@ -35,6 +35,9 @@ public static class IconDrawings
             case IconKind.Rotate: Rotate(pen); break;
             case IconKind.Pan: Pan(pen); break;
             case IconKind.Pinch: Pinch(pen); break;
+            case IconKind.Music: Music(pen); break;
+            case IconKind.Speaker: Speaker(pen); break;
+            case IconKind.Vibrate: Vibrate(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
@@ -153,6 +156,29 @@ public static class IconDrawings
         pen.RoundRect(2.2f, 7f, 17.6f, 21.2f, 3f);
         pen.Cut("M4.6 18.6 L8.6 13.8 L11.2 16.6 L12.8 15 L15.4 18.6 Z", rounding: 0.9f);
         pen.CutCircle(12.8f, 10.9f, 1.55f);
+    }
+
+    private static void Music(IconPen pen)
+    {
+        pen.Fill("M8.4 5.6 L20 2.8 V6.6 L8.4 9.4 Z", rounding: 0.6f);
+        pen.Stroke("M9.4 8 V17.6 M19 5 V15.2", 2.2f);
+        pen.Circle(6.6f, 17.8f, 3.1f);
+        pen.Circle(16.2f, 15.4f, 3.1f);
+    }
+
+    private static void Speaker(IconPen pen)
+    {
+        pen.Fill("M2.6 9 Q2.6 8 3.6 8 H7 L12.6 3.4 V20.6 L7 16 H3.6 Q2.6 16 2.6 15 Z", rounding: 1f);
+        pen.Stroke("M15.6 8.8 Q17.6 12 15.6 15.2", 2.2f);
+        pen.Stroke("M18.4 5.8 Q22.4 12 18.4 18.2", 2.2f);
+    }
+
+    private static void Vibrate(IconPen pen)
+    {
+        pen.RoundRect(7.6f, 2.6f, 16.4f, 21.4f, 2.6f);
+        pen.CutRoundRect(9.4f, 5f, 14.6f, 17.4f, 0.8f);
+        pen.Stroke("M4.2 8 V16 M19.8 8 V16", 2f);
+        pen.Stroke("M1.6 10 V14 M22.4 10 V14", 1.6f);
     }
 
     private static string StarPath(float cx, float cy, float outer, float inner, int points)

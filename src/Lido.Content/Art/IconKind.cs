@@ -22,4 +22,7 @@ public enum IconKind
     Rotate,
     Pan,
     Pinch,
+    Music,
+    Speaker,
+    Vibrate,
 }
