@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lido.Engine.Sdk;
 
 namespace Lido.App;
 
@@ -14,6 +15,7 @@ public sealed record AppOptions
     public int? AutoplayDays { get; init; }
     public int? Girl { get; init; }
     public string? Trigger { get; init; }
+    public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -32,6 +34,10 @@ public sealed record AppOptions
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
+          --ads fill=F,latency=S,length=S
+                              how the ad service behaves: the share of ad loads that find an ad
+                              (0 to 1, default 0.9), the seconds a load takes (default 1) and the
+                              seconds an ad runs before it pays (default 5); any of the three
           --help              show this help
         """;
 
@@ -87,6 +93,11 @@ public sealed record AppOptions
                     var trigger = Value();
                     if (string.IsNullOrWhiteSpace(trigger)) return Fail(out error, "--trigger needs an animation trigger name");
                     options = options with { Trigger = trigger };
+                    break;
+                case "--ads":
+                    var ads = AdServiceSettings.Parse(Value(), out var adsError);
+                    if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
+                    options = options with { Ads = ads };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

@@ -4,6 +4,7 @@ using Lido.Content.Scenes;
 using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
@@ -53,6 +54,8 @@ public static class GameApp
         Log.Info($"Lido starting; data folder {dataDir}");
         Prefs.Open(dataDir);
         AppPaths.DataFolder = dataDir;
+        Analytics.Shared.UseFolder(dataDir);
+        AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try
@@ -65,6 +68,7 @@ public static class GameApp
         }
         finally
         {
+            Analytics.Shared.UseFolder(null);
             Prefs.Close();
             AppPaths.DataFolder = null;
             Log.Info("Lido stopped");
@@ -102,6 +106,12 @@ public static class GameApp
         var pointer = player.NextFrame();
         input.MousePosition = pointer.Position;
         input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+        if (pointer.SecondFinger is { } second)
+        {
+            input.Touches.Clear();
+            input.Touches.Add((0, pointer.Position));
+            input.Touches.Add((1, second));
+        }
         return input;
     }
 }

@@ -80,7 +80,7 @@ public static class RaylibHost
     }
 
     /// <summary>GPU resources and services that live as long as the window.</summary>
-    private sealed class WindowSession : IDisposable
+    private sealed class WindowSession : IDisposable, IFrameOutput
     {
         private readonly GpuShaders _shaders = new();
         private readonly GpuTextures _textures = new();
@@ -91,6 +91,7 @@ public static class RaylibHost
         private readonly RaylibAudioOutput? _audio;
         private readonly InputReader _input = new();
         private readonly UiDrawList _drawList = new();
+        private Action<UiDrawList> _buildOverlay = _ => { };
         private FrameStats? _stats;
 
         public WindowSession(RaylibAudioOutput? audio)
@@ -105,6 +106,7 @@ public static class RaylibHost
         {
             var scene = build.Wait();
             startup.Mark("scene");
+            _buildOverlay = buildOverlay;
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var stats = _stats = new FrameStats(options.MaxFrames, startup);
             double last = 0;
@@ -112,7 +114,7 @@ public static class RaylibHost
             {
                 stats.BeginFrame();
                 double start = stats.Now;
-                float dt = options.FixedFrameTime ?? (float)(start - last);
+                double dt = options.FixedFrameTime ?? start - last;
                 last = start;
                 if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
                 var input = _input.Read();
@@ -120,17 +122,22 @@ public static class RaylibHost
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 if (options.InputScript != null) input = options.InputScript(input);
                 FallbackText.Clear();
-                FrameClock.RunFrame(Scene.Active ?? scene, input, dt);
-                stats.Updated();
-                _drawList.Clear();
-                buildOverlay(_drawList);
-                stats.OverlayBuilt();
-                Draw(screenshotPath: null);
+                FrameClock.RunFrame(Scene.Active ?? scene, input, dt, this);
                 stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
             return stats.Summarise();
         }
+
+        public void BuildOverlay()
+        {
+            _stats?.Updated();
+            _drawList.Clear();
+            _buildOverlay(_drawList);
+            _stats?.OverlayBuilt();
+        }
+
+        public void Draw() => Draw(screenshotPath: null);
 
         /// <summary>Draws the frame; with a path, also saves it (read back before presenting, while the picture is still there).</summary>
         private void Draw(string? screenshotPath)

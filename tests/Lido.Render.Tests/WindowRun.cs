@@ -25,15 +25,18 @@ internal sealed class WindowRun
     public WindowRunResult Result { get; private set; } = null!;
     public Camera? Camera { get; private set; }
 
-    /// <summary>Runs <paramref name="frames"/> frames, or fewer once <paramref name="stopWhen"/> holds; <paramref name="everyFrame"/> is called with the frame number during each frame's updates.</summary>
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames, or fewer once <paramref name="stopWhen"/> holds; <paramref name="everyFrame"/> is called with
+    /// the frame number during each frame's updates; <paramref name="inputScript"/>, when given, replaces the devices' input.
+    /// </summary>
     public static WindowRun Start(Action<Scene> build, Action<UiDrawList>? overlay = null, int frames = 5, int width = 540, int height = 960,
-        Action<int>? everyFrame = null, Func<bool>? stopWhen = null)
+        Action<int>? everyFrame = null, Func<bool>? stopWhen = null, Func<InputSnapshot, InputSnapshot>? inputScript = null)
     {
         var run = new WindowRun();
         var path = Path.Combine(Path.GetTempPath(), $"lido-render-{Guid.NewGuid():N}.png");
         try
         {
-            var options = new WindowOptions { Width = width, Height = height, MaxFrames = frames, FixedFrameTime = 1f / 60f, ScreenshotPath = path, TargetFps = 0, VSync = false, Audio = false, StopWhen = stopWhen };
+            var options = new WindowOptions { Width = width, Height = height, MaxFrames = frames, FixedFrameTime = 1f / 60f, ScreenshotPath = path, TargetFps = 0, VSync = false, Audio = false, StopWhen = stopWhen, InputScript = inputScript };
             run.Result = RaylibHost.Run(options, () =>
             {
                 Time.Reset();

@@ -1,5 +1,6 @@
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
@@ -24,6 +25,9 @@ public sealed class AutoPlayer : IDisposable
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
+    private bool _settingsSeen;
+    private readonly Queue<PointerIntent> _gesture = new();
+    private int _framedDay = -1;
 
     public AutoPlayer(int days) => _days = days;
 
@@ -41,6 +45,8 @@ public sealed class AutoPlayer : IDisposable
         for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
         {
             var pointer = player.NextFrame();
+            if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
+            else host.SetTouches();
             if (pointer.Down) host.PointerDown(pointer.Position);
             else host.PointerUp();
             host.Step();
@@ -51,7 +57,8 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>Decides this frame's pointer; call once per frame, before the frame runs.</summary>
     public PointerIntent NextFrame()
     {
-        if (_pointer.Down) return _pointer = _pointer with { Down = false };
+        if (_gesture.Count > 0) return _pointer = _gesture.Dequeue();
+        if (_pointer.Down) return _pointer = _pointer with { Down = false, SecondFinger = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
@@ -59,6 +66,7 @@ public sealed class AutoPlayer : IDisposable
             Finish();
             return _pointer;
         }
+        if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
         if (NextTarget(game) is { } button)
         {
             _idle = 0;
@@ -91,8 +99,14 @@ public sealed class AutoPlayer : IDisposable
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
     {
-        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton");
-        if (popup != null) return Read(popup) ? popup : null;
+        if (AdMediation.Showing is { } ad) return AdClose(ad);
+        var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
+        if (popup != null)
+        {
+            if (!Read(popup)) return null;
+            _settingsSeen |= popup.Name == "SettingsCloseButton";
+            return popup;
+        }
         _reading = null;
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
@@ -105,7 +119,32 @@ public sealed class AutoPlayer : IDisposable
             }
             return Usable("NextButton");
         }
+        if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
+        // Once per run the player looks at the settings, then closes them untouched.
+        if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
+    }
+
+    /// <summary>An interstitial is looked at for a moment, then closed; a rewarded video is watched until it has paid.</summary>
+    private Button? AdClose(AdOverlay ad)
+    {
+        if (Usable(AdOverlay.CloseButtonName) is not { } close) return null;
+        if (ad.Format == AdFormat.Rewarded && !ad.CountdownEnded)
+        {
+            _reading = null;
+            return null;
+        }
+        return Read(close) ? close : null;
+    }
+
+    /// <summary>Once a day, on the photo screen, pans and pinches the view before going on.</summary>
+    private bool FramePhoto(GameManager game)
+    {
+        int day = game.LevelManager.LevelIndex;
+        if (_framedDay == day || Scene.Active?.Find("PhotoUI") is not { ActiveInHierarchy: true } || Usable("NextButton") == null) return false;
+        _framedDay = day;
+        foreach (var intent in PhotoFraming.Gestures(day)) _gesture.Enqueue(intent);
+        return true;
     }
 
     /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>

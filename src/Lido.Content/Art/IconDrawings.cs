@@ -31,8 +31,42 @@ public static class IconDrawings
             case IconKind.Palette: Palette(pen); break;
             case IconKind.Sparkle: Sparkle(pen); break;
             case IconKind.Gallery: Gallery(pen); break;
+            case IconKind.Zoom: Zoom(pen); break;
+            case IconKind.Rotate: Rotate(pen); break;
+            case IconKind.Pan: Pan(pen); break;
+            case IconKind.Pinch: Pinch(pen); break;
+            case IconKind.Music: Music(pen); break;
+            case IconKind.Speaker: Speaker(pen); break;
+            case IconKind.Vibrate: Vibrate(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
+    }
+
+    private static void Zoom(IconPen pen)
+    {
+        pen.Circle(10f, 10f, 7.6f);
+        pen.CutCircle(10f, 10f, 5f);
+        pen.Stroke("M15.4 15.4 L20.6 20.6", 3.4f);
+        pen.Stroke("M10 7 V13 M7 10 H13", 2.2f);
+    }
+
+    private static void Rotate(IconPen pen)
+    {
+        pen.Stroke("M19.5 12 A7.5 7.5 0 1 1 13.5 4.65", 2.8f);
+        pen.Fill("M12.2 1 L18 4.9 L12.2 8.8 Z", rounding: 1.2f);
+    }
+
+    private static void Pan(IconPen pen)
+    {
+        pen.Stroke("M12 5 V19 M5 12 H19", 2.4f);
+        pen.Fill("M12 1.5 L15.5 5.5 H8.5 Z M12 22.5 L8.5 18.5 H15.5 Z M1.5 12 L5.5 8.5 V15.5 Z M22.5 12 L18.5 15.5 V8.5 Z", rounding: 1f);
+    }
+
+    private static void Pinch(IconPen pen)
+    {
+        pen.Stroke("M10 14 L5.5 18.5 M14 10 L18.5 5.5", 2.6f);
+        pen.Fill("M3 21 L3.6 14.4 L9.6 20.4 Z M21 3 L20.4 9.6 L14.4 3.6 Z", rounding: 1f);
+        pen.Circle(12f, 12f, 2f);
     }
 
     private static void Lock(IconPen pen)
@@ -122,6 +156,29 @@ public static class IconDrawings
         pen.RoundRect(2.2f, 7f, 17.6f, 21.2f, 3f);
         pen.Cut("M4.6 18.6 L8.6 13.8 L11.2 16.6 L12.8 15 L15.4 18.6 Z", rounding: 0.9f);
         pen.CutCircle(12.8f, 10.9f, 1.55f);
+    }
+
+    private static void Music(IconPen pen)
+    {
+        pen.Fill("M8.4 5.6 L20 2.8 V6.6 L8.4 9.4 Z", rounding: 0.6f);
+        pen.Stroke("M9.4 8 V17.6 M19 5 V15.2", 2.2f);
+        pen.Circle(6.6f, 17.8f, 3.1f);
+        pen.Circle(16.2f, 15.4f, 3.1f);
+    }
+
+    private static void Speaker(IconPen pen)
+    {
+        pen.Fill("M2.6 9 Q2.6 8 3.6 8 H7 L12.6 3.4 V20.6 L7 16 H3.6 Q2.6 16 2.6 15 Z", rounding: 1f);
+        pen.Stroke("M15.6 8.8 Q17.6 12 15.6 15.2", 2.2f);
+        pen.Stroke("M18.4 5.8 Q22.4 12 18.4 18.2", 2.2f);
+    }
+
+    private static void Vibrate(IconPen pen)
+    {
+        pen.RoundRect(7.6f, 2.6f, 16.4f, 21.4f, 2.6f);
+        pen.CutRoundRect(9.4f, 5f, 14.6f, 17.4f, 0.8f);
+        pen.Stroke("M4.2 8 V16 M19.8 8 V16", 2f);
+        pen.Stroke("M1.6 10 V14 M22.4 10 V14", 1.6f);
     }
 
     private static string StarPath(float cx, float cy, float outer, float inner, int points)

@@ -18,4 +18,11 @@ public enum IconKind
     Palette,
     Sparkle,
     Gallery,
+    Zoom,
+    Rotate,
+    Pan,
+    Pinch,
+    Music,
+    Speaker,
+    Vibrate,
 }

@@ -8,6 +8,7 @@ using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
@@ -24,6 +25,7 @@ namespace Lido.Content.Scenes;
 public static class GameScene
 {
     public const string Name = "Game";
+    private const float StudioFieldOfView = 32f;
 
     public static void Build(Scene scene)
     {
@@ -37,7 +39,11 @@ public static class GameScene
         var preview = managers.AddComponent<CharacterPreviewManager>();
         var gifts = managers.AddComponent<GiftsManager>();
         var wardobe = managers.AddComponent<WardobeDatas>();
-        scene.CreateObject("Ads").AddComponent<InterstitialAdView>();
+        var ads = scene.CreateObject("Ads");
+        ads.AddComponent<InterstitialAdView>();
+        ads.AddComponent<RewardedAdView>();
+        ads.AddComponent<BannerAdView>();
+        AudioContent.Build(scene);
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         WardrobeContent.Fill(wardobe);
@@ -63,10 +69,11 @@ public static class GameScene
         main.SceneObject.SetActive(false);
 
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
+        var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
         var outfit = OutfitSet.Build(wardobe);
         foreach (var level in LevelCatalog.Levels)
         {
-            level.SetStages([backdropStage]);
+            level.SetStages([backdropStage, photoStage]);
             level.SetFashion(outfit);
         }
         levels.SetLevelSettings(LevelCatalog.Levels);
@@ -101,9 +108,15 @@ public static class GameScene
     private static MeshRenderer Studio(Scene scene, CharacterSkinManager roster)
     {
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
-        camera.FieldOfView = 32f;
+        camera.FieldOfView = StudioFieldOfView;
         camera.Transform.Position = new Vector3(0, 0.95f, 6.2f);
         camera.Transform.LookAt(new Vector3(0, 0.8f, 0));
+        // The brain hands the view to whichever stage framing is switched on; the studio's own view is the fallback.
+        camera.SceneObject.AddComponent<CameraBrain>();
+        var studioView = scene.CreateObject("StudioView").AddComponent<VirtualCamera>();
+        studioView.Priority = 0;
+        studioView.FieldOfView = StudioFieldOfView;
+        studioView.Transform.SetPositionAndRotation(camera.Transform.LocalPosition, camera.Transform.LocalRotation);
 
         var spot = StudioSpot.Build(scene, withSweep: false);
         spot.Root.AddComponent<GirlShadow>().Shadow = spot.Shadow;

@@ -46,6 +46,8 @@ internal static class MainWindowContent
         var customModeUi = popup.Root.AddComponent<CustomModeUI>();
         customModeUi.Wire(popup.Button, popup.Group);
 
+        SettingsContent.Build(root);
+
         window.Wire(customMode, customModeUi, gallery.SceneObject);
         WindowAnimation.Attach(window);
         return window;

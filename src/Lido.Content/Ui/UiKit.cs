@@ -63,9 +63,7 @@ internal static class UiKit
         PanelKind look = PanelKind.PrimaryButton, IconKind? icon = null, float fontSize = 64)
     {
         var rect = Rect(name, parent, anchor, position, size);
-        var background = Image(rect, Panel(look), Color.White, raycast: true);
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = background;
+        var button = Button(Image(rect, Panel(look), Color.White, raycast: true));
         var textColor = look is PanelKind.PrimaryButton or PanelKind.SecondaryButton ? Color.White : Palette.Ink;
         var text = Fill("Caption", rect, new Vector4(icon == null ? 24 : size.Y * 0.9f, 8, 24, 8));
         Label(text, caption, fontSize, textColor, FontWeight.Bold);
@@ -82,10 +80,17 @@ internal static class UiKit
     public static Button RoundIcon(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, IconKind icon, Color iconColor)
     {
         var rect = Rect(name, parent, anchor, position, new Vector2(diameter, diameter));
-        var background = Image(rect, Panel(PanelKind.RoundButton), Color.White, raycast: true);
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = background;
+        var button = Button(Image(rect, Panel(PanelKind.RoundButton), Color.White, raycast: true));
         Image(Rect("Icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter * 0.5f, diameter * 0.5f)), Icon(icon), iconColor);
+        return button;
+    }
+
+    /// <summary>Makes a graphic pressable: a button that tints it, with the game's vibration and click.</summary>
+    public static Button Button(Graphic target, HapticButton.ClickSound sound = HapticButton.ClickSound.Click)
+    {
+        var button = target.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = target;
+        target.SceneObject.AddComponent<HapticButton>().Sound = sound;
         return button;
     }
 

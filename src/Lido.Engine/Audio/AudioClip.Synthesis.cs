@@ -67,6 +67,30 @@ public sealed partial class AudioClip
         return new AudioClip(name, samples, rate);
     }
 
+    /// <summary>
+    /// A loop of exactly <paramref name="length"/> seconds: like <see cref="Mix"/>, but whatever runs past the end
+    /// sounds again from the start, so a note held over the seam carries on across it and the loop plays round
+    /// without a click. All parts must be mono at one sample rate.
+    /// </summary>
+    public static AudioClip MixLooped(string name, float length, params (AudioClip Clip, float Offset)[] parts)
+    {
+        int rate = parts.Length > 0 ? parts[0].Clip.SampleRate : DefaultSampleRate;
+        if (parts.Any(p => p.Clip.SampleRate != rate || p.Clip.Channels != 1)) throw new ArgumentException("Mixed clips must be mono at one sample rate", nameof(parts));
+        var samples = new float[Math.Max(1, FramesFor(length, rate))];
+        foreach (var (clip, offset) in parts)
+        {
+            int at = (int)MathF.Round(offset * rate) % samples.Length;
+            if (at < 0) at += samples.Length;
+            foreach (float sample in clip.Samples)
+            {
+                samples[at] += sample;
+                if (++at == samples.Length) at = 0;
+            }
+        }
+        for (int i = 0; i < samples.Length; i++) samples[i] = Math.Clamp(samples[i], -1f, 1f);
+        return new AudioClip(name, samples, rate);
+    }
+
     private static int FramesFor(float duration, int sampleRate) => Math.Max(0, (int)MathF.Round(duration * sampleRate));
 
     /// <summary>One cycle of a waveform at <paramref name="phase"/> 0..1.</summary>

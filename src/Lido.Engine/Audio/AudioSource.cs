@@ -15,9 +15,9 @@ public sealed class AudioSource : Behaviour
     [Setting] private float _volume = 1f;
 
     private IAudioVoice? _voice;
-    private float _startedAt;
+    private double _startedAt;
     private bool _playing;
-    private readonly List<(IAudioVoice Voice, float EndsAt)> _oneShots = new();
+    private readonly List<(IAudioVoice Voice, double EndsAt)> _oneShots = new();
 
     /// <summary>0..1; applies at once to what is playing.</summary>
     public float Volume
@@ -31,7 +31,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>The clip started by <see cref="Play"/> is still sounding (one-shots are not counted).</summary>
-    public bool IsPlaying => _playing && Clip != null && (Loop || Time.Now - _startedAt < Clip.Length);
+    public bool IsPlaying => _playing && Clip != null && (Loop || Time.NowPrecise - _startedAt < Clip.Length);
 
     /// <summary>Seconds into the current play of the clip (wrapping when it loops).</summary>
     public float PlaybackTime
@@ -39,8 +39,8 @@ public sealed class AudioSource : Behaviour
         get
         {
             if (!IsPlaying) return 0f;
-            float elapsed = Time.Now - _startedAt;
-            return Loop && Clip!.Length > 0f ? elapsed % Clip.Length : elapsed;
+            double elapsed = Time.NowPrecise - _startedAt;
+            return (float)(Loop && Clip!.Length > 0f ? elapsed % Clip.Length : elapsed);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         _voice = Start(Clip, _volume, Loop);
-        _startedAt = Time.Now;
+        _startedAt = Time.NowPrecise;
         _playing = true;
     }
 
@@ -63,9 +63,9 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (!CanPlay("PlayOneShot")) return;
-        _oneShots.RemoveAll(s => Time.Now >= s.EndsAt);
+        _oneShots.RemoveAll(s => Time.NowPrecise >= s.EndsAt);
         var voice = Start(clip, Math.Clamp(_volume * volumeScale, 0f, 1f), false);
-        if (voice != null) _oneShots.Add((voice, Time.Now + clip.Length));
+        if (voice != null) _oneShots.Add((voice, Time.NowPrecise + clip.Length));
     }
 
     /// <summary>Stops the clip and every one-shot of this source.</summary>

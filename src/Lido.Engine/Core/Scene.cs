@@ -19,8 +19,8 @@ public sealed class Scene
     /// <summary>Raised when a scene is torn down, so static state (single instances, flags) can reset.</summary>
     public static event Action? TornDown;
 
-    /// <summary>Raised after each frame's updates, routines, after-updates and destroys: layout runs here.</summary>
-    public event Action? FrameUpdated;
+    /// <summary>Raised once a frame, after layout, for background work to hand back what finished.</summary>
+    public event Action? BackgroundResultsReady;
 
     public string Name { get; }
 
@@ -76,11 +76,15 @@ public sealed class Scene
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), obj);
     }
 
-    /// <summary>Advances one frame: before-first-frame calls, updates, routines, after-updates, destroys, layout.</summary>
-    public void Step(float deltaTime)
+    /// <summary>Starts the frame: the clock moves on, then behaviours enabled since the last frame get "before first frame".</summary>
+    internal void BeginFrame(double deltaTime)
     {
         Time.Advance(deltaTime);
         RunStarts();
+    }
+
+    internal void RunUpdates()
+    {
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
@@ -88,7 +92,10 @@ public sealed class Scene
             try { b.OnUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
-        Routines.Step();
+    }
+
+    internal void RunLateUpdates()
+    {
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
@@ -96,11 +103,17 @@ public sealed class Scene
             try { b.OnLateUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
+    }
+
+    /// <summary>Destroys what was queued this frame, then drops the update slots it left empty.</summary>
+    internal void RunDestroys()
+    {
         FlushDestroys();
         CompactUpdating();
-        FrameUpdated?.Invoke();
-        Prefs.EndOfFrame();
     }
+
+    /// <summary>Hands background work that finished (photo writes) its outcome, on the main thread.</summary>
+    internal void DeliverBackgroundResults() => BackgroundResultsReady?.Invoke();
 
     private static void LogFailure(Behaviour b, Exception e) => Log.Error($"{b}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 

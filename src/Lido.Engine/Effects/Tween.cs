@@ -77,10 +77,10 @@ public sealed class Tween
 
     private IEnumerator Body()
     {
-        float start = Time.Now;
+        double start = Time.NowPrecise;
         while (!IsComplete && !_killed)
         {
-            float elapsed = Time.Now - start;
+            float elapsed = (float)(Time.NowPrecise - start);
             if (elapsed >= Duration) break;
             Elapsed = elapsed;
             Value = TweenEasing.Evaluate(Ease, elapsed / Duration);

@@ -10,11 +10,11 @@ public sealed class SendEventAfterAction : FlowAction
     public float Delay;
     public bool WaitForOtherActions = true;
 
-    private float _enteredAt;
+    private double _enteredAt;
 
     protected internal override void OnEnter()
     {
-        _enteredAt = Time.Now;
+        _enteredAt = Time.NowPrecise;
         TrySend();
     }
 
@@ -22,7 +22,7 @@ public sealed class SendEventAfterAction : FlowAction
 
     private void TrySend()
     {
-        if (Time.Now - _enteredAt < Delay) return;
+        if (Time.NowPrecise - _enteredAt < Delay) return;
         if (WaitForOtherActions)
         {
             foreach (var action in State.Actions)

@@ -86,9 +86,9 @@ public sealed class AsyncPhotoWriter
     private void HookScene(Scene? scene)
     {
         if (scene == _hookedScene) return;
-        if (_hookedScene != null) _hookedScene.FrameUpdated -= _deliver;
+        if (_hookedScene != null) _hookedScene.BackgroundResultsReady -= _deliver;
         _hookedScene = scene;
-        if (scene != null) scene.FrameUpdated += _deliver;
+        if (scene != null) scene.BackgroundResultsReady += _deliver;
     }
 
     private static void WriteDurably(string path, byte[] png)

@@ -10,7 +10,7 @@ public sealed class RoutineHandle
 {
     private readonly Stack<IEnumerator> _stack = new();
     private WaitSeconds? _waitSeconds;
-    private float _resumeAt;
+    private double _resumeAt;
     private WaitCondition? _waitCondition;
     private RoutineHandle? _waitHandle;
 
@@ -53,7 +53,7 @@ public sealed class RoutineHandle
 
     internal bool IsReady()
     {
-        if (_waitSeconds != null) return Time.Now >= _resumeAt;
+        if (_waitSeconds != null) return Time.NowPrecise >= _resumeAt;
         if (_waitCondition != null) return _waitCondition.IsSatisfied();
         if (_waitHandle != null) return _waitHandle.IsDone;
         return true;
@@ -93,7 +93,7 @@ public sealed class RoutineHandle
                     return;
                 case WaitSeconds seconds:
                     _waitSeconds = seconds;
-                    _resumeAt = Time.Now + seconds.Duration;
+                    _resumeAt = Time.NowPrecise + seconds.Duration;
                     return;
                 case WaitCondition condition:
                     _waitCondition = condition;

@@ -3,12 +3,19 @@ using System.Numerics;
 namespace Lido.Engine.UI;
 
 /// <summary>
-/// Records, during the canvas walk, what each clipped subtree draws (see <see cref="CullExtent"/>). Subtrees
-/// nest; a subtree with a graphic that moves on its own, a pressed button, a hidden group or too many
-/// objects is not recorded and is always walked.
+/// Records, during a canvas walk, the screen box of each clipped subtree (see <see cref="CullExtent"/>): what
+/// it drew (the draw walk), or what its rectangles cover (the layout phase's walk, for the raycaster).
+/// Subtrees nest; a subtree that cannot be summed up as one box, or has too many objects, is not
+/// recorded and is always walked.
 /// </summary>
-internal static class ExtentRecorder
+internal sealed class ExtentRecorder(bool forHits)
 {
+    /// <summary>What the draw walk records; the quad writer reports each graphic to it.</summary>
+    public static readonly ExtentRecorder Drawn = new(forHits: false);
+
+    /// <summary>What the layout phase records, for the raycaster.</summary>
+    public static readonly ExtentRecorder Hits = new(forHits: true);
+
     /// <summary>Larger subtrees cost about as much to check as to walk.</summary>
     public const int MaxNodes = 64;
 
@@ -21,77 +28,78 @@ internal static class ExtentRecorder
         public bool Unpredictable;
     }
 
-    private static readonly List<Level> Levels = new();
-    private static readonly List<Transform> Nodes = new();
+    private readonly List<Level> _levels = new();
+    private readonly List<Transform> _nodes = new();
 
-    public static bool Recording => Levels.Count > 0;
+    /// <summary>The extent this recorder keeps on a subtree's root.</summary>
+    public ref CullExtent? ExtentOf(RectTransform root) => ref forHits ? ref root.HitCull : ref root.DrawCull;
 
     /// <summary>Drops what a walk cut short by an exception left open.</summary>
-    public static void Reset()
+    public void Reset()
     {
-        Levels.Clear();
-        Nodes.Clear();
+        _levels.Clear();
+        _nodes.Clear();
     }
 
     /// <summary>Starts recording a subtree (its root is visited first).</summary>
-    public static void Open(RectTransform root)
+    public void Open(RectTransform root)
     {
-        Levels.Add(new Level { Root = root, Start = Nodes.Count });
-        Nodes.Add(root);
+        _levels.Add(new Level { Root = root, Start = _nodes.Count });
+        _nodes.Add(root);
     }
 
     /// <summary>A node below an open subtree's root.</summary>
-    public static void Visit(Transform node)
+    public void Visit(Transform node)
     {
-        if (Levels.Count > 0) Nodes.Add(node);
+        if (_levels.Count > 0) _nodes.Add(node);
     }
 
     /// <summary>A screen box (before any press scale) that something below drew or could be hit in.</summary>
-    public static void Include(Rect screen)
+    public void Include(Rect screen)
     {
-        if (Levels.Count == 0) return;
-        var level = Levels[^1];
+        if (_levels.Count == 0) return;
+        var level = _levels[^1];
         level.Screen = level.Drew ? level.Screen.Union(screen) : screen;
         level.Drew = true;
-        Levels[^1] = level;
+        _levels[^1] = level;
     }
 
     /// <summary>The open subtrees cannot be summed up as one box.</summary>
-    public static void Unpredictable()
+    public void Unpredictable()
     {
-        if (Levels.Count == 0) return;
-        var level = Levels[^1];
+        if (_levels.Count == 0) return;
+        var level = _levels[^1];
         level.Unpredictable = true;
-        Levels[^1] = level;
+        _levels[^1] = level;
     }
 
     /// <summary>A subtree skipped with its cached box: the open ones take in its box and its nodes.</summary>
-    public static void IncludeCulled(CullExtent extent, Rect screen)
+    public void IncludeCulled(CullExtent extent, Rect screen)
     {
-        if (Levels.Count == 0) return;
+        if (_levels.Count == 0) return;
         Include(screen);
-        foreach (var node in extent.Nodes) Nodes.Add(node);
+        foreach (var node in extent.Nodes) _nodes.Add(node);
     }
 
     /// <summary>Ends the innermost subtree, stores its extent when it can be trusted, and passes its findings up.</summary>
-    public static void Close()
+    public void Close()
     {
-        var level = Levels[^1];
-        Levels.RemoveAt(Levels.Count - 1);
+        var level = _levels[^1];
+        _levels.RemoveAt(_levels.Count - 1);
         var root = level.Root;
-        bool small = Nodes.Count - level.Start <= MaxNodes;
+        bool small = _nodes.Count - level.Start <= MaxNodes;
         if (small && !level.Unpredictable && Matrix4x4.Invert(root.LocalToWorldMatrix, out var screenToLocal))
         {
             var local = level.Drew ? level.Screen.TransformedBy(screenToLocal) : root.Rect;
-            (root.Cull ??= new CullExtent()).Store(Nodes, level.Start, local, root.LocalMatrix);
+            (ExtentOf(root) ??= new CullExtent()).Store(_nodes, level.Start, local, root.LocalMatrix);
         }
         else
         {
-            root.Cull?.Invalidate();
+            ExtentOf(root)?.Invalidate();
         }
-        if (Levels.Count == 0)
+        if (_levels.Count == 0)
         {
-            Nodes.Clear();
+            _nodes.Clear();
             return;
         }
         if (level.Drew) Include(level.Screen);

@@ -5,7 +5,7 @@ namespace Lido.Engine.UI;
 /// <summary>
 /// Finds the graphics of its canvas under a window point: raycast targets that are enabled, inside every
 /// mask above them and under canvas groups that block raycasts. A canvas without one cannot be clicked.
-/// Clipped subtrees whose last drawn box misses the point are skipped whole.
+/// Clipped subtrees whose box at the last layout misses the point are skipped whole.
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour
 {
@@ -49,7 +49,7 @@ public sealed class GraphicRaycaster : Behaviour
         // Top-down, each rectangle is brought up to date after its parent, so its world matrix can be trusted.
         var rect = transform as RectTransform;
         rect?.Sync();
-        if (underMask && rect?.Cull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var drawn) && !drawn.Contains(point)) return;
+        if (underMask && rect?.HitCull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var covered) && !covered.Contains(point)) return;
         var components = obj.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)

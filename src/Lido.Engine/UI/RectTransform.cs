@@ -102,8 +102,11 @@ public sealed class RectTransform : Transform
     /// <summary>Changes whenever any rectangle's size or pivot may have changed.</summary>
     internal static int SizeGeneration => _sizeGeneration;
 
-    /// <summary>What this subtree drew last, for skipping it while it is clipped away.</summary>
-    internal CullExtent? Cull;
+    /// <summary>What this subtree drew last, for skipping it in the draw walk while it is clipped away.</summary>
+    internal CullExtent? DrawCull;
+
+    /// <summary>What this subtree's rectangles covered at the last layout, for skipping it in raycasts.</summary>
+    internal CullExtent? HitCull;
 
     /// <summary>Set while this rectangle waits in the layout queue.</summary>
     internal bool LayoutPending;

@@ -62,7 +62,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData data) => IsPressed = false;
 
-    /// <summary>Called by the canvas walk each drawn frame with what the canvas groups allow.</summary>
+    /// <summary>Called by the layout phase each frame with what the canvas groups above allow.</summary>
     internal void RefreshState(bool groupsInteractable)
     {
         _usable = _interactable && groupsInteractable;

@@ -31,7 +31,7 @@ public sealed class UiQuadWriter
         var rect = graphic.RectTransform;
         _matrix = rect.LocalToWorldMatrix;
         GraphicRect = rect.Rect;
-        ExtentRecorder.Include(GraphicRect.TransformedBy(_matrix));
+        ExtentRecorder.Drawn.Include(GraphicRect.TransformedBy(_matrix));
         PixelsPerUnit = new Vector2(_matrix.M11, _matrix.M12).Length();
         var tint = graphic.Color * graphic.StateTint;
         tint.a *= state.Alpha;
@@ -47,7 +47,7 @@ public sealed class UiQuadWriter
     public bool IsVisible(Rect local)
     {
         var screen = local.TransformedBy(_matrix);
-        ExtentRecorder.Include(screen);
+        ExtentRecorder.Drawn.Include(screen);
         return _clip.Overlaps(new Rect(screen.Position * _pressScale + _pressOffset, screen.Size * _pressScale));
     }
 

@@ -9,8 +9,6 @@ public static class UiSystem
     private static readonly List<Canvas> Canvases = new();
     private static readonly List<IGuiPass> GuiPasses = new();
     private static readonly UiQuadWriter Writer = new();
-    private static readonly Action OnFrameUpdated = LayoutNow;
-    private static Scene? _hookedScene;
     private static bool _orderDirty;
 
     static UiSystem() => Scene.TornDown += Reset;
@@ -36,28 +34,24 @@ public static class UiSystem
     {
         if (!Canvases.Contains(canvas)) Canvases.Add(canvas);
         _orderDirty = true;
-        var scene = canvas.SceneObject.Scene;
-        if (scene == _hookedScene) return;
-        if (_hookedScene != null) _hookedScene.FrameUpdated -= OnFrameUpdated;
-        _hookedScene = scene;
-        if (scene != null) scene.FrameUpdated += OnFrameUpdated;
     }
 
     internal static void Unregister(Canvas canvas) => Canvases.Remove(canvas);
 
-    /// <summary>Brings every canvas's scale and layout up to date (runs after each frame's updates); lays out only what changed.</summary>
+    /// <summary>Brings every canvas's scale and layout up to date (a phase of every frame); lays out only what changed.</summary>
     public static void LayoutNow()
     {
         SortCanvases();
         for (int i = 0; i < Canvases.Count; i++) Canvases[i].UpdateScale();
         LayoutQueue.Run();
+        UiStateWalk.Run(Canvases);
     }
 
     /// <summary>Fills the overlay of this frame; the window calls it once per frame.</summary>
     public static void BuildDrawList(UiDrawList list)
     {
         list.Clear();
-        ExtentRecorder.Reset();
+        ExtentRecorder.Drawn.Reset();
         SortCanvases();
         for (int i = 0; i < Canvases.Count; i++)
         {
@@ -84,18 +78,18 @@ public static class UiSystem
                 recording = rect.ChildCount <= ExtentRecorder.MaxNodes;
             }
         }
-        if (recording) ExtentRecorder.Open(rect!);
-        else ExtentRecorder.Visit(transform);
+        if (recording) ExtentRecorder.Drawn.Open(rect!);
+        else ExtentRecorder.Drawn.Visit(transform);
         WalkObject(list, transform, state);
-        if (recording) ExtentRecorder.Close();
+        if (recording) ExtentRecorder.Drawn.Close();
     }
 
     /// <summary>Whether a subtree drew last time wholly outside the clip and nothing in it changed since.</summary>
     private static bool IsClippedAway(RectTransform rect, in UiDrawState state)
     {
-        if (rect.Cull is not { } extent || !extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var screen)) return false;
+        if (rect.DrawCull is not { } extent || !extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var screen)) return false;
         if (state.Clip.Overlaps(PressedRect(screen, state))) return false;
-        ExtentRecorder.IncludeCulled(extent, screen);
+        ExtentRecorder.Drawn.IncludeCulled(extent, screen);
         return true;
     }
 
@@ -111,8 +105,7 @@ public static class UiSystem
                     state.Apply(group);
                     break;
                 case Selectable selectable when UiObject.IsOn(selectable):
-                    selectable.RefreshState(state.Interactable);
-                    if (selectable.IsPressed) ExtentRecorder.Unpredictable();
+                    if (selectable.IsPressed) ExtentRecorder.Drawn.Unpredictable();
                     float scale = selectable.CurrentScale;
                     if (scale != 1f) state.ScaleAbout(selectable.RectTransform.ScreenRect.Center, scale);
                     break;
@@ -125,15 +118,15 @@ public static class UiSystem
         {
             if (components[i] is Graphic graphic && UiObject.IsOn(graphic))
             {
-                if (!graphic.DrawsPredictably) ExtentRecorder.Unpredictable();
+                if (!graphic.DrawsPredictably) ExtentRecorder.Drawn.Unpredictable();
                 Writer.Begin(list, graphic, state);
                 graphic.Populate(Writer);
             }
         }
         if (state.Alpha <= 0f)
         {
-            // Hidden children are still there for the raycaster: the box would miss them.
-            ExtentRecorder.Unpredictable();
+            // Hidden children draw nothing, so the box would miss them once they show again.
+            ExtentRecorder.Drawn.Unpredictable();
             return;
         }
         if (mask != null)
@@ -183,7 +176,5 @@ public static class UiSystem
     {
         Canvases.Clear();
         GuiPasses.Clear();
-        if (_hookedScene != null) _hookedScene.FrameUpdated -= OnFrameUpdated;
-        _hookedScene = null;
     }
 }

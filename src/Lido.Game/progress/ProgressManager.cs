@@ -8,10 +8,14 @@ public class ProgressManager : Behaviour
 {
     private const string _saveKey = "Progress";
 
+    // Until the stored progress is read, Progress is a placeholder: saving it would replace every finished day.
+    private bool _loaded;
+
     public ProgressData Progress { get; private set; } = new();
 
     public void Initialize()
     {
+        _loaded = true;
         var text = Prefs.GetString(_saveKey, "");
         if (GameJson.TryFromJson<ProgressData>(text, out var loaded, out var error))
         {
@@ -28,6 +32,11 @@ public class ProgressManager : Behaviour
 
     public void Save()
     {
+        if (!_loaded)
+        {
+            Log.Warning("Progress was never loaded; save skipped so the stored progress stays as it is");
+            return;
+        }
         var json = GameJson.ToJson(Progress, prettyPrint: true);
         Log.Info($"Saved data {json} .");
         Prefs.SetString(_saveKey, json);

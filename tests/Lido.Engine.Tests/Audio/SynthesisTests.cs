@@ -66,4 +66,30 @@ public sealed class SynthesisTests
         Assert.Equal([0.8f, 1f, 0.8f], mix.Samples);
         Assert.Throws<ArgumentException>(() => AudioClip.Mix("bad", (one, 0f), (new AudioClip("x", [0f], sampleRate: 20), 0f)));
     }
+
+    [Fact]
+    public void A_looped_mix_has_its_exact_length_and_a_note_over_the_seam_finishes_at_the_start()
+    {
+        var note = new AudioClip("note", [0.1f, 0.2f, 0.3f, 0.4f], sampleRate: 10);
+        var loop = AudioClip.MixLooped("loop", 0.6f, (note, 0f), (note, 0.4f));
+        Assert.Equal([0.4f, 0.6f, 0.3f, 0.4f, 0.1f, 0.2f], loop.Samples.Select(v => MathF.Round(v, 4)));
+        // A part longer than the loop keeps wrapping.
+        Assert.Equal([0.4f, 0.6f], AudioClip.MixLooped("short", 0.2f, (note, 0f)).Samples.Select(v => MathF.Round(v, 4)));
+    }
+
+    [Fact]
+    public void A_looping_reader_runs_the_end_straight_into_the_start_whatever_the_chunk_size()
+    {
+        float[] samples = [1, 2, 3, 4, 5];
+        var reader = new LoopingReader(samples);
+        var read = new List<float>();
+        foreach (int size in new[] { 3, 4, 1, 12 })
+        {
+            var chunk = new float[size];
+            reader.Read(chunk);
+            read.AddRange(chunk);
+        }
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => samples[i % 5]), read);
+        Assert.Equal(0, reader.Position);
+    }
 }

@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Hosting;
 
 namespace Lido.Engine.Tests.Core;
 
@@ -38,7 +39,7 @@ public sealed class LifecycleTests : SceneFixture
             Assert.Empty(journal);
         });
         Assert.Equal(["a.create", "a.enable", "hook"], journal);
-        scene.Step(Frame);
+        FrameClock.RunFrame(scene, DeviceState, Frame);
         Assert.Equal("a.start", journal[3]);
         LoadHooks.Journal = null;
     }

@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Hosting;
 
 namespace Lido.Engine.Tests.Core;
 
@@ -17,9 +18,11 @@ public abstract class SceneFixture : IDisposable
 
     protected Scene Scene { get; private set; }
 
+    protected InputSnapshot DeviceState { get; } = new();
+
     protected void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Scene.Step(Frame);
+        for (int i = 0; i < frames; i++) FrameClock.RunFrame(Scene, DeviceState, Frame);
     }
 
     protected static (SceneObject Obj, Probe Probe) Detached(string name, List<string> journal)

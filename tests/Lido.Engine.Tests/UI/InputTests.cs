@@ -99,6 +99,7 @@ public class InputTests : UiFixture
         Assert.Equal(Color.White, Draw().Quads.Single().TopColor);
 
         button.Interactable = false;
+        Host.Step();
         Assert.Equal(button.DisabledColor, Draw().Quads.Single().TopColor);
         Assert.Same(image, button.TargetGraphic);
     }

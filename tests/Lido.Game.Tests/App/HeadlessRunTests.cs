@@ -68,6 +68,8 @@ public class HeadlessRunTests
     [InlineData("--window", "big")]
     [InlineData("--bogus")]
     [InlineData("--headless")]
+    [InlineData("--ads", "fill=3")]
+    [InlineData("--ads")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -4,7 +4,6 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
-using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using GameLevel = ProjectAssets.Scripts.Level.Level;
 
@@ -13,18 +12,30 @@ namespace Lido.Game.Tests.Level;
 /// <summary>The real game, headless, with taps through the raycaster and a record of how each day ended.</summary>
 public sealed class DayDriver : IDisposable
 {
+    private const string InterstitialRequest = "Interstitial requested: ";
+
     public readonly List<string?> StateAtLevelEnd = new();
+    public readonly List<string> Interstitials = new();
     public int LevelStarts;
 
     private DayDriver(GameHost game)
     {
         Game = game;
+        Log.Written += OnLog;
         GameLevel.LevelStart += _ => LevelStarts++;
         GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
-    public static DayDriver Start(int finishedDays = 0, params string[] stageTags)
+    public static DayDriver Start(int finishedDays = 0, params string[] stageTags) => StartWith(finishedDays, _ =>
+    {
+        if (stageTags.Length == 0) return;
+        var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
+        foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+    });
+
+    /// <summary>The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.</summary>
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
@@ -32,9 +43,7 @@ public sealed class DayDriver : IDisposable
         var game = new GameHost(scene =>
         {
             GameScene.Build(scene);
-            if (stageTags.Length == 0) return;
-            var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
-            foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+            author(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
         driver.WaitUntil(() => driver.CanTap("PlayButton"));
@@ -44,8 +53,6 @@ public sealed class DayDriver : IDisposable
     public GameHost Game { get; }
 
     public GameManager Manager => Game.Game;
-
-    public IReadOnlyList<string> Interstitials => InterstitialAdView.Instance!.Requests;
 
     public string? FlowState => Manager.FSM.CurrentStateName;
 
@@ -61,5 +68,14 @@ public sealed class DayDriver : IDisposable
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 
-    public void Dispose() => Game.Dispose();
+    private void OnLog(LogEntry entry)
+    {
+        if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        Game.Dispose();
+    }
 }

@@ -1,4 +1,5 @@
 using Lido.Content.Flow;
+using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.UI;
@@ -26,8 +27,9 @@ public class LevelRunTests
         day.PlayDays(3);
         // The flow graph had already moved on when each day raised its end.
         Assert.Equal([GameFlow.NextLevelState, GameFlow.NextLevelState, GameFlow.GalleryState], day.StateAtLevelEnd);
-        // One stage a day: its forward step asks for no interstitial.
-        Assert.Empty(day.Interstitials);
+        // Every forward step of a day but the one out of its last stage asks for an interstitial.
+        int steps = LevelCatalog.Levels[0].Stages.Count - 1;
+        Assert.Equal(3 * steps, day.Interstitials.Count(p => p == GameLevel.StageChangedPlacement));
         Assert.Equal(3, day.Manager.LevelManager.LevelIndex);
         Assert.True(Prefs.HasKey(Tutorial.PrefsKey));
 
@@ -75,20 +77,25 @@ public class LevelRunTests
     }
 
     [Fact]
-    public void The_home_button_leads_to_the_main_window_and_records_nothing()
+    public void The_home_button_restarts_the_run_counter_leads_to_the_main_window_and_records_nothing()
     {
-        using var day = DayDriver.Start(2, "A", "B");
-        string before = Prefs.GetString("Progress");
+        using var day = DayDriver.Start(1, "A", "B");
         day.Tap("PlayButton");
-        day.WaitUntil(() => ScriptedStage.Plays.Count == 1 && day.CanTap("HomeButton"));
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+        ScriptedStage.Decisions.Enqueue(true);
+        ScriptedStage.Decisions.Enqueue(true);
+        // Day two finished, day three starts on its own.
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 3 && day.CanTap("HomeButton"));
         var level = day.Game.Scene.FindAll<GameLevel>()[0];
+        Assert.Equal(1, level.LevelsCount);
+        string before = Prefs.GetString("Progress");
 
         day.Tap("HomeButton");
         // A second press lands on the fade, not on the button.
         Assert.False(day.CanTap("HomeButton"));
         day.WaitUntil(() => day.CanTap("PlayButton"));
 
-        Assert.Equal([GameFlow.MainState], day.StateAtLevelEnd);
+        Assert.Equal([GameFlow.NextLevelState, GameFlow.MainState], day.StateAtLevelEnd);
         Assert.Equal(0, level.LevelsCount);
         Assert.Equal(before, Prefs.GetString("Progress"));
         Assert.Equal(2, day.Manager.LevelManager.LevelIndex);

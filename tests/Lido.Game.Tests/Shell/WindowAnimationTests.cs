@@ -68,6 +68,38 @@ public class WindowAnimationTests
     }
 
     [Fact]
+    public void A_show_that_does_not_wait_finishes_its_state_at_once_and_the_window_keeps_opening()
+    {
+        var show = new ShowWindowAction { WindowType = WindowType.Gallery, WaitFinish = false };
+        FlowGraph graph = null!;
+        using var game = new GameHost(scene =>
+        {
+            GameScene.Build(scene);
+            graph = TestFlow(scene, show);
+        });
+        var windows = game.Game.WindowsManager;
+        var gallery = windows.GetWindow<Window>(WindowType.Gallery)!;
+        Assert.True(game.Host.StepUntil(() => windows.GetWindow<Window>(WindowType.Main)!.IsOpened));
+
+        graph.SceneObject.SetActive(true);
+
+        Assert.True(show.IsFinished);
+        Assert.False(gallery.IsOpened);
+        Assert.True(game.Host.StepUntil(() => gallery.IsOpened, 60));
+    }
+
+    /// <summary>A second, inactive flow graph with one state holding the given actions.</summary>
+    private static FlowGraph TestFlow(Lido.Engine.Scene scene, params FlowAction[] actions)
+    {
+        var obj = scene.CreateObject("TestFlow");
+        obj.SetActive(false);
+        var graph = obj.AddComponent<FlowGraph>();
+        graph.AddState("Test", actions);
+        graph.StartState = "Test";
+        return graph;
+    }
+
+    [Fact]
     public void Two_shows_in_one_state_finish_one_through_reject_and_the_other_when_its_window_is_open()
     {
         var first = new ShowWindowAction { WindowType = WindowType.Gallery };
@@ -76,11 +108,7 @@ public class WindowAnimationTests
         using var game = new GameHost(scene =>
         {
             GameScene.Build(scene);
-            var obj = scene.CreateObject("TestFlow");
-            obj.SetActive(false);
-            graph = obj.AddComponent<FlowGraph>();
-            graph.AddState("Both", first, second);
-            graph.StartState = "Both";
+            graph = TestFlow(scene, first, second);
         });
         var windows = game.Game.WindowsManager;
         var main = windows.GetWindow<Window>(WindowType.Main)!;

@@ -87,9 +87,12 @@ public class WindowsManagerTests
     {
         using var f = new Fixture();
         var window = f.Windows[WindowType.Gallery];
+        f.Show(WindowType.Gallery);
         var animator = window.SceneObject.AddComponent<AnimationController>();
         window.SetAnimator(animator);
-        window.OnShow();
+        // On an open window the controller plays clips, so an animated hide would wait for one.
+        Assert.True(animator.IsActiveAndEnabled);
+        Assert.True(window.IsOpened);
 
         var routine = f.Manager.StartRoutine(f.Manager.HideWindow(WindowType.Gallery, immediate: true));
         Assert.True(routine.IsDone);

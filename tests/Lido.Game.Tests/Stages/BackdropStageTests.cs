@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
@@ -35,7 +36,11 @@ public class BackdropStageTests
     [Fact]
     public void A_chosen_backdrop_is_stored_and_selected_and_the_next_day_starts_on_the_default()
     {
-        using var run = DayDriver.Start();
+        // A tinted quad shows that the choice, not the authored material, makes the colour white.
+        var tint = new Color(0.4f, 0.7f, 0.9f, 1);
+        using var run = DayDriver.StartWith(0, scene => scene.FindAll<ScaledBG>()[0].GetComponent<MeshRenderer>()!.SharedMaterial!.Color = tint);
+        var backdrop = run.Game.Scene.FindFirst<ScaledBG>()!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(tint, backdrop.Material!.Color);
         run.Tap("PlayButton");
         run.WaitUntil(() => run.CanTap("PictureButton"));
         var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
@@ -46,13 +51,38 @@ public class BackdropStageTests
         Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);
         Assert.Equal(1.3f, screen.TextureButtons[2].Transform.LocalScale.X, 3);
         Assert.Equal(1f, screen.TextureButtons[1].Transform.LocalScale.X, 3);
-
-        var backdrop = run.Game.Scene.Find("Backdrop")!.GetComponent<MeshRenderer>()!;
         Assert.Equal("Pool", backdrop.Material!.MainTexture!.Name);
+        Assert.Equal(Color.White, backdrop.Material.Color);
+
         run.PlayDays(1);
         run.WaitUntil(() => run.LevelStarts == 2);
         Assert.Equal("Studio", backdrop.Material!.MainTexture!.Name);
         Assert.Equal(Color.White, backdrop.Material.Color);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_stage_keeps_the_chosen_picture_and_its_button()
+    {
+        using var run = DayDriver.StartWith(0, _ =>
+        {
+            var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
+            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages[0], after]);
+        });
+        run.Tap("PlayButton");
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+        var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
+        UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
+        run.Tap("NextButton");
+        run.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+
+        ScriptedStage.Decisions.Enqueue(false);
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+
+        var states = screen.TextureButtons.Select(b => b.State).ToArray();
+        Assert.Equal(FashionUIElement.ButtonState.Selected, states[2]);
+        Assert.Equal(states.Length - 1, states.Count(s => s == FashionUIElement.ButtonState.Unselected));
+        Assert.Equal("Pool", run.Game.Scene.FindFirst<ScaledBG>()!.GetComponent<MeshRenderer>()!.Material!.MainTexture!.Name);
+        Assert.Equal(2, ScaledBG.BgNumber);
     }
 
     [Fact]

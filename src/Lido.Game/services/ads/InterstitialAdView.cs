@@ -1,39 +1,128 @@
+using System.Collections;
+using System.Globalization;
 using Lido.Engine;
+using Lido.Engine.Sdk;
+using ProjectAssets.Scripts.Managers;
 
 namespace ProjectAssets.Scripts.Ads;
 
 /// <summary>
-/// The interstitial placement. Until the ads arrive it only records and logs what was asked of it;
-/// it never shows anything.
+/// Full-screen ads between stages: never before the first day is finished, and never sooner than
+/// <see cref="delaySeconds"/> after the previous one or after the start of a day.
 /// </summary>
 public class InterstitialAdView : Behaviour
 {
-    private readonly List<string> _requests = new();
+    public string _lastPlacement = "";
 
-    static InterstitialAdView() => Scene.TornDown += () => Instance = null;
+    [Setting] public float delaySeconds = 60f;
+
+    private int _retryAttempt;
+    private static float _lastInterTime;
+
+    static InterstitialAdView() => Scene.TornDown += () =>
+    {
+        Instance = null;
+        _lastInterTime = 0;
+    };
 
     public static InterstitialAdView? Instance { get; private set; }
 
-    /// <summary>Placements asked for, oldest first.</summary>
-    public IReadOnlyList<string> Requests => _requests;
+    /// <summary>Consecutive failed loads; each doubles the wait before the next try, up to 64 s.</summary>
+    public int RetryAttempt => _retryAttempt;
 
-    /// <summary>How many times the ad delay was restarted.</summary>
-    public int TimerResets { get; private set; }
+    protected override void OnStart()
+    {
+        Instance = this;
+        StartRoutine(AdsFacade.WaitUntilReady(LoadInterstitial));
+    }
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnEnable()
+    {
+        var events = AdMediation.Interstitial;
+        events.Loaded += OnLoaded;
+        events.LoadFailed += OnLoadFailed;
+        events.Displayed += OnDisplayed;
+        events.DisplayFailed += OnDisplayFailed;
+        events.Clicked += OnClicked;
+        events.Hidden += OnHidden;
+    }
+
+    protected override void OnDisable()
+    {
+        var events = AdMediation.Interstitial;
+        events.Loaded -= OnLoaded;
+        events.LoadFailed -= OnLoadFailed;
+        events.Displayed -= OnDisplayed;
+        events.DisplayFailed -= OnDisplayFailed;
+        events.Clicked -= OnClicked;
+        events.Hidden -= OnHidden;
+    }
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Restarts the delay before the next interstitial may show.</summary>
-    public void ResetTimer() => TimerResets++;
+    /// <summary>Restarts the delay before the next interstitial may show (a day has started).</summary>
+    public void ResetTimer() => _lastInterTime = Time.Now;
 
     /// <summary>Asks for an interstitial; returns at once and decides by itself whether one shows.</summary>
     public void ShowInterstitial(string placement)
     {
-        _requests.Add(placement);
         Log.Info($"Interstitial requested: {placement}");
+        _lastPlacement = placement;
+        if (GameManager.Instance?.LevelManager.PassedLevelsCount is not > 0) return;
+        float remaining = _lastInterTime + delaySeconds - Time.Now;
+        bool delayPassed = Time.Now >= _lastInterTime + delaySeconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Interstitial: delay passed {delayPassed}, {remaining:F1} s left"));
+        if (!AdsFacade.IsReady || !delayPassed) return;
+        _lastInterTime = Time.Now;
+        string unit = AdsSettings.InterstitialAdUnitId1;
+        AdAnalytics.Interstitial(AdAnalytics.Available, placement, AdMediation.IsInterstitialReady(unit) ? "success" : "not_available");
+        AdMediation.ShowInterstitial(unit);
+    }
+
+    public void LoadInterstitial()
+    {
+        if (AdsFacade.IsReady) AdMediation.LoadInterstitial(AdsSettings.InterstitialAdUnitId1);
+    }
+
+    private void OnLoaded(string unit) => _retryAttempt = 0;
+
+    private void OnLoadFailed(string unit, AdErrorCode code)
+    {
+        _retryAttempt++;
+        StartRoutine(RetryLater(RetryDelay(_retryAttempt), LoadInterstitial));
+    }
+
+    private void OnDisplayed(string unit)
+    {
+        Log.Info("Interstitial displayed");
+        AdAnalytics.Interstitial(AdAnalytics.Started, _lastPlacement, "start");
+    }
+
+    private void OnDisplayFailed(string unit, AdErrorCode code)
+    {
+        Log.Info($"Interstitial failed to display: {code}");
+        AdAnalytics.Interstitial(AdAnalytics.Started, _lastPlacement, "failed");
+        LoadInterstitial();
+    }
+
+    private void OnClicked(string unit) { }
+
+    private void OnHidden(string unit)
+    {
+        Log.Info("Interstitial hidden");
+        AdAnalytics.Interstitial(AdAnalytics.Watch, _lastPlacement, "watched");
+        LoadInterstitial();
+    }
+
+    /// <summary>2, 4, 8, 16, 32, then 64 seconds for every further failure.</summary>
+    internal static float RetryDelay(int attempt) => MathF.Pow(2, Math.Min(attempt, 6));
+
+    internal static IEnumerator RetryLater(float seconds, Action load)
+    {
+        yield return Wait.Seconds(seconds);
+        load();
     }
 }

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Lido.Content.Art;
+using Lido.Content.Ui;
+using Lido.Engine;
+using Lido.Engine.Text;
+using Lido.Engine.UI;
+
+namespace Lido.Content.Stages;
+
+/// <summary>
+/// The photo stage template: the zoom and rotate mode switches, the mode hints in the middle of the view and
+/// a next button; the camera rig it drives lives in the studio (see <see cref="PhotoCameraRig"/>).
+/// </summary>
+public static class PhotoStageTemplate
+{
+    private const float ModeButton = 170;
+
+    /// <summary>A detached template. The day overlay is hidden on the last stage, so this screen has a back button of its own.</summary>
+    public static PhotoStage Build(SceneObject cameraRig)
+    {
+        var root = new SceneObject("PhotoStage", new RectTransform());
+        ((RectTransform)root.Transform).Stretch();
+        var stage = root.AddComponent<PhotoStage>();
+
+        var screenRect = UiKit.Fill("PhotoUI", root.Transform);
+        var screen = screenRect.SceneObject.AddComponent<PhotoUI>();
+        var title = UiKit.Rect("Title", screenRect, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(700, 110));
+        UiKit.Image(title, UiKit.Panel(PanelKind.Card), Color.White);
+        UiKit.Label(UiKit.Fill("Caption", title), "Frame your photo", 54, Palette.Ink, FontWeight.Bold);
+
+        // The mode switches stand at the right edge, out of the way of the girl and of next and back.
+        var modes = UiKit.Rect("Modes", screenRect, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(ModeButton + 30, 2 * ModeButton + 60));
+        UiKit.Image(modes, UiKit.Panel(PanelKind.Card), Color.White);
+        var zoom = ModeSwitch("ZoomButton", modes, (ModeButton + 20) / 2, IconKind.Zoom);
+        var drag = ModeSwitch("DragButton", modes, -(ModeButton + 20) / 2, IconKind.Rotate);
+
+        var zoomHints = new[] { Hint("PanHint", screenRect, -160, IconKind.Pan), Hint("PinchHint", screenRect, 160, IconKind.Pinch) };
+        var rotateHints = new[] { Hint("RotateHint", screenRect, 0, IconKind.Rotate) };
+
+        var back = UiKit.RoundIcon("BackButton", screenRect, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
+        var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
+        screen.Wire(zoom, drag, zoomHints, rotateHints, next, back);
+        screenRect.SceneObject.SetActive(false);
+
+        stage.Wire(screen, cameraRig);
+        return stage;
+    }
+
+    private static SelectableButton ModeSwitch(string name, RectTransform parent, float y, IconKind icon)
+    {
+        var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(ModeButton, ModeButton));
+        var background = UiKit.Image(rect, UiKit.Disc(), Color.Clear, raycast: true);
+        rect.SceneObject.AddComponent<Button>().TargetGraphic = background;
+        var selected = UiKit.Fill("Selected", rect);
+        UiKit.Image(selected, UiKit.Disc(), Palette.Coral);
+        UiKit.Image(UiKit.Rect("Icon", selected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), UiKit.Icon(icon), Color.White);
+        var unselected = UiKit.Fill("Unselected", rect);
+        UiKit.Image(unselected, UiKit.Disc(), Palette.Cream);
+        UiKit.Image(UiKit.Rect("Icon", unselected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), UiKit.Icon(icon), Palette.InkSoft);
+        var toggle = rect.SceneObject.AddComponent<SelectableButton>();
+        toggle.Wire(selected.SceneObject, unselected.SceneObject);
+        return toggle;
+    }
+
+    /// <summary>A large mode hint over the middle of the view; it starts invisible and fades in when the player rests.</summary>
+    private static Image Hint(string name, RectTransform parent, float x, IconKind icon)
+    {
+        var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(x, -80), new Vector2(220, 220));
+        return UiKit.Image(rect, UiKit.Icon(icon), Palette.Coral with { a = 0 });
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lido.Engine.Sdk;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

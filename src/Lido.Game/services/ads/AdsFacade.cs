@@ -1,0 +1,42 @@
+using System.Collections;
+using Lido.Engine;
+using Lido.Engine.Sdk;
+using ProjectAssets.Scripts.Managers;
+
+namespace ProjectAssets.Scripts.Ads;
+
+/// <summary>Starts the ad service once the scene has loaded and knows when it is ready.</summary>
+public static class AdsFacade
+{
+    private const int ReadinessWaits = 60;
+
+    static AdsFacade() => Scene.TornDown += () => IsReady = false;
+
+    /// <summary>True from the moment the ad service reports that it has started.</summary>
+    public static bool IsReady { get; private set; }
+
+    /// <summary>Runs after a scene has loaded; only the game's scene shows ads, test scenes do not.</summary>
+    [AfterSceneLoad]
+    private static void StartSdk()
+    {
+        if (GameManager.Instance == null) return;
+        AdMediation.Initialized += () => IsReady = true;
+        AdMediation.SetSdkKey(AdsSettings.SdkKey);
+        AdMediation.InitializeSdk();
+    }
+
+    /// <summary>Acts at once when the service is ready, else after it becomes ready or 60 one-second waits, whichever is first.</summary>
+    public static IEnumerator WaitUntilReady(Action act)
+    {
+        if (!IsReady)
+        {
+            int counter = ReadinessWaits;
+            do
+            {
+                counter--;
+                yield return Wait.Seconds(1);
+            } while (!IsReady && counter > 0);
+        }
+        act();
+    }
+}

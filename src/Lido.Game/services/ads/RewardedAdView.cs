@@ -1,0 +1,128 @@
+using Lido.Engine;
+using Lido.Engine.Sdk;
+
+namespace ProjectAssets.Scripts.Ads;
+
+/// <summary>
+/// Rewarded videos on request. A caller names its placement with <see cref="SetRewardedUnit"/>, then asks with
+/// <see cref="TryShowReward"/>; its callback runs only when the video was watched to its end.
+/// </summary>
+public class RewardedAdView : Behaviour
+{
+    [Setting] public AdsSettings.RewardedUnit rewardedUnit = AdsSettings.RewardedUnit.Bra;
+
+    private bool _rewardReceived;
+    private int _RewardedRetryAttempt;
+    private Action? _rewardCallback;
+
+    static RewardedAdView() => Scene.TornDown += () => Instance = null;
+
+    public static RewardedAdView? Instance { get; private set; }
+
+    public AdsSettings.RewardedUnit RewardedUnit => rewardedUnit;
+
+    public int RetryAttempt => _RewardedRetryAttempt;
+
+    private static string Unit => AdsSettings.GetRewardedUnitKey(AdsSettings.RewardedUnit.Bra);
+
+    protected override void OnEnable()
+    {
+        Instance = this;
+        Log.Warning("Rewarded ad view enabled");
+        StartRoutine(AdsFacade.WaitUntilReady(LoadRewardedAd));
+        var events = AdMediation.Rewarded;
+        events.Loaded += OnLoaded;
+        events.LoadFailed += OnLoadFailed;
+        events.DisplayFailed += OnDisplayFailed;
+        events.Displayed += OnDisplayed;
+        events.Clicked += OnClicked;
+        events.Hidden += OnHidden;
+        events.RewardReceived += OnRewardReceived;
+        events.RevenuePaid += OnRevenuePaid;
+    }
+
+    protected override void OnDisable()
+    {
+        Log.Warning("Rewarded ad view disabled");
+        var events = AdMediation.Rewarded;
+        events.Loaded -= OnLoaded;
+        events.LoadFailed -= OnLoadFailed;
+        events.DisplayFailed -= OnDisplayFailed;
+        events.Displayed -= OnDisplayed;
+        events.Clicked -= OnClicked;
+        events.Hidden -= OnHidden;
+        events.RewardReceived -= OnRewardReceived;
+        events.RevenuePaid -= OnRevenuePaid;
+    }
+
+    /// <summary>The placement reported with the next rewarded events; set by each requester just before it asks.</summary>
+    public void SetRewardedUnit(AdsSettings.RewardedUnit unit) => rewardedUnit = unit;
+
+    /// <summary>
+    /// Shows a rewarded video when one is loaded; <paramref name="callback"/> runs once if the player watches it to
+    /// the end. A later request replaces a callback still waiting. Nothing is shown, and nothing runs, when no video is ready.
+    /// </summary>
+    public void TryShowReward(Action callback)
+    {
+        _rewardCallback = callback;
+        _rewardReceived = false;
+        TryShow();
+    }
+
+    public void LoadRewardedAd() => AdMediation.LoadRewarded(Unit);
+
+    private bool TryShow()
+    {
+        bool ready = AdMediation.IsRewardedReady(Unit);
+        AdAnalytics.Rewarded(AdAnalytics.Available, rewardedUnit, ready ? "success" : "not_available");
+        if (!ready) return false;
+        AdMediation.ShowRewarded(Unit);
+        return true;
+    }
+
+    private void OnLoaded(string unit)
+    {
+        Log.Info("Rewarded interstitial ad loaded");
+        _RewardedRetryAttempt = 0;
+    }
+
+    private void OnLoadFailed(string unit, AdErrorCode code)
+    {
+        _RewardedRetryAttempt++;
+        Log.Info($"Rewarded interstitial ad failed to load with error code: {code}");
+        StartRoutine(InterstitialAdView.RetryLater(InterstitialAdView.RetryDelay(_RewardedRetryAttempt), LoadRewardedAd));
+    }
+
+    private void OnDisplayFailed(string unit, AdErrorCode code)
+    {
+        AdAnalytics.Rewarded(AdAnalytics.Started, rewardedUnit, "failed");
+        Log.Info($"Rewarded interstitial ad failed to display with error code: {code}");
+        LoadRewardedAd();
+    }
+
+    private void OnDisplayed(string unit)
+    {
+        AdAnalytics.Rewarded(AdAnalytics.Started, rewardedUnit, "start");
+        Log.Info("Rewarded interstitial ad displayed");
+    }
+
+    private void OnClicked(string unit) => Log.Info("Rewarded interstitial ad clicked");
+
+    private void OnRewardReceived(string unit)
+    {
+        Log.Info("Rewarded interstitial ad received reward");
+        var callback = _rewardCallback;
+        _rewardCallback = null;
+        _rewardReceived = true;
+        callback?.Invoke();
+    }
+
+    private void OnHidden(string unit)
+    {
+        AdAnalytics.Rewarded(AdAnalytics.Watch, rewardedUnit, _rewardReceived ? "watched" : "canceled");
+        Log.Info("Rewarded interstitial ad dismissed");
+        LoadRewardedAd();
+    }
+
+    private void OnRevenuePaid(string unit, double amount) { }
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+using Lido.Engine;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Managers;
+
+namespace ProjectAssets.Scripts.UI;
+
+/// <summary>
+/// The three feedback switches (vibration, music, sound effects) and the popup that toggles them. Each is a
+/// stored integer, 0 on and 1 off; a switch never touched reads as on, and only a toggle writes it.
+/// </summary>
+public class SettingsPopup : Behaviour
+{
+    public const string HapticKey = "IsHapticEnabled";
+    public const string AmbientKey = "IsAmbientEnabled";
+    public const string SfxKey = "IsSFXEnabled";
+    private const float AnimationDuration = 0.5f;
+
+    [Setting] private SelectableButton? _hapticButton;
+    [Setting] private SelectableButton? _ambientButton;
+    [Setting] private SelectableButton? _sfxButton;
+    [Setting] private CanvasGroup? _canvasGroup;
+    [Setting] private Button? _openButton;
+    [Setting] private Button? _closeButton;
+
+    static SettingsPopup() => Scene.TornDown += () => AmbientSoundClicked = null;
+
+    /// <summary>Raised every time the music setting is written.</summary>
+    public static event Action? AmbientSoundClicked;
+
+    public static bool IsHapticEnabled
+    {
+        get => IsOn(HapticKey);
+        set => Store(HapticKey, value);
+    }
+
+    public static bool IsAmbientEnabled
+    {
+        get => IsOn(AmbientKey);
+        set
+        {
+            Store(AmbientKey, value);
+            AmbientSoundClicked?.Invoke();
+        }
+    }
+
+    public static bool IsSFXEnabled
+    {
+        get => IsOn(SfxKey);
+        set => Store(SfxKey, value);
+    }
+
+    /// <summary>The popup is open or opening: it takes the input.</summary>
+    public bool IsOpen => _canvasGroup is { BlocksRaycasts: true };
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(SelectableButton hapticButton, SelectableButton ambientButton, SelectableButton sfxButton, CanvasGroup canvasGroup,
+        Button openButton, Button closeButton)
+    {
+        _hapticButton = hapticButton;
+        _ambientButton = ambientButton;
+        _sfxButton = sfxButton;
+        _canvasGroup = canvasGroup;
+        _openButton = openButton;
+        _closeButton = closeButton;
+    }
+
+    protected override void OnCreate()
+    {
+        _openButton?.OnClick.AddListener(() => StartRoutine(Animation(true)));
+        _closeButton?.OnClick.AddListener(() => StartRoutine(Animation(false)));
+        Bind(_hapticButton, () => IsHapticEnabled, value => IsHapticEnabled = value);
+        Bind(_sfxButton, () => IsSFXEnabled, value => IsSFXEnabled = value);
+        Bind(_ambientButton, () => IsAmbientEnabled, value => IsAmbientEnabled = value);
+    }
+
+    /// <summary>Fades the popup in or out over half a second; the girl cannot be turned while it is up.</summary>
+    public IEnumerator Animation(bool openAnim)
+    {
+        var group = _canvasGroup!;
+        SetGirlRotation(false);
+        group.BlocksRaycasts = true;
+        float from = openAnim ? 0f : 1f, to = openAnim ? 1f : 0f;
+        float start = Time.Now;
+        while (Time.Now - start < AnimationDuration)
+        {
+            group.Alpha = from + (to - from) * (Time.Now - start) / AnimationDuration;
+            yield return null;
+        }
+        group.Alpha = to;
+        group.BlocksRaycasts = openAnim;
+        SetGirlRotation(!openAnim);
+    }
+
+    private static void Bind(SelectableButton? toggle, Func<bool> read, Action<bool> write)
+    {
+        if (toggle == null) return;
+        toggle.IsSelected = read();
+        toggle.Button?.OnClick.AddListener(() =>
+        {
+            write(!read());
+            toggle.IsSelected = read();
+        });
+    }
+
+    private static void SetGirlRotation(bool enabled)
+    {
+        if (GameManager.Instance?.CharacterSkinManager.CharacterInstance is { } girl) girl.HandleRotation = enabled;
+    }
+
+    private static bool IsOn(string key) => Prefs.GetInt(key, 0) == 0;
+
+    private static void Store(string key, bool on) => Prefs.SetInt(key, on ? 0 : 1);
+}

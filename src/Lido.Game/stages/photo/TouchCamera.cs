@@ -1,0 +1,111 @@
+using System.Collections;
+using System.Numerics;
+using Lido.Engine;
+
+/// <summary>
+/// Moves the photo camera rig by gestures while in zoom mode: one finger pans the view so the scene follows
+/// the finger, two fingers pinch towards (or away from) the point under the pinch's starting midpoint. The rig
+/// never leaves its box, and a pinch already at the box's near or far face does not slide it sideways.
+/// </summary>
+public class TouchCamera : Behaviour
+{
+    private const float FaceTolerance = 0.001f;
+
+    [Setting] private Bounds _bounds;
+    [Setting] public float _sensitivity = 60f;
+    [Setting] private float _moveSecnetivity = 10f;
+
+    private Vector2 f0start;
+    private Vector2 f1start;
+    private Vector3 _inputEditorPosition;
+    private bool _isOverUi;
+
+    public bool IsZoom { get; set; } = true;
+
+    /// <summary>Content authoring.</summary>
+    public void Setup(Bounds bounds, float sensitivity, float moveSensitivity)
+    {
+        _bounds = bounds;
+        _sensitivity = sensitivity;
+        _moveSecnetivity = moveSensitivity;
+    }
+
+    public Bounds Bounds => _bounds;
+
+    protected override void OnEnable() => StartRoutine(Pinch());
+
+    protected override void OnUpdate()
+    {
+        if (!IsZoom) return;
+        if (Input.TouchCount == 1) Pan();
+    }
+
+    private void Pan()
+    {
+        var touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            _isOverUi = CommonUtils.IsOverUi();
+            var start = CommonUtils.CurrentViewPosition;
+            _inputEditorPosition = new Vector3(start.X, start.Y, 0);
+            return;
+        }
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled || _isOverUi || Camera.Main is not { } camera) return;
+        var p = camera.Transform.Position;
+        var v = CommonUtils.CurrentViewPosition;
+        var target = new Vector3(
+            p.X + _moveSecnetivity * (_inputEditorPosition.X - v.X),
+            p.Y + _moveSecnetivity * (_inputEditorPosition.Y - v.Y),
+            p.Z);
+        MoveAtPosition(target, _sensitivity);
+        _inputEditorPosition = new Vector3(v.X, v.Y, 0);
+    }
+
+    private IEnumerator Pinch()
+    {
+        while (true)
+        {
+            while (!IsZoom) yield return null;
+            while (Input.TouchCount != 2) yield return null;
+            var initial0 = Input.GetTouch(0).Position;
+            var initial1 = Input.GetTouch(1).Position;
+            f0start = initial0;
+            f1start = initial1;
+            while (Input.TouchCount == 2 && IsZoom)
+            {
+                if (Camera.Main is { } camera) PinchFrame(camera, (initial0 + initial1) * 0.5f);
+                f0start = Input.GetTouch(0).Position;
+                f1start = Input.GetTouch(1).Position;
+                yield return null;
+            }
+            yield return null;
+        }
+    }
+
+    private void PinchFrame(Camera camera, Vector2 anchor)
+    {
+        var screen = new Vector2(Screen.Width, Screen.Height);
+        float previous = Vector2.Distance(f1start / screen, f0start / screen);
+        float current = Vector2.Distance(Input.GetTouch(1).Position / screen, Input.GetTouch(0).Position / screen);
+        float diff = previous - current;
+        float sign = diff >= 0 ? 1f : -1f;
+        // Spreading fingers aim one unit ahead through the pinch point, closing fingers one unit behind.
+        var target = camera.ScreenToWorldPoint(anchor, -sign);
+        MoveAtPosition(target, MathF.Abs(diff) * _sensitivity);
+    }
+
+    /// <summary>One step of at most frame time × <paramref name="speed"/> towards the target, kept inside the box.</summary>
+    public void MoveAtPosition(Vector3 targetPos, float speed)
+    {
+        var position = Transform.Position;
+        var point = MathUtil.MoveTowards(position, targetPos, Time.Delta * speed);
+        var clamped = _bounds.ClosestPoint(point);
+        if (Input.TouchCount == 2)
+        {
+            float z = position.Z;
+            bool moving = point.Z - z > 0 ? clamped.Z - z > FaceTolerance : clamped.Z - z < -FaceTolerance;
+            if (!moving) return;
+        }
+        Transform.Position = clamped;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+using Lido.Engine.Hosting;
+using Lido.Engine.Tests.Storage;
+using Lido.Engine.UI;
+
+namespace Lido.Engine.Tests.Hosting;
+
+public sealed class FrameClockTests
+{
+    private sealed class Journaling : Behaviour
+    {
+        public List<string> Journal = null!;
+        public SceneObject Doomed = null!;
+        public LayoutElement Panel = null!;
+
+        protected internal override void OnStart() => StartRoutine(Steps());
+
+        private IEnumerator Steps()
+        {
+            yield return null;
+            Journal.Add("routine");
+        }
+
+        protected internal override void OnUpdate()
+        {
+            Journal.Add("update");
+            Panel.PreferredWidth = 100 * Time.Frame;
+        }
+
+        protected internal override void OnLateUpdate()
+        {
+            Journal.Add("late");
+            Prefs.SetInt("Frame", Time.Frame);
+            if (Time.Frame == 2) SceneObject.Destroy(Doomed);
+        }
+    }
+
+    private sealed class DestroyProbe : Behaviour
+    {
+        public List<string> Journal = null!;
+        protected internal override void OnDestroy() => Journal.Add("destroy");
+    }
+
+    private sealed class Output(List<string> journal, TempFolder folder, RectTransform panel) : IFrameOutput
+    {
+        public void BuildOverlay() =>
+            journal.Add($"overlay (saved {PrefsStore.Open(folder.Path).GetInt("Frame")}, laid out {panel.Rect.Width})");
+
+        public void Draw() => journal.Add("draw");
+    }
+
+    [Fact]
+    public void A_frame_runs_input_updates_routines_after_updates_destroys_layout_and_the_prefs_write_before_the_screen_phases()
+    {
+        using var folder = new TempFolder();
+        var journal = new List<string>();
+        var input = new InputSnapshot();
+        try
+        {
+            Prefs.Open(folder.Path);
+            using var host = new HeadlessHost("frame", scene =>
+            {
+                var canvas = UiFactory.CreateCanvas(scene, "Canvas");
+                var panel = new SceneObject("Panel", new RectTransform());
+                panel.Transform.SetParent(canvas.Transform, false);
+                panel.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+                var doomed = new SceneObject("Doomed");
+                doomed.AddComponent<DestroyProbe>().Journal = journal;
+                scene.Add(doomed);
+                var probe = scene.CreateObject("Probe", typeof(Journaling)).GetComponent<Journaling>()!;
+                (probe.Journal, probe.Doomed, probe.Panel) = (journal, doomed, panel.AddComponent<LayoutElement>());
+            });
+            var panelRect = (RectTransform)host.Scene.Find("Panel")!.Transform;
+            var output = new Output(journal, folder, panelRect);
+
+            FrameClock.RunFrame(host.Scene, input, 1 / 60.0, output);
+            FrameClock.RunFrame(host.Scene, input, 1 / 60.0, output);
+
+            Assert.Equal(
+            [
+                "update", "routine", "late", "overlay (saved 1, laid out 100)", "draw",
+                "update", "late", "destroy", "overlay (saved 2, laid out 200)", "draw",
+            ], journal);
+        }
+        finally
+        {
+            Prefs.OpenInMemory();
+        }
+    }
+
+    [Fact]
+    public void Waits_keep_frame_accuracy_after_hours_of_play()
+    {
+        using var host = new HeadlessHost("long", scene => scene.CreateObject("Owner", typeof(DestroyProbe)));
+        Time.Advance(5 * 3600);
+        int resumedAt = -1;
+        IEnumerator OneSecond()
+        {
+            yield return Wait.Seconds(1);
+            resumedAt = Time.Frame;
+        }
+        int startFrame = Time.Frame;
+        host.Scene.Roots[0].GetComponent<DestroyProbe>()!.StartRoutine(OneSecond());
+
+        host.StepUntil(() => resumedAt >= 0, 120);
+
+        Assert.Equal(60, resumedAt - startFrame);
+    }
+}

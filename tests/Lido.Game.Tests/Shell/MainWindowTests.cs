@@ -1,0 +1,45 @@
+using Lido.Engine;
+using Lido.Game.Tests.Level;
+using ProjectAssets.Scripts.UI.Windows;
+
+namespace Lido.Game.Tests.Shell;
+
+public class MainWindowTests
+{
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(8, true, false)]
+    [InlineData(9, true, true)]
+    public void The_gallery_and_custom_mode_buttons_follow_the_passed_days(int finishedDays, bool gallery, bool customMode)
+    {
+        using var day = DayDriver.Start(finishedDays);
+        Assert.Equal(gallery, day.Game.Scene.Find("GalleryButton")!.ActiveInHierarchy);
+        Assert.Equal(customMode, day.Game.Scene.Find("CustomModeButton")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Going_to_the_gallery_and_back_never_darkens_the_screen()
+    {
+        using var day = DayDriver.Start(finishedDays: 1);
+        var windows = day.Manager.WindowsManager;
+        var main = windows.GetWindow<Window>(WindowType.Main)!;
+        var gallery = windows.GetWindow<Window>(WindowType.Gallery)!;
+        var fade = day.Manager.FadeUI;
+        float darkest = 0;
+        bool Watching(bool done)
+        {
+            darkest = MathF.Max(darkest, fade.CurrentColor.a);
+            return done;
+        }
+        day.WaitUntil(() => main.IsOpened);
+
+        day.Tap("GalleryButton");
+        day.WaitUntil(() => Watching(gallery.IsOpened), 60);
+        day.Tap("BackToMainButton");
+        day.WaitUntil(() => Watching(main.IsOpened && day.CanTap("PlayButton")), 60);
+        // A fade back started on a clear screen begins at full black: one frame of it is a flash.
+        Assert.Equal(0, darkest);
+        Assert.False(fade.IsFade);
+    }
+}

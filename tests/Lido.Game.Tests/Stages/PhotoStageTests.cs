@@ -1,0 +1,149 @@
+using System.Numerics;
+using Lido.Engine;
+using Lido.Engine.UI;
+using Lido.Game.Tests.Level;
+
+namespace Lido.Game.Tests.Stages;
+
+public class PhotoStageTests
+{
+    /// <summary>Plays the day's stages forward until the photo screen is up and listening.</summary>
+    private static (DayDriver Run, PhotoStage Stage) AtPhotoScreen()
+    {
+        var run = DayDriver.Start();
+        run.Tap("PlayButton");
+        run.WaitUntil(() =>
+        {
+            if (run.Game.Scene.Find("PhotoUI") is { ActiveInHierarchy: true }) return true;
+            if (run.CanTap("NextButton")) run.Tap("NextButton");
+            return false;
+        });
+        // Let the view finish blending to the photo rig, as a player would before touching.
+        run.Game.Step(60);
+        var stage = run.Game.Scene.FindAll<PhotoStage>(includeInactive: false)[0];
+        return (run, stage);
+    }
+
+    private static Vector2 ViewCentre => new(Screen.Width * 0.5f, Screen.Height * 0.45f);
+
+    private static void Drag(DayDriver run, Vector2 from, Vector2 to, int frames = 10)
+    {
+        for (int i = 0; i <= frames; i++)
+        {
+            run.Game.Host.PointerDown(Vector2.Lerp(from, to, i / (float)frames));
+            run.Game.Step();
+        }
+        run.Game.Host.PointerUp();
+        run.Game.Step();
+    }
+
+    private static void Pinch(DayDriver run, float fromHalfSpread, float toHalfSpread, int frames = 10)
+    {
+        var centre = ViewCentre;
+        for (int i = 0; i <= frames; i++)
+        {
+            float half = fromHalfSpread + (toHalfSpread - fromHalfSpread) * i / frames;
+            run.Game.Host.SetTouches((0, centre - new Vector2(half, 0)), (1, centre + new Vector2(half, 0)));
+            run.Game.Step();
+        }
+        run.Game.Host.SetTouches();
+        run.Game.Step(3);
+    }
+
+    [Fact]
+    public void Zoom_mode_pans_against_the_finger_and_spreading_fingers_move_towards_her_inside_the_box()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var rig = stage.CameraRig.Transform;
+        Assert.True(stage.Screen.IsZoom);
+        var start = rig.Position;
+
+        Drag(run, ViewCentre, ViewCentre + new Vector2(Screen.Width * 0.1f, 0));
+        Assert.True(rig.Position.X < start.X - 0.01f, "a finger moving right takes the camera left");
+        Assert.Equal(start.Z, rig.Position.Z, 4);
+
+        var beforePinch = rig.Position;
+        Pinch(run, 60, 200);
+        Assert.True(rig.Position.Z < beforePinch.Z - 0.01f, "spreading fingers move the camera towards the girl");
+        Assert.True(stage.CameraRig.GetComponent<TouchCamera>()!.Bounds.Contains(rig.Position));
+
+        var steady = rig.Position;
+        Pinch(run, 120, 120);
+        Assert.Equal(steady, rig.Position);
+    }
+
+    [Fact]
+    public void A_pinch_at_the_near_face_does_not_move_the_rig_not_even_sideways()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var mover = stage.CameraRig.GetComponent<TouchCamera>()!;
+        var atFace = new Vector3(0.3f, 1.0f, mover.Bounds.Min.Z);
+        stage.CameraRig.Transform.Position = atFace;
+        Pinch(run, 60, 300);
+        Assert.Equal(atFace, stage.CameraRig.Transform.Position);
+    }
+
+    [Fact]
+    public void Rotate_mode_keeps_the_camera_still_and_a_press_on_a_button_never_pans()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var rig = stage.CameraRig.Transform;
+        var start = rig.Position;
+
+        var zoomButton = UiTestDriver.CenterOf(stage.Screen.ZoomButton);
+        Drag(run, zoomButton, zoomButton - new Vector2(Screen.Width * 0.3f, 0));
+        Assert.Equal(start, rig.Position);
+
+        UiTestDriver.Click(run.Game.Host, stage.Screen.DragButton.Button!);
+        Assert.False(stage.Screen.IsZoom);
+        Assert.True(stage.Screen.DragButton.IsSelected);
+        Assert.False(stage.Screen.ZoomButton.IsSelected);
+        Assert.All(stage.Screen.RotateIcons, icon => Assert.True(icon.SceneObject.ActiveSelf));
+        Assert.All(stage.Screen.ZoomIcons, icon => Assert.False(icon.SceneObject.ActiveSelf));
+        Drag(run, ViewCentre, ViewCentre + new Vector2(Screen.Width * 0.2f, 0));
+        Pinch(run, 60, 200);
+        Assert.Equal(start, rig.Position);
+    }
+
+    [Fact]
+    public void Hints_hide_while_the_finger_is_down_and_show_a_second_after_it_lifts()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var hint = stage.Screen.ZoomIcons[0];
+        run.Game.Host.PointerDown(ViewCentre);
+        run.Game.Step(30);
+        Assert.Equal(0f, hint.Color.a);
+        run.Game.Host.PointerUp();
+        run.Game.Step(60);
+        Assert.True(hint.Color.a < 1f);
+        run.Game.Step(8);
+        Assert.Equal(1f, hint.Color.a);
+    }
+
+    [Fact]
+    public void Back_switches_the_rig_off_and_next_keeps_it_for_the_publication()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        run.Tap("BackButton");
+        run.WaitUntil(() => run.Game.Scene.Find("PhotoUI") is not { ActiveInHierarchy: true });
+        run.Game.Step(2);
+        Assert.False(stage.CameraRig.ActiveSelf);
+
+        run.WaitUntil(() =>
+        {
+            if (run.Game.Scene.Find("PhotoUI") is { ActiveInHierarchy: true }) return true;
+            if (run.CanTap("NextButton")) run.Tap("NextButton");
+            return false;
+        });
+        run.Game.Step(10);
+        run.Tap("NextButton");
+        run.WaitUntil(() => run.Game.Scene.Find("PhotoUI") is not { ActiveInHierarchy: true });
+        run.Game.Step(2);
+        Assert.True(stage.CameraRig.ActiveSelf);
+    }
+}
