@@ -15,6 +15,7 @@ public sealed record AppOptions
     public int? AutoplayDays { get; init; }
     public int? Girl { get; init; }
     public string? Trigger { get; init; }
+    public string? Outfit { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
 
@@ -34,6 +35,7 @@ public sealed record AppOptions
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
+          --outfit SPEC       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
           --ads fill=F,latency=S,length=S
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
@@ -88,6 +90,11 @@ public sealed record AppOptions
                 case "--girl":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int girl)) return Fail(out error, "--girl needs a girl number (0, 1 or 2)");
                     options = options with { Girl = girl };
+                    break;
+                case "--outfit":
+                    var outfit = Value();
+                    if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    options = options with { Outfit = outfit };
                     break;
                 case "--trigger":
                     var trigger = Value();

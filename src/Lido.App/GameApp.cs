@@ -47,6 +47,7 @@ public static class GameApp
             sceneName = entry.Name;
             GirlSceneArguments.Girl = options.Girl;
             GirlSceneArguments.Trigger = options.Trigger;
+            WardrobeSceneArguments.Outfit = options.Outfit;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
