@@ -18,6 +18,7 @@ public sealed record AppOptions
     public string? Outfit { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
+    public bool Debug { get; init; }
 
     public const string Usage = """
         Usage: lido [options]
@@ -40,6 +41,8 @@ public sealed record AppOptions
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
                               seconds an ad runs before it pays (default 5); any of the three
+          --debug             the developer panel (F12: clear the save, unlock everything, play any
+                              dance or idle) in any build; development builds always have it
           --help              show this help
         """;
 
@@ -63,6 +66,9 @@ public sealed record AppOptions
                     break;
                 case "--headless":
                     options = options with { Headless = true };
+                    break;
+                case "--debug":
+                    options = options with { Debug = true };
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");

@@ -14,6 +14,12 @@ namespace Lido.App;
 /// <summary>The game's entry: parses the command line, opens the data folder and runs a scene.</summary>
 public static class GameApp
 {
+#if DEBUG
+    private const bool IsDevelopmentBuild = true;
+#else
+    private const bool IsDevelopmentBuild = false;
+#endif
+
     public static int Run(IReadOnlyList<string> args)
     {
         var options = AppOptions.Parse(args, out var error);
@@ -57,6 +63,7 @@ public static class GameApp
         AppPaths.DataFolder = dataDir;
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
+        DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
         try

@@ -34,8 +34,11 @@ public sealed class DayDriver : IDisposable
         foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
     });
 
-    /// <summary>The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.</summary>
-    public static DayDriver StartWith(int finishedDays, Action<Scene> author)
+    /// <summary>
+    /// The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.
+    /// The store is in memory unless a data folder is given.
+    /// </summary>
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author, string? dataDir = null)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
@@ -44,7 +47,7 @@ public sealed class DayDriver : IDisposable
         {
             GameScene.Build(scene);
             author(scene);
-        }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
+        }, dataDir, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
         driver.WaitUntil(() => driver.CanTap("PlayButton"));
         return driver;
