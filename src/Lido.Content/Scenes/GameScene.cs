@@ -47,7 +47,7 @@ public static class GameScene
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         WardrobeContent.Fill(wardobe);
-        var backdrop = Studio(scene, roster);
+        var (backdrop, girlSpot) = Studio(scene, roster);
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
@@ -68,12 +68,13 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
+        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
         var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
         var outfit = OutfitSet.Build(wardobe);
         foreach (var level in LevelCatalog.Levels)
         {
-            level.SetStages([backdropStage, photoStage]);
+            level.SetStages([swimsuitStage, backdropStage, photoStage]);
             level.SetFashion(outfit);
         }
         levels.SetLevelSettings(LevelCatalog.Levels);
@@ -105,7 +106,7 @@ public static class GameScene
     /// The studio: the camera, the spot where the roster's girls stand (feet on the main window's light, head under
     /// the wordmark) and the backdrop picture behind her, filling a 9:16 view.
     /// </summary>
-    private static MeshRenderer Studio(Scene scene, CharacterSkinManager roster)
+    private static (MeshRenderer Backdrop, Transform GirlSpot) Studio(Scene scene, CharacterSkinManager roster)
     {
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
         camera.FieldOfView = StudioFieldOfView;
@@ -133,6 +134,6 @@ public static class GameScene
         renderer.Mesh = Primitives.Quad();
         renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
         quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
-        return renderer;
+        return (renderer, spot.Spot);
     }
 }

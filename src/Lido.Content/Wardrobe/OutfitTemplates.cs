@@ -17,7 +17,7 @@ public static class OutfitTemplates
     private static readonly Lazy<IReadOnlyList<LocatorFashionElement>> BuiltBracelets = new(() => Accessories(AccessoryModels.Bracelets, WardrobeCatalog.Bracelets));
     private static readonly Lazy<IReadOnlyList<LocatorFashionElement>> BuiltEarrings = new(() => Accessories(AccessoryModels.Earrings, WardrobeCatalog.Earrings));
     private static readonly Lazy<MaterialFashionElement> BuiltMaterialChoice = new(MaterialChoiceTemplate);
-    private static readonly Lazy<Fashion> BuiltEverything = new(() => OutfitSet.Build(null));
+    private static readonly Lazy<Fashion> BuiltEverything = new(OutfitSet.Listing);
 
     public static IReadOnlyList<ChangeSceneObjectFashionElement> Tops => BuiltTops.Value;
     public static IReadOnlyList<ChangeSceneObjectFashionElement> Bottoms => BuiltBottoms.Value;

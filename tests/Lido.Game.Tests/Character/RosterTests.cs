@@ -115,4 +115,24 @@ public class RosterTests
             b => Assert.Same(second.AlChilds[b.SceneObject.Name].Transform, b));
         Assert.True(ring.IsActivated);
     }
+
+    [Fact]
+    public void Three_autoplayed_days_record_a_roster_girl_in_one_top_and_one_bottom_each()
+    {
+        using var driver = DayDriver.Start();
+        driver.PlayDays(3);
+        var wardobe = driver.Game.Scene.FindFirst<WardobeDatas>()!;
+        var tops = Lido.Content.Wardrobe.WardrobeCatalog.Tops.Select(t => t.Guid).ToHashSet();
+        var bottoms = Lido.Content.Wardrobe.WardrobeCatalog.Bottoms.Select(t => t.Guid).ToHashSet();
+        for (int day = 0; day < 3; day++)
+        {
+            var snapshot = driver.Manager.LevelManager.GetLevelProvider(day)!.SkinData!;
+            Assert.Contains(snapshot.CharacterId, GirlTemplates.Guids);
+            Assert.Single(snapshot.SwimsuitElements, tops.Contains);
+            Assert.Single(snapshot.SwimsuitElements, bottoms.Contains);
+            Assert.All(snapshot.SwimsuitElements, id => Assert.True(wardobe.Swimsuits.IdToProvider[id].SwimsuitSetting.LevelIndex2Open <= day));
+        }
+        Assert.All(new[] { "MaterialDataWrapper", "SwimsuitDataWrapper", "Poses", "Hairs", "Brows", "Lips", "Eyes", "Dances" },
+            key => Assert.True(Prefs.HasKey(key), key));
+    }
 }

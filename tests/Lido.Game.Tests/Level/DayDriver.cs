@@ -68,6 +68,17 @@ public sealed class DayDriver : IDisposable
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 
+    /// <summary>Taps next (through the swimsuit screen's tabs and on) until the named button can be tapped.</summary>
+    public void NextUntil(string name)
+    {
+        for (int frame = 0; frame < 3000 && !CanTap(name); frame++)
+        {
+            if (UiTestDriver.FindButton("NextButton") is { } next) UiTestDriver.Click(Game.Host, next);
+            else Game.Host.Step();
+        }
+        Assert.True(CanTap(name), $"the game never offered {name}");
+    }
+
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 

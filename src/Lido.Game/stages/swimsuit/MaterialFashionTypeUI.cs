@@ -1,10 +1,49 @@
+using Lido.Engine;
 using ProjectAssets.Scripts.Managers;
 
-/// <summary>The panel of the swimsuit material: one button per material.</summary>
+/// <summary>The panel of the swimsuit fabric: one button per wardrobe material, its swatch as the icon, locked ones with their day.</summary>
 public class MaterialFashionTypeUI : FashionTypeUIBase
 {
+    [Setting] private Transform? _textureContainer;
+
+    private readonly List<FashionUIElement> _fashionButtons = new();
+    private readonly Dictionary<FashionUIElement, WardobeDatas.MaterialSettingsProvider> _providers = new();
+    private MaterialFashionType? _materialType;
+    private IReadOnlyList<MaterialFashionElement> _elements = [];
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(Transform textureContainer) => _textureContainer = textureContainer;
+
+    public IReadOnlyList<FashionUIElement> FashionButtons => _fashionButtons;
+
     public void Initialize(MaterialFashionType materialType, IReadOnlyList<MaterialFashionElement> materialElements,
         IReadOnlyList<WardobeDatas.MaterialSettingsProvider> materialproviders)
     {
+        _materialType = materialType;
+        _elements = materialElements;
+        for (int i = 0; i < materialElements.Count && i < materialproviders.Count; i++)
+        {
+            var element = materialElements[i];
+            var provider = materialproviders[i];
+            var button = SceneObject.Instantiate(element.FashionUIElement!, _textureContainer);
+            if (provider.MaterialSettings.Sprite is { } sprite) button.UpdateIcons(sprite, sprite);
+            button.UnlockDay = provider.MaterialSettings.LevelIndex2Open;
+            _providers[button] = provider;
+            _fashionButtons.Add(button);
+
+            if (provider.Awailable)
+                button.State = ReferenceEquals(element, materialType.SelectedFashionElement) ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
+            else button.State = FashionUIElement.ButtonState.Locked;
+
+            int index = i;
+            button.Button?.OnClick.AddListener(() => OnItemClicked(index));
+        }
+    }
+
+    private void OnItemClicked(int index)
+    {
+        if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
+        _materialType!.SelectedFashionElement = _elements[index];
+        ItemSelection.Select(_fashionButtons, index);
     }
 }
