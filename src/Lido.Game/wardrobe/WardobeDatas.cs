@@ -55,11 +55,17 @@ public class WardobeDatas : Behaviour
     /// <summary>Levels passed in an unbroken run from the first: the gate of level-gated items.</summary>
     internal static int PassedLevelsCount => GameManager.Instance?.LevelManager?.PassedLevelsCount ?? 0;
 
-    /// <summary>Writes every unlock document: materials, swimsuits, poses, hair, brows, lips, eyes, dances. Presets are never written.</summary>
-    public void Save()
+    /// <summary>Writes the material unlock flags alone (an item opened by a rewarded video is kept at once).</summary>
+    public void SaveMaterials()
     {
         Load();
         StoredDocument.Write(MaterialKey, _materialDataWrapper);
+    }
+
+    /// <summary>Writes every unlock document: materials, swimsuits, poses, hair, brows, lips, eyes, dances. Presets are never written.</summary>
+    public void Save()
+    {
+        SaveMaterials();
         Swimsuits.Save();
         Poses.Save();
         Hairss.Save();
