@@ -18,8 +18,8 @@ public static class ColorPickerTemplate
     private const float ToggleWidth = 290;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>Builds the picker, closed, filling <paramref name="parent"/>.</summary>
-    public static ColorPickerRounded Build(RectTransform parent)
+    /// <summary>Builds the picker, closed, filling <paramref name="parent"/>; its card carries the button that closes it.</summary>
+    public static (ColorPickerRounded Picker, Button Close) Build(RectTransform parent)
     {
         // Built apart and attached last, so the picker's one-time set-up sees its finished parts.
         var root = (RectTransform)new SceneObject("ColorPicker", new RectTransform()).Transform;
@@ -46,10 +46,11 @@ public static class ColorPickerTemplate
 
         picker.Wire(slider, mark, inner, ring, pointer, preview, body.SceneObject, tip.SceneObject, bottom, top);
         Duplicates(picker, body);
+        var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-70, -62), 92, IconKind.Close, Palette.Ink);
         body.SceneObject.SetActive(false);
         root.SetParent(parent, false);
         root.Stretch();
-        return picker;
+        return (picker, close);
     }
 
     /// <summary>A vertical track at half brightness (the pure hue), black at the foot, the hue in the middle and white at the head.</summary>
@@ -79,7 +80,7 @@ public static class ColorPickerTemplate
     /// <summary>The single toggles of the top and bottom pickers, and the three-way choice and reset of the both-pieces picker.</summary>
     private static void Duplicates(ColorPickerRounded picker, RectTransform body)
     {
-        var column = UiKit.Rect("Duplicates", body, Middle, new Vector2(350, 0), new Vector2(300, 460));
+        var column = UiKit.Rect("Duplicates", body, Middle, new Vector2(350, -30), new Vector2(300, 460));
         var topDuplicate = Toggle("TopDuplicateButton", column, new Vector2(0, 120), "Same below");
         var downDuplicate = Toggle("DownDuplicateButton", column, new Vector2(0, 120), "Same above");
         var group = UiKit.Fill("AllDuplicate", column);

@@ -44,6 +44,7 @@ public static class GameScene
         ads.AddComponent<RewardedAdView>();
         ads.AddComponent<BannerAdView>();
         AudioContent.Build(scene);
+        scene.CreateObject("Analytics").AddComponent<AnalyticsReporter>();
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         WardrobeContent.Fill(wardobe);

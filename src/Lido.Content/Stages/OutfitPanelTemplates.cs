@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Content.Art;
+using Lido.Content.Colour;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;
@@ -24,6 +25,7 @@ public static class OutfitPanelTemplates
         var root = PanelRoot(title + "Panel", title);
         var panel = root.SceneObject.AddComponent<TwoPicesFashionTypeUI>();
         panel.Wire(Grid("Items", root));
+        AddColorPicker(panel, root);
         return panel;
     }
 
@@ -32,6 +34,7 @@ public static class OutfitPanelTemplates
         var root = PanelRoot(title + "Panel", title);
         var panel = root.SceneObject.AddComponent<MaterialFashionTypeUI>();
         panel.Wire(Grid("Textures", root));
+        AddColorPicker(panel, root);
         return panel;
     }
 
@@ -63,6 +66,16 @@ public static class OutfitPanelTemplates
         var panel = root.SceneObject.AddComponent<AccessoriesFashionTypeUI>();
         panel.Wire(first, second, content);
         return panel;
+    }
+
+    /// <summary>The palette button in the title row, and the ring picker that it opens over the items.</summary>
+    private static void AddColorPicker(ColoredFashionTypeUI panel, RectTransform root)
+    {
+        var open = UiKit.RoundIcon("OpenColorPickerButton", root, new Vector2(1, 1), new Vector2(-80, -66), 104, IconKind.Palette, Palette.Coral);
+        var blocker = UiKit.Blocker("ColorPickerBlocker", root);
+        blocker.SetActive(false);
+        var (picker, close) = ColorPickerTemplate.Build(root);
+        panel.WireColorPicker(picker, open, close, blocker);
     }
 
     private static RectTransform PanelRoot(string name, string title)

@@ -19,7 +19,7 @@ public static class PickerScene
         for (int i = 0; i < kinds.Length; i++)
         {
             var slot = UiKit.Rect($"Slot{i}", canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -340 - i * 620), new Vector2(1040, 600));
-            var picker = ColorPickerTemplate.Build(slot);
+            var picker = ColorPickerTemplate.Build(slot).Picker;
             picker.EnableDuplicateType(kinds[i]);
             picker.IsEnabled = true;
         }

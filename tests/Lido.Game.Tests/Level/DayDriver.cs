@@ -82,6 +82,21 @@ public sealed class DayDriver : IDisposable
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
 
+    /// <summary>Lets the scripted player tap through the screens until the condition holds.</summary>
+    public void PlayUntil(Func<bool> condition, int maxFrames = 20000)
+    {
+        using var player = new AutoPlayer(int.MaxValue);
+        for (int frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
+            var pointer = player.NextFrame();
+            if (pointer.Down) Game.Host.PointerDown(pointer.Position);
+            else Game.Host.PointerUp();
+            Game.Host.Step();
+        }
+        Game.Host.PointerUp();
+    }
+
     private void OnLog(LogEntry entry)
     {
         if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);

@@ -25,6 +25,7 @@ public class FashionUI : Behaviour
     private bool _nextClicked;
     private bool _showing;
     private bool _canLeaveBackward;
+    private PickerWiring? _pickerWiring;
 
     /// <summary>
     /// Content authoring. <paramref name="backButton"/> is the day overlay's back view: the day shows it on every
@@ -61,18 +62,25 @@ public class FashionUI : Behaviour
         }
     }
 
+    /// <summary>The top, bottom and both-pieces pickers tied together; none when the first three panels lack one.</summary>
+    public PickerWiring? PickerWiring => _pickerWiring;
+
     public void Initialize(IReadOnlyList<FashionTypeBase> fashionTypes, CharacterSkin? skin)
     {
+        var pickers = new List<ColorPickerRounded?>();
         for (int i = 0; i < fashionTypes.Count; i++)
         {
             var type = fashionTypes[i];
             if (skin != null) type.Initialize(skin);
-            _fashionTypes.Add(type.CreateFashionUI(_fashionTypeContentParent!, i));
+            var panel = type.CreateFashionUI(_fashionTypeContentParent!, i);
+            _fashionTypes.Add(panel);
+            if (i < 3) pickers.Add(panel.GetComponentsInChildren<ColorPickerRounded>(includeInactive: true).FirstOrDefault());
             if (_tabMarkTemplate != null) _tabMarks.Add(SceneObject.Instantiate(_tabMarkTemplate, _tabMarksParent));
         }
         // Every panel and the screen are switched on once, so each panel's components exist before the first play.
         foreach (var panel in _fashionTypes) panel.SceneObject.SetActive(true);
         SceneObject.SetActive(true);
+        if (fashionTypes.Count > 0) _pickerWiring = PickerWiring.Wire(pickers);
         SceneObject.SetActive(false);
         for (int i = 0; i < _fashionTypes.Count; i++) _fashionTypes[i].SceneObject.SetActive(i == 0);
 
