@@ -14,7 +14,7 @@ public static class FrameClock
     public static void RunFrame(Scene scene, InputSnapshot input, double deltaTime, IFrameOutput? output = null)
     {
         // 1. Input: this frame's device state; edges are worked out against the last frame's.
-        Input.Feed(input);
+        scene.Input.Feed(input);
         // 2. Updates: the clock moves on, new behaviours get "before first frame", then every update.
         scene.BeginFrame(Math.Clamp(deltaTime, 0, MaxFrameTime));
         scene.RunUpdates();
