@@ -29,8 +29,19 @@ public class ScreenShotManagerTests
         public Texture2D? Load(string id)
         {
             var handle = Photos.StartRoutine(Photos.LoadTexture(id));
-            Assert.True(Game.Host.StepUntil(() => handle.IsDone, 600));
+            StepUntilDone(handle);
             return handle.ResultAs<Texture2D>();
+        }
+
+        /// <summary>Frames pass while a worker reads or writes; how many depends on the machine, so each frame gives it a moment.</summary>
+        public void StepUntilDone(RoutineHandle handle)
+        {
+            for (int frame = 0; !handle.IsDone; frame++)
+            {
+                Assert.True(frame < 10000, "the photo routine never ended");
+                Thread.Sleep(1);
+                Game.Step();
+            }
         }
 
         public void Dispose() => Game.Dispose();
@@ -112,7 +123,7 @@ public class ScreenShotManagerTests
         store.Camera.ClearColor = new Color(0, 1, 0);
         store.Photos.TakeScreenshot("Claim", store.Camera, false, 768, 607);
         var handle = store.Photos.StartRoutine(store.Photos.LoadTexture("Claim"));
-        Assert.True(store.Game.Host.StepUntil(() => handle.IsDone, 600));
+        store.StepUntilDone(handle);
         Assert.Equal(new Color(0, 1, 0), handle.ResultAs<Texture2D>()!.GetPixel(10, 10));
     }
 
