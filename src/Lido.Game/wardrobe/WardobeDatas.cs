@@ -12,6 +12,9 @@ public class WardobeDatas : Behaviour
 {
     private const string MaterialKey = "MaterialDataWrapper";
 
+    /// <summary>The stored unlock flags of the swimsuit materials.</summary>
+    public static readonly JsonShape<MaterialDataWrapper> MaterialDocument = new(MaterialKey);
+
     [Setting] public WardobeMakeup SwimsuitsPresets = new();
     [Setting] private List<MaterialSettings> _materialSettigs = new();
     [Setting] public WardobeSwimsuits Swimsuits = new();
@@ -78,7 +81,7 @@ public class WardobeDatas : Behaviour
     private void Load()
     {
         if (_loaded) return;
-        _materialDataWrapper = StoredDocument.Read<MaterialDataWrapper>(MaterialKey) ?? new MaterialDataWrapper();
+        _materialDataWrapper = StoredDocument.Read(MaterialDocument) ?? new MaterialDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
         for (int i = 0; i < _materialSettigs.Count; i++)
         {
