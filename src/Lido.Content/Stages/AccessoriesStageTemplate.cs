@@ -18,12 +18,10 @@ public static class AccessoriesStageTemplate
 
     public static AccesorysStage Build(Button backButton, Transform girlSpot)
     {
-        var root = new SceneObject("AccesorysStage", new RectTransform());
-        ((RectTransform)root.Transform).Stretch();
-        var stage = root.AddComponent<AccesorysStage>();
-        var cameras = new[] { StageFraming.UpperBody(root.Transform, girlSpot), StageFraming.FullLength(root.Transform, girlSpot) };
+        var stage = StageLayout.Root<AccesorysStage>("AccesorysStage");
+        var cameras = new[] { StageFraming.UpperBody(stage.Transform, girlSpot), StageFraming.FullLength(stage.Transform, girlSpot) };
 
-        var screenRect = UiKit.Fill("AccessoryUI", root.Transform);
+        var screenRect = UiKit.Fill("AccessoryUI", stage.Transform);
         screenRect.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         var animator = screenRect.SceneObject.AddComponent<AnimationController>();
         animator.Asset = _fade ??= Fade();
@@ -33,8 +31,7 @@ public static class AccessoriesStageTemplate
         UiKit.Label(UiKit.Rect("Title", caption, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(760, 80)), "Sparkle check", 56, Palette.Ink, FontWeight.Bold);
         UiKit.Label(UiKit.Rect("Line", caption, new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(760, 60)), "Rings, bracelets, earrings: all set?", 40, Palette.InkSoft);
 
-        var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
-        var nextToggle = next.SceneObject.AddComponent<SelectableButton>();
+        var nextToggle = StageLayout.Next(screenRect).SceneObject.AddComponent<SelectableButton>();
         screen.Wire(nextToggle, backButton, animator);
         screenRect.SceneObject.SetActive(false);
 

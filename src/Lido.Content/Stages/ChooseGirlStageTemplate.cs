@@ -14,16 +14,11 @@ public static class ChooseGirlStageTemplate
 
     public static ChooseGirlStage Build(Transform girlSpot)
     {
-        var root = new SceneObject("ChooseGirlStage", new RectTransform());
-        ((RectTransform)root.Transform).Stretch();
-        var stage = root.AddComponent<ChooseGirlStage>();
-        var camera = StageFraming.FullLength(root.Transform, girlSpot);
+        var stage = StageLayout.Root<ChooseGirlStage>("ChooseGirlStage");
+        var camera = StageFraming.FullLength(stage.Transform, girlSpot);
 
-        var screenRect = UiKit.Fill("ChooseGirlUI", root.Transform);
-        var screen = screenRect.SceneObject.AddComponent<ChooseGirlUI>();
-        var card = UiKit.Rect("Card", screenRect, new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(1000, 560));
-        UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(800, 90)), "Who's the model today?", 56, Palette.Ink, FontWeight.Bold);
+        var screen = StageLayout.Screen<ChooseGirlUI>("ChooseGirlUI", stage.Transform);
+        var card = StageLayout.Card(screen.Transform, "Who's the model today?", 560, 560);
         var row = UiKit.Rect("Girls", card, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(3 * Cell + 2 * 60, Cell + 90));
         var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 60;
@@ -33,9 +28,8 @@ public static class ChooseGirlStageTemplate
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
 
-        var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
-        screen.Wire(GirlButton(), row, next);
-        screenRect.SceneObject.SetActive(false);
+        screen.Wire(GirlButton(), row, StageLayout.Next(screen.Transform));
+        screen.SceneObject.SetActive(false);
 
         stage.Wire(camera, screen);
         return stage;

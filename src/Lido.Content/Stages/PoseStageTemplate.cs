@@ -17,16 +17,11 @@ public static class PoseStageTemplate
 
     public static ChoosePoseStage Build(Button backButton, Transform girlSpot, WardobeDatas wardobe)
     {
-        var root = new SceneObject("ChoosePoseStage", new RectTransform());
-        ((RectTransform)root.Transform).Stretch();
-        var stage = root.AddComponent<ChoosePoseStage>();
-        var camera = StageFraming.FullLength(root.Transform, girlSpot);
+        var stage = StageLayout.Root<ChoosePoseStage>("ChoosePoseStage");
+        var camera = StageFraming.FullLength(stage.Transform, girlSpot);
 
-        var screenRect = UiKit.Fill("ChoosePoseStageUI", root.Transform);
-        var screen = screenRect.SceneObject.AddComponent<ChoosePoseStageUI>();
-        var card = UiKit.Rect("Card", screenRect, new Vector2(0.5f, 0), new Vector2(0, 540), new Vector2(1000, 520));
-        UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(800, 90)), "Strike a pose", 56, Palette.Ink, FontWeight.Bold);
+        var screen = StageLayout.Screen<ChoosePoseStageUI>("ChoosePoseStageUI", stage.Transform);
+        var card = StageLayout.Card(screen.Transform, "Strike a pose", 540, 520);
         var grid = UiKit.Rect("Poses", card, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(Columns * Cell + (Columns - 1) * Gap, 2 * Cell + Gap));
         var layout = grid.SceneObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(Cell, Cell);
@@ -35,9 +30,8 @@ public static class PoseStageTemplate
         layout.ConstraintCount = Columns;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
 
-        var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
-        screen.Wire(ItemButtonTemplate.Build("PoseButton", Cell), next, backButton, wardobe, grid);
-        screenRect.SceneObject.SetActive(false);
+        screen.Wire(ItemButtonTemplate.Build("PoseButton", Cell), StageLayout.Next(screen.Transform), backButton, wardobe, grid);
+        screen.SceneObject.SetActive(false);
 
         stage.Wire(camera, screen);
         return stage;
