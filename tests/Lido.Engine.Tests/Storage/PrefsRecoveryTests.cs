@@ -104,6 +104,22 @@ public class PrefsRecoveryTests
     }
 
     [Fact]
+    public void An_unreadable_file_is_kept_aside_and_the_backup_is_loaded()
+    {
+        using var folder = new TempFolder();
+        WriteGoodBackup(folder);
+        File.WriteAllText(folder.Prefs, """{"Saved": {"int": 7}}""");
+        var disk = new ScriptedDisk { Unreadable = folder.Prefs };
+
+        using var log = Log.Capture();
+        var store = PrefsStore.Open(folder.Path, disk);
+
+        Assert.Equal(42, store.GetInt("Saved"));
+        Assert.Single(folder.CorruptFiles());
+        Assert.True(log.Contains(LogLevel.Error, "cannot be read: Input/output error"));
+    }
+
+    [Fact]
     public void Damaged_files_set_aside_earlier_are_never_overwritten()
     {
         using var folder = new TempFolder();
@@ -134,9 +150,11 @@ public class PrefsRecoveryTests
         Assert.Equal(42, PrefsStore.Open(folder.Path, disk).GetInt("Saved"));
         Assert.Equal("garbage", File.ReadAllText(folder.Prefs));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+        Assert.True(log.Contains(LogLevel.Error, "cannot be moved aside"));
 
         disk.ReadOnlyRenames = false;
         store.Save();
+        Assert.True(log.Contains(LogLevel.Error, "Kept the damaged preferences file"));
 
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(folder.CorruptFiles())));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));

@@ -7,6 +7,11 @@ internal sealed class ScriptedDisk : IPrefsDisk
 
     public int Writes { get; private set; }
 
+    public int FolderFlushes { get; private set; }
+
+    /// <summary>When set, reading this file fails as an unreadable file does.</summary>
+    public string? Unreadable { get; set; }
+
     /// <summary>When set, writes half the bytes and then fails as a full disk does.</summary>
     public bool Full { get; set; }
 
@@ -14,7 +19,8 @@ internal sealed class ScriptedDisk : IPrefsDisk
     public bool ReadOnlyRenames { get; set; }
 
     public bool FileExists(string path) => _real.FileExists(path);
-    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) =>
+        path == Unreadable ? throw new IOException("Input/output error") : _real.ReadAllBytes(path);
     public void CreateDirectory(string path) => _real.CreateDirectory(path);
 
     public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
@@ -41,7 +47,11 @@ internal sealed class ScriptedDisk : IPrefsDisk
     }
 
     public void Delete(string path) => _real.Delete(path);
-    public void SyncDirectory(string path) => _real.SyncDirectory(path);
+    public void SyncDirectory(string path)
+    {
+        _real.SyncDirectory(path);
+        FolderFlushes++;
+    }
 
     private void FailIfReadOnly()
     {
