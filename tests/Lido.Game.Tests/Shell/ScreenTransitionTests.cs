@@ -24,6 +24,50 @@ public class ScreenTransitionTests
     }
 
     [Fact]
+    public void A_fade_runs_linearly_over_its_duration_covers_the_screen_and_stops_presses_until_clear()
+    {
+        FadeUI fade = null!;
+        SceneObject blocker = null!;
+        using var host = new HeadlessHost("fade", scene =>
+        {
+            fade = scene.CreateObject("Fade").AddComponent<FadeUI>();
+            blocker = scene.CreateObject("Blocker");
+            blocker.SetActive(false);
+            fade.SetInputBlocker(blocker);
+        });
+        // Not at time zero, so the ramp has to measure from its own start.
+        host.Step(7);
+
+        // 0.3 s is 18 frames; a third of the way is 6.
+        (bool ToBlack, float AlphaAtAThird, Color End, bool Blocked)[] fades =
+        [
+            (true, 1 / 3f, Color.Black, true),
+            (false, 2 / 3f, Color.Clear, false),
+        ];
+        foreach (var step in fades)
+        {
+            var routine = fade.StartRoutine(fade.Fade(step.ToBlack));
+            host.Step(6);
+            Assert.InRange(fade.CurrentColor.a, step.AlphaAtAThird - 0.03f, step.AlphaAtAThird + 0.03f);
+            Assert.Equal(0, fade.CurrentColor.r);
+            Assert.True(blocker.ActiveSelf);
+
+            Assert.True(host.StepUntil(() => routine.IsDone, 30));
+            Assert.Equal(step.End, fade.CurrentColor);
+            Assert.Equal(step.Blocked, blocker.ActiveSelf);
+            var overlay = new Lido.Engine.UI.UiDrawList();
+            fade.AddGuiQuads(overlay);
+            if (step.ToBlack)
+            {
+                var quad = Assert.Single(overlay.Quads);
+                Assert.Equal(new System.Numerics.Vector2(Screen.Width, Screen.Height), quad.Size);
+                Assert.Equal(Color.Black, quad.TopColor);
+            }
+            else Assert.Empty(overlay.Quads);
+        }
+    }
+
+    [Fact]
     public void The_dance_tip_shows_on_the_first_gallery_visit_with_day_four_current_and_never_again()
     {
         using var day = DayDriver.Start(finishedDays: 3);
