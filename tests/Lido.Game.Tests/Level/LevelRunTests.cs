@@ -110,6 +110,25 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void The_day_overlay_fades_in_over_half_a_second_and_out_when_the_day_is_left()
+    {
+        using var day = DayDriver.Start(0, "A", "B");
+        var group = day.Game.Scene.Find("LevelUI")!.GetComponent<CanvasGroup>()!;
+        day.Tap("PlayButton");
+        day.WaitUntil(() => day.LevelStarts == 1);
+
+        // Half a second is 30 frames; a third of the way is 10.
+        day.Game.Step(10);
+        Assert.InRange(group.Alpha, 0.3f, 0.37f);
+        day.Game.Step(30);
+        Assert.InRange(group.Alpha, 0.95f, 1f);
+
+        day.Tap("HomeButton");
+        day.Game.Step(10);
+        Assert.InRange(group.Alpha, 0.63f, 0.7f);
+    }
+
+    [Fact]
     public void Presses_during_the_fade_start_one_day_only()
     {
         using var day = DayDriver.Start();
