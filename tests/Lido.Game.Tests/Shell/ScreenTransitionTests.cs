@@ -1,5 +1,7 @@
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.UI;
+using Lido.Game.Tests.Support;
 using Lido.Game.Tests.Level;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
@@ -65,6 +67,34 @@ public class ScreenTransitionTests
             }
             else Assert.Empty(overlay.Quads);
         }
+    }
+
+    [Fact]
+    public void At_start_the_loading_bar_fills_over_1_7_s_and_the_splash_fades_in_and_out_over_2_s_then_both_go()
+    {
+        using var game = new GameHost();
+        var loading = game.Scene.Find("LoadingUI")!;
+        var bar = loading.GetComponentInChildren<Slider>()!;
+        var splash = game.Scene.Find("SplashScreenUI")!;
+        var group = splash.GetComponent<CanvasGroup>()!;
+        game.Step();
+
+        (int Frames, float Bar, float Splash)[] samples =
+        [
+            (15, 0.25f / 1.7f, 0.25f),
+            (60, 1.25f / 1.7f, 0.75f),
+        ];
+        foreach (var sample in samples)
+        {
+            game.Step(sample.Frames);
+            Assert.InRange(bar.Value, sample.Bar - 0.03f, sample.Bar + 0.03f);
+            Assert.InRange(group.Alpha, sample.Splash - 0.04f, sample.Splash + 0.04f);
+        }
+
+        game.Host.StepSeconds(0.9f);
+        Assert.False(loading.ActiveSelf);
+        Assert.Equal(1, bar.Value);
+        Assert.False(splash.ActiveSelf);
     }
 
     [Fact]
