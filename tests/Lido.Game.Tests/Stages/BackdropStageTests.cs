@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Content.Backdrops;
 using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -53,6 +54,14 @@ public class BackdropStageTests
         Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);
         Assert.Equal(1.3f, screen.TextureButtons[2].Transform.LocalScale.X, 3);
         Assert.Equal(1f, screen.TextureButtons[1].Transform.LocalScale.X, 3);
+        for (int i = 0; i < screen.TextureButtons.Count; i++)
+        {
+            var button = screen.TextureButtons[i].Transform;
+            Assert.Same(BackdropArt.Icons[i], button.FindDeep("Icon")!.SceneObject.GetComponent<Image>()!.Sprite!.Texture);
+            Assert.Equal(i == 2, button.FindDeep("Selected")!.SceneObject.ActiveSelf);
+            Assert.Equal(i != 2, button.FindDeep("Unselected")!.SceneObject.ActiveSelf);
+            Assert.False(button.FindDeep("Locked")!.SceneObject.ActiveSelf);
+        }
         Assert.Equal("Pool", backdrop.Material!.MainTexture!.Name);
         Assert.Equal(Color.White, backdrop.Material.Color);
 
