@@ -10,7 +10,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         public Raylib_cs.Texture2D Texture;
         public int Version;
         public int LastUsed;
-        public bool Opaque;
     }
 
     private const int EvictAfterFrames = 600;
@@ -27,30 +26,20 @@ internal sealed unsafe class GpuTextures : IDisposable
     public Raylib_cs.Texture2D GetTexture(Texture2D texture) => EntryFor(texture).Texture;
 
     /// <summary>Whether every pixel of the texture (as last uploaded) has full alpha.</summary>
-    public bool IsOpaque(Texture2D texture) => EntryFor(texture).Opaque;
-
     private Entry EntryFor(Texture2D texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version, Opaque = AllOpaque(texture.Pixels) };
+            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
         }
         else if (entry.Version != texture.Version)
         {
             fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
             entry.Version = texture.Version;
-            entry.Opaque = AllOpaque(texture.Pixels);
         }
         entry.LastUsed = _frame;
         return entry;
-    }
-
-    private static bool AllOpaque(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-            if (rgba[i] != 255) return false;
-        return true;
     }
 
     /// <summary>Once per frame: forget textures nobody drew for a while.</summary>

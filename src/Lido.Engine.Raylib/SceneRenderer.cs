@@ -3,27 +3,14 @@ using System.Numerics;
 namespace Lido.Engine.Raylib;
 
 /// <summary>
-/// Draws what a camera sees: opaque geometry sorted by queue, shader and near to far (so hidden fragments
-/// fail the depth test before shading), then transparent geometry far to near. Only what can show through
-/// is blended.
+/// Draws what a camera sees: submits the camera's <see cref="RenderList"/> as the engine ordered it, opaque
+/// then transparent, each item with its shader variant, its blend state and its sides.
 /// </summary>
 internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, GpuMeshes meshes, GpuRenderTargets targets)
 {
-    private struct DrawItem
-    {
-        public GpuMesh.Piece Piece;
-        public Material Material;
-        public GpuShader Shader;
-        public bool Blend;
-        public Matrix4x4 World;
-        public float Distance;
-    }
-
     public GpuRenderTargets Targets => targets;
 
-    private readonly List<DrawItem> _opaque = new();
-    private readonly List<DrawItem> _transparent = new();
-    private static readonly Mesh BlobQuad = Primitives.Plane();
+    private readonly RenderList _list = new();
     private int _pass;
     private Vector3 _eye;
 
@@ -74,10 +61,10 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         Rlgl.EnableDepthTest();
         _pass++;
         _eye = camera.Transform.Position;
-        Collect(camera);
-        foreach (var item in _opaque) Draw(item);
+        _list.Build(camera, Renderer.All);
+        Submit(_list.Opaque);
         Rlgl.DisableDepthMask();
-        foreach (var item in _transparent) Draw(item);
+        Submit(_list.Transparent);
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
@@ -99,75 +86,21 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         lit.Set("ambient", Rgb(rig.AmbientColor));
     }
 
-    private void Collect(Camera camera)
+    private void Submit(IReadOnlyList<RenderItem> items)
     {
-        _opaque.Clear();
-        _transparent.Clear();
-        var eye = camera.Transform.Position;
-        var renderers = Renderer.All;
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var renderer = renderers[i];
-            if (!camera.Draws(renderer.SceneObject)) continue;
-            switch (renderer)
-            {
-                case SkinnedMeshRenderer skinned when skinned.SharedMesh is { } mesh:
-                    skinned.UpdateSkin();
-                    AddMesh(renderer, skinned.IsSkinned ? meshes.ForSkinned(skinned, mesh) : meshes.ForStatic(mesh), renderer.Transform.LocalToWorldMatrix, eye);
-                    break;
-                case MeshRenderer { Mesh: { } mesh }:
-                    AddMesh(renderer, meshes.ForStatic(mesh), renderer.Transform.LocalToWorldMatrix, eye);
-                    break;
-                case BlobShadow blob:
-                    AddMesh(renderer, meshes.ForStatic(BlobQuad), blob.QuadMatrix, eye);
-                    break;
-            }
-        }
-        _opaque.Sort((a, b) =>
-        {
-            int byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            if (byQueue != 0) return byQueue;
-            // Compared as numbers: an enum's CompareTo takes an object and boxes both sides every call.
-            int byShader = ((int)a.Shader.Kind).CompareTo((int)b.Shader.Kind);
-            if (byShader != 0) return byShader;
-            int byVariant = ((int)a.Shader.Features).CompareTo((int)b.Shader.Features);
-            return byVariant != 0 ? byVariant : a.Distance.CompareTo(b.Distance);
-        });
-        _transparent.Sort((a, b) =>
-        {
-            int byQueue = a.Material.RenderQueue.CompareTo(b.Material.RenderQueue);
-            return byQueue != 0 ? byQueue : b.Distance.CompareTo(a.Distance);
-        });
-    }
-
-    private void AddMesh(Renderer renderer, GpuMesh gpu, Matrix4x4 world, Vector3 eye)
-    {
-        var materials = renderer.SharedMaterials;
-        float distance = Vector3.DistanceSquared(world.Translation, eye);
-        for (int s = 0; s < gpu.SubMeshes.Length; s++)
-        {
-            // A sub-mesh without its own slot uses the last material, as a short materials list is common.
-            var material = materials.Length == 0 ? null : materials[Math.Min(s, materials.Length - 1)];
-            if (material == null) continue;
-            var list = material.Transparent ? _transparent : _opaque;
-            var shader = shaders.Get(material.Shader, ShaderFeaturesOf.Material(material));
-            bool blend = material.Transparent || !IsOpaque(material);
-            foreach (var piece in gpu.SubMeshes[s])
-                list.Add(new DrawItem { Piece = piece, Material = material, Shader = shader, Blend = blend, World = world, Distance = distance });
+            var item = items[i];
+            var gpu = item.Skin != null ? meshes.ForSkinned(item.Skin, item.Mesh) : meshes.ForStatic(item.Mesh);
+            var shader = shaders.Get(item.Material.Shader, item.Features);
+            var pieces = gpu.SubMeshes[item.SubMesh];
+            for (int p = 0; p < pieces.Count; p++) Draw(item, shader, pieces[p]);
         }
     }
 
-    /// <summary>Whether every fragment the material draws has full alpha, so blending could not change a pixel.</summary>
-    private bool IsOpaque(Material material)
-    {
-        if (material.Shader == ShaderKind.BlobShadow || material.Color.a < 1) return false;
-        return material.MainTexture is not { } texture || textures.IsOpaque(texture);
-    }
-
-    private void Draw(in DrawItem item)
+    private void Draw(in RenderItem item, GpuShader shader, GpuMesh.Piece piece)
     {
         var material = item.Material;
-        var shader = item.Shader;
         if (shader.Kind == ShaderKind.Lit && shader.LightsPass != _pass)
         {
             SetLighting(shader, _eye);
@@ -178,7 +111,7 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         else Rlgl.DisableColorBlend();
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
-        RL.DrawMesh(item.Piece.Mesh, shader.Material, Matrix4x4.Transpose(item.World));
+        RL.DrawMesh(piece.Mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }
 
     private void SetMaterial(GpuShader shader, Material material)

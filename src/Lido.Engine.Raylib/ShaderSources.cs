@@ -22,7 +22,7 @@ internal static class ShaderSources
     private static string WithDefines(string source, ShaderFeatures features)
     {
         int afterVersion = source.IndexOf('\n') + 1;
-        return source.Insert(afterVersion, ShaderFeaturesOf.Defines(features));
+        return source.Insert(afterVersion, ShaderDefines.For(features));
     }
 
     private const string PlainVertex = """

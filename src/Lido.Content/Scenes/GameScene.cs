@@ -41,9 +41,11 @@ public static class GameScene
         ads.AddComponent<RewardedAdView>();
         ads.AddComponent<BannerAdView>();
         AudioContent.Build(scene);
+        scene.CreateObject("Analytics").AddComponent<AnalyticsReporter>();
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         var backdrop = Studio(scene);
+        var girlSpot = scene.CreateObject("GirlSpot").Transform;
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
@@ -64,9 +66,10 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
+        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
         var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
-        foreach (var level in LevelCatalog.Levels) level.SetStages([backdropStage, photoStage]);
+        foreach (var level in LevelCatalog.Levels) level.SetStages([swimsuitStage, backdropStage, photoStage]);
         levels.SetLevelSettings(LevelCatalog.Levels);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);

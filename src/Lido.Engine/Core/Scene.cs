@@ -12,6 +12,9 @@ public sealed class Scene
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private bool _compactUpdating;
+    private Action<Scene>? _build;
+    private bool _reloadRequested;
+    private Action? _afterReloadTearDown;
     private static List<Action>? _afterLoadHooks;
 
     public static Scene? Active { get; private set; }
@@ -39,13 +42,34 @@ public sealed class Scene
     public static Scene Load(string name, Action<Scene> build)
     {
         Active?.TearDown();
-        var scene = new Scene(name) { IsLoading = true };
+        var scene = new Scene(name) { IsLoading = true, _build = build };
         Active = scene;
         build(scene);
         scene.IsLoading = false;
         foreach (var root in scene._roots.ToArray()) root.RefreshActivity();
         foreach (var hook in AfterLoadHooks()) hook();
         return scene;
+    }
+
+    /// <summary>
+    /// Asks for this scene to be built anew once the current frame is over, as at a fresh launch: the old
+    /// scene is torn down first (its objects save as at a quit), then <paramref name="afterTearDown"/> runs.
+    /// </summary>
+    public void ReloadAfterFrame(Action? afterTearDown = null)
+    {
+        _reloadRequested = true;
+        _afterReloadTearDown = afterTearDown;
+    }
+
+    /// <summary>The scene to run next frame: this one, or its fresh copy when a reload was asked for.</summary>
+    internal Scene ReloadIfRequested()
+    {
+        if (!_reloadRequested || _build == null) return this;
+        _reloadRequested = false;
+        Log.Info($"Scene '{Name}' reloading");
+        TearDown();
+        _afterReloadTearDown?.Invoke();
+        return Load(Name, _build);
     }
 
     /// <summary>Adds a detached object (and its subtree) to the scene as a root.</summary>

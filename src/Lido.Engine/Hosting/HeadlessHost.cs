@@ -16,17 +16,20 @@ public sealed class HeadlessHost : IDisposable
         Time.Reset();
         Input.Reset();
         Screen.SetSize(width, height);
-        Scene = Scene.Load(sceneName, build);
+        _scene = Scene.Load(sceneName, build);
     }
 
-    public Scene Scene { get; }
+    private Scene _scene;
+
+    /// <summary>The running scene (a fresh one after a reload).</summary>
+    public Scene Scene => _scene;
 
     public float FrameTime { get; set; }
 
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()
     {
-        FrameClock.RunFrame(Scene, _input, FrameTime);
+        _scene = FrameClock.RunFrame(_scene, _input, FrameTime);
         _input.Scroll = Vector2.Zero;
     }
 

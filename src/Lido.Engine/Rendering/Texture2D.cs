@@ -55,6 +55,27 @@ public class Texture2D
 
     public void MarkChanged() => Version++;
 
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>Whether every pixel has full alpha (worked out again only after a change).</summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion == Version) return _opaque;
+            _opaque = true;
+            for (int i = 3; i < Pixels.Length; i += 4)
+            {
+                if (Pixels[i] == 255) continue;
+                _opaque = false;
+                break;
+            }
+            _opaqueVersion = Version;
+            return _opaque;
+        }
+    }
+
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;

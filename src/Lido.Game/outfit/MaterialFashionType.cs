@@ -22,6 +22,9 @@ public class MaterialFashionType : FashionTypeBase
 
     public override IReadOnlyList<FashionElement> FashionElements => _materialFashionElements;
 
+    /// <summary>The wardrobe whose materials this type offers.</summary>
+    public WardobeDatas? WardobeDatas => _wardobeDatas;
+
     public override void Initialize(CharacterSkin characterSkin)
     {
         int count = _wardobeDatas!.MaterialProvider.Count;

@@ -12,6 +12,9 @@ public class WardobeDatas : Behaviour
 {
     private const string MaterialKey = "MaterialDataWrapper";
 
+    /// <summary>The stored unlock flags of the swimsuit materials.</summary>
+    public static readonly JsonShape<MaterialDataWrapper> MaterialDocument = new(MaterialKey);
+
     [Setting] public WardobeMakeup SwimsuitsPresets = new();
     [Setting] private List<MaterialSettings> _materialSettigs = new();
     [Setting] public WardobeSwimsuits Swimsuits = new();
@@ -55,11 +58,17 @@ public class WardobeDatas : Behaviour
     /// <summary>Levels passed in an unbroken run from the first: the gate of level-gated items.</summary>
     internal static int PassedLevelsCount => GameManager.Instance?.LevelManager?.PassedLevelsCount ?? 0;
 
-    /// <summary>Writes every unlock document: materials, swimsuits, poses, hair, brows, lips, eyes, dances. Presets are never written.</summary>
-    public void Save()
+    /// <summary>Writes the material unlock flags alone (an item opened by a rewarded video is kept at once).</summary>
+    public void SaveMaterials()
     {
         Load();
         StoredDocument.Write(MaterialKey, _materialDataWrapper);
+    }
+
+    /// <summary>Writes every unlock document: materials, swimsuits, poses, hair, brows, lips, eyes, dances. Presets are never written.</summary>
+    public void Save()
+    {
+        SaveMaterials();
         Swimsuits.Save();
         Poses.Save();
         Hairss.Save();
@@ -72,7 +81,7 @@ public class WardobeDatas : Behaviour
     private void Load()
     {
         if (_loaded) return;
-        _materialDataWrapper = StoredDocument.Read<MaterialDataWrapper>(MaterialKey) ?? new MaterialDataWrapper();
+        _materialDataWrapper = StoredDocument.Read(MaterialDocument) ?? new MaterialDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
         for (int i = 0; i < _materialSettigs.Count; i++)
         {

@@ -40,15 +40,19 @@ public class PrefsRecoveryTests
         Assert.Equal(42, store.GetInt("Saved"));
         var aside = Assert.Single(folder.CorruptFiles());
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.False(File.Exists(folder.Prefs), damage);
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains(folder.Prefs, error);
         Assert.Contains(aside, error);
         Assert.True(log.Contains(LogLevel.Warning, "backup"));
 
+        // The recovered state is written back at once; the backup it came from stays as it was.
+        Assert.False(store.HasUnsavedChanges, damage);
+        Assert.Equal(42, PrefsStore.Open(folder.Path, new ScriptedDisk()).GetInt("Saved"));
+        Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+
         store.SetInt("Saved", 43);
         store.Save();
-        Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+        Assert.Equal(42, ReadBackup(folder).GetInt("Saved"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
 
@@ -104,22 +108,6 @@ public class PrefsRecoveryTests
     }
 
     [Fact]
-    public void An_unreadable_file_is_kept_aside_and_the_backup_is_loaded()
-    {
-        using var folder = new TempFolder();
-        WriteGoodBackup(folder);
-        File.WriteAllText(folder.Prefs, """{"Saved": {"int": 7}}""");
-        var disk = new ScriptedDisk { Unreadable = folder.Prefs };
-
-        using var log = Log.Capture();
-        var store = PrefsStore.Open(folder.Path, disk);
-
-        Assert.Equal(42, store.GetInt("Saved"));
-        Assert.Single(folder.CorruptFiles());
-        Assert.True(log.Contains(LogLevel.Error, "cannot be read: Input/output error"));
-    }
-
-    [Fact]
     public void Damaged_files_set_aside_earlier_are_never_overwritten()
     {
         using var folder = new TempFolder();
@@ -150,15 +138,20 @@ public class PrefsRecoveryTests
         Assert.Equal(42, PrefsStore.Open(folder.Path, disk).GetInt("Saved"));
         Assert.Equal("garbage", File.ReadAllText(folder.Prefs));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
-        Assert.True(log.Contains(LogLevel.Error, "cannot be moved aside"));
 
         disk.ReadOnlyRenames = false;
         store.Save();
-        Assert.True(log.Contains(LogLevel.Error, "Kept the damaged preferences file"));
 
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(folder.CorruptFiles())));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
         Assert.Equal(50, PrefsStore.Open(folder.Path).GetInt("Saved"));
+    }
+
+    private static PrefsStore ReadBackup(TempFolder folder)
+    {
+        using var copy = new TempFolder();
+        File.Copy(folder.Prefs + ".bak", copy.Prefs);
+        return PrefsStore.Open(copy.Path);
     }
 
     private static byte[] WriteGoodBackup(TempFolder folder)

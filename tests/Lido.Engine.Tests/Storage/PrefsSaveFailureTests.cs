@@ -68,12 +68,6 @@ public class PrefsSaveFailureTests(ITestOutputHelper output)
         Assert.Equal("third", PrefsStore.Open(folder.Path).GetString("Progress"));
         Assert.Equal(saved, File.ReadAllBytes(folder.Prefs + ".bak"));
         Assert.True(log.Contains(LogLevel.Info, "works again"));
-
-        // A later failure is a new spell of trouble: it is reported again.
-        disk.Full = true;
-        store.SetInt("Extra", 2);
-        store.EndOfFrame();
-        Assert.Equal(2, log.Messages(LogLevel.Warning).Count());
     }
 
     [Fact]

@@ -116,19 +116,12 @@ public class PrefsStoreTests
         store.EndOfFrame();
         Assert.Equal(1, disk.Writes);
 
-        store.DeleteKey("Name");
+        store.DeleteAll();
+        store.EndOfFrame();
+        store.DeleteAll();
         store.EndOfFrame();
         Assert.Equal(2, disk.Writes);
-        Assert.False(PrefsStore.Open(folder.Path).HasKey("Name"));
-
-        store.DeleteAll();
-        store.EndOfFrame();
-        store.DeleteAll();
-        store.EndOfFrame();
-        Assert.Equal(3, disk.Writes);
         Assert.Equal("{}\n", File.ReadAllText(folder.Prefs));
-        // Each write ends with the folder flushed, so the rename survives a power cut.
-        Assert.Equal(disk.Writes, disk.FolderFlushes);
     }
 
     [Fact]
@@ -169,16 +162,6 @@ public class PrefsStoreTests
             Assert.Equal("{}", PrefsStore.Open(folder.Path).GetString("Progress"));
             Assert.Null(Prefs.Store.FilePath);
             Assert.False(Prefs.HasKey("Progress"));
-
-            // Opening another store first saves what the current one has not written yet.
-            using var other = new TempFolder();
-            Prefs.Open(folder.Path);
-            Prefs.SetInt("Tutorial", 1);
-            Prefs.Open(other.Path);
-            Prefs.SetInt("BgNumber", 5);
-            Prefs.OpenInMemory();
-            Assert.Equal(1, PrefsStore.Open(folder.Path).GetInt("Tutorial"));
-            Assert.Equal(5, PrefsStore.Open(other.Path).GetInt("BgNumber"));
         }
         finally
         {

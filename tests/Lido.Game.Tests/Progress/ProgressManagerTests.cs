@@ -83,7 +83,7 @@ public class ProgressManagerTests
         manager.Save();
 
         Assert.Equal(Expected.ReplaceLineEndings("\n"), Prefs.GetString("Progress").ReplaceLineEndings("\n"));
-        Assert.True(log.Contains(LogLevel.Info, "Saved data {"));
+        Assert.True(log.Contains(LogLevel.Debug, "Saved data {"));
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public class BackdropStageTests
         var backdrop = run.Game.Scene.FindFirst<ScaledBG>()!.GetComponent<MeshRenderer>()!;
         Assert.Equal(tint, backdrop.Material!.Color);
         run.Tap("PlayButton");
-        run.WaitUntil(() => run.CanTap("PictureButton"));
+        run.NextUntil("PictureButton");
         var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
         using var log = Log.Capture();
         UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
@@ -78,7 +78,7 @@ public class BackdropStageTests
         {
             var before = ScriptedStage.Template("Before").GetComponent<ScriptedStage>()!;
             var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
-            foreach (var level in LevelCatalog.Levels) level.SetStages([before, level.Stages[0], after]);
+            foreach (var level in LevelCatalog.Levels) level.SetStages([before, level.Stages.OfType<ChooseBGStage>().Single(), after]);
         });
         run.Tap("PlayButton");
         run.WaitUntil(() => ScriptedStage.Plays.Count == 1);
@@ -140,7 +140,7 @@ public class BackdropStageTests
     {
         using var run = DayDriver.Start();
         run.Tap("PlayButton");
-        run.WaitUntil(() => run.CanTap("PictureButton"));
+        run.NextUntil("PictureButton");
         var button = run.Game.Scene.FindAll<FashionUIElement>(includeInactive: false)[0];
         button.UnlockDay = index;
         Assert.Equal(text, button.SceneObject.Transform.FindDeep("UnlockDay")!.SceneObject.GetComponent<Lido.Engine.UI.Label>()!.Text);

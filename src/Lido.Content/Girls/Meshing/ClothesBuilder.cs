@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Engine;
+using static Lido.Content.Girls.ShapeMath;
 
 namespace Lido.Content.Girls;
 
@@ -36,7 +37,7 @@ public static class ClothesBuilder
     }
 
     /// <summary>Drops the cut faces that run through the inside of the body, where nobody can see them.</summary>
-    private static TriangleSoup HiddenRemoved(TriangleSoup soup, SdfModel body) =>
+    public static TriangleSoup HiddenRemoved(TriangleSoup soup, SdfModel body) =>
         soup.Without((a, b, c) => body.Distance(a) < -HiddenDepth && body.Distance(b) < -HiddenDepth && body.Distance(c) < -HiddenDepth);
 
     /// <summary>
@@ -65,21 +66,4 @@ public static class ClothesBuilder
         float leg = 0.772f + slope * MathF.Max(0, x - 0.02f);
         return MathF.Max(MathF.Max(leg - p.Y, p.Y - waist), x - 0.2f);
     }
-
-    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.Distance(p, a + ab * t);
-    }
-
-    private static float SmoothStep(float from, float to, float v)
-    {
-        float t = Math.Clamp((v - from) / (to - from), 0f, 1f);
-        return t * t * (3 - 2 * t);
-    }
-
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    private static float Square(float v) => v * v;
 }

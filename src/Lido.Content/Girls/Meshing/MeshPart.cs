@@ -23,16 +23,22 @@ public sealed record MeshPart(Vector3[] Positions, Vector3[] Normals, Vector2[] 
     /// <summary>Wraps the figure in a vertical cylinder: u around the body (0.5 straight ahead), v up.</summary>
     public static Vector2 CylinderUV(Vector3 p) => new(MathF.Atan2(p.X, p.Z) / (2 * MathF.PI) + 0.5f, p.Y / 1.7f);
 
-    public static Mesh Join(string name, GirlSkeleton skeleton, params MeshPart[] parts)
+    public static Mesh Join(string name, GirlSkeleton skeleton, params MeshPart[] parts) =>
+        Join(name, skeleton.BindPoses(), parts, Offsets(parts).Select((o, i) => parts[i].Triangles.Select(t => t + o).ToArray()).ToArray());
+
+    /// <summary>All parts in one material slot, skinned with <paramref name="bindPoses"/>.</summary>
+    public static Mesh JoinInOneSlot(string name, Matrix4x4[] bindPoses, IReadOnlyList<MeshPart> parts) =>
+        Join(name, bindPoses, parts, [Offsets(parts).SelectMany((o, i) => parts[i].Triangles.Select(t => t + o)).ToArray()]);
+
+    private static int[] Offsets(IReadOnlyList<MeshPart> parts)
     {
-        var triangles = new int[parts.Length][];
-        int offset = 0;
-        for (int i = 0; i < parts.Length; i++)
-        {
-            int o = offset;
-            triangles[i] = parts[i].Triangles.Select(t => t + o).ToArray();
-            offset += parts[i].Positions.Length;
-        }
+        var offsets = new int[parts.Count];
+        for (int i = 1; i < parts.Count; i++) offsets[i] = offsets[i - 1] + parts[i - 1].Positions.Length;
+        return offsets;
+    }
+
+    private static Mesh Join(string name, Matrix4x4[] bindPoses, IReadOnlyList<MeshPart> parts, int[][] triangles)
+    {
         var mesh = new Mesh(name)
         {
             Vertices = parts.SelectMany(x => x.Positions).ToArray(),
@@ -40,7 +46,7 @@ public sealed record MeshPart(Vector3[] Positions, Vector3[] Normals, Vector2[] 
             UV = parts.SelectMany(x => x.UV).ToArray(),
             Colors = parts.SelectMany(x => x.Colors).ToArray(),
             BoneWeights = parts.SelectMany(x => x.Weights).ToArray(),
-            BindPoses = skeleton.BindPoses(),
+            BindPoses = bindPoses,
         };
         mesh.SetSubMeshes(triangles);
         mesh.RecalculateBounds();

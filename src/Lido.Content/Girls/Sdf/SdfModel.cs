@@ -16,6 +16,7 @@ public sealed class SdfModel
     private readonly SdfPrimitive[] _unions;
     private readonly SdfPrimitive[] _cuts;
     private readonly Func<Vector3, float>? _clip;
+    private readonly Func<Vector3, float>? _swell;
     private readonly ShapeGrid _grid;
 
     public SdfModel(IEnumerable<SdfPrimitive> unions, IEnumerable<SdfPrimitive>? cuts = null)
@@ -25,13 +26,14 @@ public sealed class SdfModel
         _grid = new ShapeGrid(_unions, _cuts, GridCell);
     }
 
-    private SdfModel(SdfModel source, float offset, Func<Vector3, float> clip)
+    private SdfModel(SdfModel source, float offset, Func<Vector3, float> clip, Func<Vector3, float>? swell = null)
     {
         _unions = source._unions;
         _cuts = source._cuts;
         _grid = source._grid;
         Offset = offset;
         _clip = clip;
+        _swell = swell;
     }
 
     /// <summary>How far the surface sits outside the shapes (a garment's thickness).</summary>
@@ -41,6 +43,12 @@ public sealed class SdfModel
 
     /// <summary>The same figure grown by <paramref name="offset"/> and kept only where <paramref name="clip"/> is negative.</summary>
     public SdfModel WithOffsetAndClip(float offset, Func<Vector3, float> clip) => new(this, offset, clip);
+
+    /// <summary>
+    /// As <see cref="WithOffsetAndClip"/>, with the surface pushed out a further <paramref name="swell"/> where it is
+    /// positive (ridges, frills, overlaps). It must change slowly, or distances stop being near-exact.
+    /// </summary>
+    public SdfModel WithOffsetAndClip(float offset, Func<Vector3, float> clip, Func<Vector3, float> swell) => new(this, offset, clip, swell);
 
     public float Distance(Vector3 p)
     {
@@ -63,7 +71,7 @@ public sealed class SdfModel
 
     private float Finish(Vector3 p, float d)
     {
-        d -= Offset;
+        d -= Offset + (_swell?.Invoke(p) ?? 0f);
         // The clip edge is rounded a little so the rim of a garment stays smooth.
         return _clip == null ? d : -SmoothMin(-d, -_clip(p), ClipRounding);
     }

@@ -1,12 +1,12 @@
-namespace Lido.Engine.Raylib;
+namespace Lido.Engine;
 
 /// <summary>
-/// What a material actually uses of its shader. Each combination compiles to its own program, so a
+/// What a material actually uses of its shader. Each combination is its own shader program, so a
 /// fragment never samples a texture that is not there, tests a cutoff of zero or works out a metal's
 /// reflection for a metallic value of zero: on a software rasteriser those are most of the cost.
 /// </summary>
 [Flags]
-internal enum ShaderFeatures
+public enum ShaderFeatures
 {
     None = 0,
     MainTexture = 1,
@@ -18,7 +18,8 @@ internal enum ShaderFeatures
     TwoSided = 64,
 }
 
-internal static class ShaderFeaturesOf
+/// <summary>Works out the variant of its shader a material needs.</summary>
+public static class ShaderFeaturesOf
 {
     public static ShaderFeatures Material(Material material)
     {
@@ -47,24 +48,4 @@ internal static class ShaderFeaturesOf
 
     /// <summary>A mask colour changes the albedo unless it is white or fully transparent.</summary>
     private static bool Tints(Color mask) => mask.a > 0 && (mask.r != 1 || mask.g != 1 || mask.b != 1);
-
-    /// <summary>The preprocessor lines that switch the features on in a shader source.</summary>
-    public static string Defines(ShaderFeatures features)
-    {
-        var lines = new System.Text.StringBuilder();
-        foreach (var feature in Enum.GetValues<ShaderFeatures>())
-            if (feature != ShaderFeatures.None && features.HasFlag(feature)) lines.Append("#define ").Append(DefineName(feature)).Append('\n');
-        return lines.ToString();
-    }
-
-    private static string DefineName(ShaderFeatures feature) => feature switch
-    {
-        ShaderFeatures.MainTexture => "MAIN_TEXTURE",
-        ShaderFeatures.MaskTexture => "MASK_TEXTURE",
-        ShaderFeatures.GlossMap => "GLOSS_MAP",
-        ShaderFeatures.Metallic => "METALLIC",
-        ShaderFeatures.MaskTint => "MASK_TINT",
-        ShaderFeatures.TwoSided => "TWO_SIDED",
-        _ => "ALPHA_CUTOFF",
-    };
 }

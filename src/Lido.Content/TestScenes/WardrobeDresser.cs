@@ -1,0 +1,32 @@
+using Lido.Content.Wardrobe;
+using Lido.Engine;
+
+namespace Lido.Content.TestScenes;
+
+/// <summary>Puts wardrobe models straight onto a girl instance, for looking at them without the game's outfit code.</summary>
+public static class WardrobeDresser
+{
+    public static void Wear(CharacterSkin girl, SwimsuitModel piece, FabricModel fabric, Color colour)
+    {
+        var body = girl.SkinnedMesh!;
+        var renderer = SceneObject.Create(piece.Name, body.Transform.Parent, typeof(SkinnedMeshRenderer)).GetComponent<SkinnedMeshRenderer>()!;
+        renderer.SharedMesh = piece.Mesh;
+        renderer.Bones = body.Bones.Take(piece.Mesh.BindPoses.Length).ToArray();
+        renderer.RootBone = body.RootBone;
+        var material = fabric.CreateFor(piece.Name);
+        material.Color = colour;
+        renderer.SharedMaterials = [material];
+    }
+
+    public static void Wear(CharacterSkin girl, AccessoryModel accessory)
+    {
+        foreach (var mount in accessory.Mounts)
+        {
+            var bone = girl.AlChilds[mount.BoneName].Transform;
+            var renderer = SceneObject.Create(accessory.Name, bone, typeof(MeshRenderer)).GetComponent<MeshRenderer>()!;
+            renderer.Mesh = accessory.Mesh;
+            renderer.SharedMaterials = accessory.Materials.ToArray();
+            renderer.Transform.LocalScale = new System.Numerics.Vector3(1, 1, mount.IsZFlip ? -1 : 1);
+        }
+    }
+}
