@@ -89,7 +89,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
     public void Something_other_than_a_file_at_a_store_name_is_moved_aside(string name, string kind, int generation)
     {
         if (kind == "fifo" && !OperatingSystem.IsLinux()) return;
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         File.WriteAllBytes(folder.Prefs + ".bak", Older);
         File.WriteAllBytes(folder.Prefs, Newer);
         File.Delete(folder.File(name));
@@ -163,14 +163,14 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
 
     private static Dictionary<string, string> Expected(byte[] file)
     {
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         File.WriteAllBytes(folder.Prefs, file);
         return StoredSamples.Values(PrefsStore.Open(folder.Path));
     }
 
     private static void Check(string variant, byte[] bytes, Dictionary<string, string> expected, bool mustSetAside, List<string> failures)
     {
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         File.WriteAllBytes(folder.Prefs + ".bak", Older);
         File.WriteAllBytes(folder.Prefs, bytes);
         using var log = Log.Capture();
@@ -201,7 +201,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
     // A flip may leave a well-formed value that no shape can tell from a real one; it must still never cost the backup.
     private static bool CheckFlip(string variant, byte[] bytes, List<string> failures)
     {
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         File.WriteAllBytes(folder.Prefs + ".bak", Older);
         File.WriteAllBytes(folder.Prefs, bytes);
         using var log = Log.Capture();
@@ -209,11 +209,11 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         {
             var store = PrefsStore.Open(folder.Path, Disk, StoredDocuments.All);
             var problems = KeptAndUntouched(folder, bytes, mustSetAside: false).ToList();
-            foreach (var shape in StoredDocuments.All)
+            foreach (var sample in StoredSamples.All)
             {
-                if (!store.HasKey(shape.Key)) problems.Add($"\"{shape.Key}\" was lost");
-                else if (shape is JsonShape<ProgressData> progress && !progress.TryRead(store.GetString(shape.Key), out _, out var problem))
-                    problems.Add($"\"{shape.Key}\" loaded damaged: {problem}");
+                var shape = StoredDocuments.All.Single(s => s.Key == sample.Key);
+                if (!store.HasKey(sample.Key)) problems.Add($"\"{sample.Key}\" was lost");
+                else if (shape.Problem(StoredSamples.Value(store, sample)) is { } problem) problems.Add($"\"{sample.Key}\" loaded damaged: {problem}");
             }
             if (problems.Count > 0) failures.Add($"{variant}: {string.Join("; ", problems)}");
             return folder.CorruptFiles().Length > 0;

@@ -42,7 +42,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
 
     private static List<DiskStep> StepsOfOneSave(string situation)
     {
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         var (store, disk) = Prepare(folder, situation);
         var steps = new List<DiskStep>();
         disk.Fault = (step, _) =>
@@ -56,7 +56,7 @@ public sealed class DiskFaultTests(ITestOutputHelper output) : IDisposable
 
     private static string? TryFault(string situation, int failingCall, DiskError error)
     {
-        using var folder = new TempFolder();
+        using var folder = TempFolder.InMemory();
         var (store, disk) = Prepare(folder, situation);
         var before = Snapshot(folder);
         int calls = 0;

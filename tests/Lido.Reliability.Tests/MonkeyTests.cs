@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.App;
+using Lido.App.Autoplay;
 using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -12,8 +13,10 @@ namespace Lido.Reliability.Tests;
 
 /// <summary>
 /// A seeded monkey plays the whole game headless through the real input path: taps (half of them on a
-/// button it can see, the rest anywhere), drags, wheel turns, keys and window resizes. The game must log
-/// no error that it does not already log untouched, and leave a store that reloads without damage.
+/// button it can see, the rest anywhere), drags, wheel turns, keys and window resizes. Between its bursts
+/// the scripted player takes the pointer for a while, so the days move on and every screen gets its share.
+/// The game must log no error that it does not already log untouched, and leave a store that reloads
+/// without damage.
 /// </summary>
 public class MonkeyTests(ITestOutputHelper output)
 {
@@ -80,11 +83,29 @@ public class MonkeyTests(ITestOutputHelper output)
 
         public int Play(int frames, List<string> errors, HashSet<string> states)
         {
+            using var player = new AutoPlayer(days: 1000);
             int events = 0;
+            bool chaos = true;
+            int phaseEnds = 0;
             for (int frame = 0; frame < frames; frame++)
             {
-                if (_planned.Count == 0 && Plan()) events++;
-                if (_planned.TryDequeue(out var next)) next();
+                if (frame >= phaseEnds && _planned.Count == 0)
+                {
+                    chaos = !chaos;
+                    phaseEnds = frame + (chaos ? random.Next(150, 600) : random.Next(60, 360));
+                    host.PointerUp();
+                }
+                if (chaos)
+                {
+                    if (_planned.Count == 0 && Plan()) events++;
+                    if (_planned.TryDequeue(out var next)) next();
+                }
+                else
+                {
+                    var pointer = player.NextFrame();
+                    if (pointer.Down) host.PointerDown(pointer.Position);
+                    else host.PointerUp();
+                }
                 try
                 {
                     host.Step();
@@ -103,11 +124,11 @@ public class MonkeyTests(ITestOutputHelper output)
         private bool Plan()
         {
             double roll = random.NextDouble();
-            if (roll < 0.06) Tap(random.NextDouble() < 0.5 ? VisibleButton() ?? Anywhere() : Anywhere());
-            else if (roll < 0.08) Drag(Anywhere(), Anywhere(), random.Next(3, 20));
-            else if (roll < 0.09) _planned.Enqueue(() => host.Scroll(random.Next(-3, 4)));
-            else if (roll < 0.10) PressKey(Keys[random.Next(Keys.Length)]);
-            else if (roll < 0.102) Resize(Sizes[random.Next(Sizes.Length)]);
+            if (roll < 0.08) Tap(random.NextDouble() < 0.5 ? VisibleButton() ?? Anywhere() : Anywhere());
+            else if (roll < 0.11) Drag(Anywhere(), Anywhere(), random.Next(3, 20));
+            else if (roll < 0.13) _planned.Enqueue(() => host.Scroll(random.Next(-3, 4)));
+            else if (roll < 0.15) PressKey(Keys[random.Next(Keys.Length)]);
+            else if (roll < 0.153) Resize(Sizes[random.Next(Sizes.Length)]);
             else return false;
             return true;
         }

@@ -43,12 +43,29 @@ public static class StoredSamples
         {
             SwimsuitDatas = [new() { AdsWatched = g == 1 }, new(), new() { AdsWatched = true }],
         }),
+        new Text("Poses", g => Poses(g)),
+        new Text("Dances", g => Poses(1 - g)),
+        new Text("Hairs", g => Styles<WardobeHairs.StyleSettings>(g)),
+        new Text("Brows", g => Styles<WardobeMakeup.StyleSettings>(g)),
+        new Text("Lips", g => Styles<WardobeLips.StyleSettings>(1 - g)),
+        new Text("Eyes", g => Styles<WardobeMakeup.StyleSettings>(g)),
         new Int("BgNumber", 2, 4),
         new Int("IsHapticEnabled", 0, 1),
         new Int("IsAmbientEnabled", 1, 0),
         new Int("IsSFXEnabled", 0, 0),
         new Float("Tutorial", 1, 1),
     ];
+
+    private static WardobePoses.PosesDataWrapper Poses(int generation) => new()
+    {
+        PoseDatas = [new() { AdsWatched = true }, new() { AdsWatched = generation == 1 }, new()],
+    };
+
+    // Two styles of colour flags; the newer generation opened one more colour with an ad.
+    private static MakeupStore<TStyle>.StyleDataWrapper Styles<TStyle>(int generation) where TStyle : class => new()
+    {
+        StyleDatas = [new() { AdsWatched = [true, true, generation == 1, false] }, new() { AdsWatched = [true, false] }],
+    };
 
     /// <summary>A small progress document: one day finished in the older generation, two in the newer.</summary>
     private static ProgressData Progress(int generation)
@@ -71,12 +88,20 @@ public static class StoredSamples
     /// <summary>prefs.json bytes holding every sample at the given generation.</summary>
     public static byte[] File(int generation)
     {
-        using var folder = new Lido.Engine.Tests.Storage.TempFolder();
+        using var folder = Lido.Engine.Tests.Storage.TempFolder.InMemory();
         var store = PrefsStore.Open(folder.Path);
         foreach (var sample in All) sample.Set(store, generation);
         store.Save();
         return System.IO.File.ReadAllBytes(folder.Prefs);
     }
+
+    /// <summary>The value a store holds for the sample's key, read as the sample's type.</summary>
+    internal static PrefValue Value(PrefsStore store, Sample sample) => sample switch
+    {
+        Int => PrefValue.Of(store.GetInt(sample.Key)),
+        Float => PrefValue.Of(store.GetFloat(sample.Key)),
+        _ => PrefValue.Of(store.GetString(sample.Key)),
+    };
 
     /// <summary>Every stored value of a store, by key, as (kind, text) so two stores compare directly.</summary>
     public static Dictionary<string, string> Values(PrefsStore store) => All
