@@ -51,7 +51,7 @@ public static class GameScene
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = ShellScreens.Gallery(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, backdrop);
+        var day = LevelContent.Build(canvas, canvas, wardobe, backdrop, scene.Find("MainCamera")!.GetComponent<CameraBrain>()!);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);
