@@ -9,6 +9,7 @@ using Lido.Engine;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
@@ -70,13 +71,19 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
-        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, studio.GirlSpot);
-        var backdropStage = BackdropStageTemplate.Build(day.BackButton);
-        var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
+        ProjectAssets.Scripts.Level.Stage[] stages =
+        [
+            ChooseGirlStageTemplate.Build(studio.GirlSpot),
+            SwimsuitStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            AccessoriesStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            PoseStageTemplate.Build(day.BackButton, studio.GirlSpot, wardobe),
+            BackdropStageTemplate.Build(day.BackButton),
+            PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),
+        ];
         var outfit = OutfitSet.Build(wardobe);
         foreach (var level in LevelCatalog.Levels)
         {
-            level.SetStages([swimsuitStage, backdropStage, photoStage]);
+            level.SetStages(stages);
             level.SetFashion(outfit);
         }
         levels.SetLevelSettings(LevelCatalog.Levels);
