@@ -1,8 +1,8 @@
-using System.Numerics;
-using Lido.Content.Backdrops;
 using Lido.Content.Flow;
-using Lido.Content.Levels;
+using Lido.Content.Girls;
 using Lido.Content.Stage;
+using Lido.Content.Wardrobe;
+using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -10,6 +10,7 @@ using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
@@ -17,7 +18,7 @@ using ProjectAssets.Scripts.UI.Windows;
 namespace Lido.Content.Scenes;
 
 /// <summary>
-/// The game's one scene: the managers, the studio (camera and backdrop), the menus, the day, the
+/// The game's one scene: the managers, the studio (camera, girl spot and backdrop), the menus, the day, the
 /// start-up screens, the fade on top, and the flow graph that decides what is on screen.
 /// </summary>
 public static class GameScene
@@ -44,14 +45,19 @@ public static class GameScene
         scene.CreateObject("Analytics").AddComponent<AnalyticsReporter>();
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
-        var backdrop = Studio(scene);
-        var girlSpot = scene.CreateObject("GirlSpot").Transform;
+        WardrobeContent.Fill(wardobe);
+        var studio = Studio.Build(scene);
+        roster.Setup(studio.GirlSpot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
+        {
+            Name = GirlLooks.All[i].Name,
+            CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
+        }));
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = ShellScreens.Gallery(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, backdrop, scene.Find("MainCamera")!.GetComponent<CameraBrain>()!);
+        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Camera.GetComponent<CameraBrain>()!);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);
@@ -66,10 +72,21 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
-        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
-        var backdropStage = BackdropStageTemplate.Build(day.BackButton);
-        var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
-        foreach (var level in LevelCatalog.Levels) level.SetStages([swimsuitStage, backdropStage, photoStage]);
+        ProjectAssets.Scripts.Level.Stage[] stages =
+        [
+            ChooseGirlStageTemplate.Build(studio.GirlSpot),
+            SwimsuitStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            AccessoriesStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            PoseStageTemplate.Build(day.BackButton, studio.GirlSpot, wardobe),
+            BackdropStageTemplate.Build(day.BackButton),
+            PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),
+        ];
+        var outfit = OutfitSet.Build(wardobe);
+        foreach (var level in LevelCatalog.Levels)
+        {
+            level.SetStages(stages);
+            level.SetFashion(outfit);
+        }
         levels.SetLevelSettings(LevelCatalog.Levels);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);
@@ -93,28 +110,5 @@ public static class GameScene
         obj.AddComponent<GraphicRaycaster>();
         scene.Add(obj);
         return (RectTransform)obj.Transform;
-    }
-
-    /// <summary>The camera and the backdrop quad behind the girl, framed for a 9:16 screen.</summary>
-    private static MeshRenderer Studio(Scene scene)
-    {
-        var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
-        camera.Transform.LocalPosition = new Vector3(0, 1.2f, 4f);
-        // Cameras look down their local +Z; turn this one to face the studio.
-        camera.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
-        // The brain hands the view to whichever stage framing is switched on; the studio's own view is the fallback.
-        camera.SceneObject.AddComponent<CameraBrain>();
-        var studioView = scene.CreateObject("StudioView").AddComponent<VirtualCamera>();
-        studioView.Priority = 0;
-        studioView.Transform.SetPositionAndRotation(camera.Transform.LocalPosition, camera.Transform.LocalRotation);
-
-        var quad = scene.CreateObject("Backdrop");
-        quad.Transform.LocalPosition = new Vector3(0, 1.2f, -3f);
-        quad.Transform.LocalScale = new Vector3(2.925f, 5.2f, 1f);
-        var renderer = quad.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Quad();
-        renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
-        quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
-        return renderer;
     }
 }
