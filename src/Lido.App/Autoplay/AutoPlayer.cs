@@ -108,6 +108,8 @@ public sealed class AutoPlayer : IDisposable
             return popup;
         }
         _reading = null;
+        if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
+            return SwimsuitChoice.Next(swimsuit.GetComponent<FashionUI>()!, game.LevelManager.LevelIndex);
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;

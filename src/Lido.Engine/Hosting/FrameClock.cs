@@ -11,10 +11,11 @@ public static class FrameClock
     /// <summary>Longest frame the game sees, so a stall (a debugger, a slow disk) does not jump time.</summary>
     public const double MaxFrameTime = 0.1;
 
-    public static void RunFrame(Scene scene, InputSnapshot input, double deltaTime, IFrameOutput? output = null)
+    /// <summary>Runs one frame of <paramref name="scene"/>; returns the scene to run next (a fresh one after a reload).</summary>
+    public static Scene RunFrame(Scene scene, InputSnapshot input, double deltaTime, IFrameOutput? output = null)
     {
         // 1. Input: this frame's device state; edges are worked out against the last frame's.
-        Input.Feed(input);
+        scene.Input.Feed(input);
         // 2. Updates: the clock moves on, new behaviours get "before first frame", then every update.
         scene.BeginFrame(Math.Clamp(deltaTime, 0, MaxFrameTime));
         scene.RunUpdates();
@@ -25,15 +26,19 @@ public static class FrameClock
         // 5. Deferred destroys.
         scene.RunDestroys();
         // 6. Layout, and the UI state input reads next frame (pressed looks, what clips hide).
-        UiSystem.LayoutNow();
+        UiSystem.LayoutNow(scene);
         // 7. Background results (finished photo writes) reach their waiters.
         scene.DeliverBackgroundResults();
         // 8. Prefs write: at most once a frame, only when something changed.
         Prefs.EndOfFrame();
-        if (output == null) return;
-        // 9. UI walk: the overlay's draw list.
-        output.BuildOverlay();
-        // 10. Draw and present.
-        output.Draw();
+        if (output != null)
+        {
+            // 9. UI walk: the overlay's draw list.
+            output.BuildOverlay();
+            // 10. Draw and present.
+            output.Draw();
+        }
+        // 11. A reload asked for this frame builds the scene anew; the next frame runs the new one.
+        return scene.ReloadIfRequested();
     }
 }

@@ -13,20 +13,24 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string sceneName, Action<Scene> build, float frameTime = 1f / 60f, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
         FrameTime = frameTime;
-        Time.Reset();
-        Input.Reset();
-        Screen.SetSize(width, height);
-        Scene = Scene.Load(sceneName, build);
+        _scene = Scene.Load(sceneName, scene =>
+        {
+            scene.SetScreenSize(width, height);
+            build(scene);
+        });
     }
 
-    public Scene Scene { get; }
+    private Scene _scene;
+
+    /// <summary>The running scene (a fresh one after a reload).</summary>
+    public Scene Scene => _scene;
 
     public float FrameTime { get; set; }
 
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()
     {
-        FrameClock.RunFrame(Scene, _input, FrameTime);
+        _scene = FrameClock.RunFrame(_scene, _input, FrameTime);
         _input.Scroll = Vector2.Zero;
     }
 

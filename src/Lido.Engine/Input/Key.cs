@@ -4,6 +4,7 @@ namespace Lido.Engine;
 public enum Key
 {
     None,
+    A,
     Space,
     Enter,
     Escape,

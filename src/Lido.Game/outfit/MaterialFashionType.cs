@@ -12,7 +12,7 @@ public class MaterialFashionType : FashionTypeBase
     private readonly List<MaterialFashionElement> _materialFashionElements = new();
 
     /// <summary>Authoring.</summary>
-    public void Setup(WardobeDatas wardobeDatas, MaterialFashionElement choiceTemplate, MaterialFashionTypeUI? panelTemplate, Fashion fashion)
+    public void Setup(WardobeDatas? wardobeDatas, MaterialFashionElement choiceTemplate, MaterialFashionTypeUI? panelTemplate, Fashion fashion)
     {
         _wardobeDatas = wardobeDatas;
         _materialFashionPefab = choiceTemplate;
@@ -21,6 +21,9 @@ public class MaterialFashionType : FashionTypeBase
     }
 
     public override IReadOnlyList<FashionElement> FashionElements => _materialFashionElements;
+
+    /// <summary>The wardrobe whose materials this type offers.</summary>
+    public WardobeDatas? WardobeDatas => _wardobeDatas;
 
     public override void Initialize(CharacterSkin characterSkin)
     {

@@ -34,8 +34,11 @@ public sealed class DayDriver : IDisposable
         foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
     });
 
-    /// <summary>The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.</summary>
-    public static DayDriver StartWith(int finishedDays, Action<Scene> author)
+    /// <summary>
+    /// The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.
+    /// The store is in memory unless a data folder is given.
+    /// </summary>
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author, string? dataDir = null)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
@@ -44,7 +47,7 @@ public sealed class DayDriver : IDisposable
         {
             GameScene.Build(scene);
             author(scene);
-        }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
+        }, dataDir, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
         driver.WaitUntil(() => driver.CanTap("PlayButton"));
         return driver;
@@ -65,8 +68,34 @@ public sealed class DayDriver : IDisposable
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 
+    /// <summary>Taps next (through the swimsuit screen's tabs and on) until the named button can be tapped.</summary>
+    public void NextUntil(string name)
+    {
+        for (int frame = 0; frame < 3000 && !CanTap(name); frame++)
+        {
+            if (UiTestDriver.FindButton("NextButton") is { } next) UiTestDriver.Click(Game.Host, next);
+            else Game.Host.Step();
+        }
+        Assert.True(CanTap(name), $"the game never offered {name}");
+    }
+
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
+
+    /// <summary>Lets the scripted player tap through the screens until the condition holds.</summary>
+    public void PlayUntil(Func<bool> condition, int maxFrames = 20000)
+    {
+        using var player = new AutoPlayer(int.MaxValue);
+        for (int frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
+            var pointer = player.NextFrame();
+            if (pointer.Down) Game.Host.PointerDown(pointer.Position);
+            else Game.Host.PointerUp();
+            Game.Host.Step();
+        }
+        Game.Host.PointerUp();
+    }
 
     private void OnLog(LogEntry entry)
     {

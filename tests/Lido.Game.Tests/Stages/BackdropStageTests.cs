@@ -42,7 +42,7 @@ public class BackdropStageTests
         var backdrop = run.Game.Scene.FindFirst<ScaledBG>()!.GetComponent<MeshRenderer>()!;
         Assert.Equal(tint, backdrop.Material!.Color);
         run.Tap("PlayButton");
-        run.WaitUntil(() => run.CanTap("PictureButton"));
+        run.NextUntil("PictureButton");
         var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
         using var log = Log.Capture();
         UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
@@ -66,7 +66,7 @@ public class BackdropStageTests
         using var run = DayDriver.StartWith(0, _ =>
         {
             var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
-            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages[0], after]);
+            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages.OfType<ChooseBGStage>().Single(), after]);
         });
         run.Tap("PlayButton");
         run.WaitUntil(() => run.CanTap("PictureButton"));
@@ -108,7 +108,7 @@ public class BackdropStageTests
     {
         using var run = DayDriver.Start();
         run.Tap("PlayButton");
-        run.WaitUntil(() => run.CanTap("PictureButton"));
+        run.NextUntil("PictureButton");
         var button = run.Game.Scene.FindAll<FashionUIElement>(includeInactive: false)[0];
         button.UnlockDay = index;
         Assert.Equal(text, button.SceneObject.Transform.FindDeep("UnlockDay")!.SceneObject.GetComponent<Lido.Engine.UI.Label>()!.Text);

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Lido.Content.Art;
+using Lido.Content.Ui;
+using Lido.Engine;
+using Lido.Engine.Effects;
+using Lido.Engine.Text;
+using Lido.Engine.UI;
+
+namespace Lido.Content.Colour;
+
+/// <summary>
+/// The ring picker as authored for a panel: a card over the panel with the hue ring on the left, the
+/// brightness slider beside it and the duplicate toggles and reset on the right; a hint sits outside the card.
+/// </summary>
+public static class ColorPickerTemplate
+{
+    private const float Ring = 460;
+    private const float ToggleWidth = 290;
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    /// <summary>Builds the picker, closed, filling <paramref name="parent"/>; its card carries the button that closes it.</summary>
+    public static (ColorPickerRounded Picker, Button Close) Build(RectTransform parent)
+    {
+        // Built apart and attached last, so the picker's one-time set-up sees its finished parts.
+        var root = (RectTransform)new SceneObject("ColorPicker", new RectTransform()).Transform;
+        var picker = root.SceneObject.AddComponent<ColorPickerRounded>();
+
+        var tip = UiKit.Rect("Tip", root, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 64));
+        UiKit.Label(tip, "Tap the palette to colour it", 40, Palette.InkSoft);
+
+        var body = UiKit.Fill("PickerBody", root);
+        UiKit.Image(body, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
+
+        var ring = UiKit.Image(UiKit.Rect("HueRing", body, Middle, new Vector2(-230, 0), new Vector2(Ring, Ring)), Sprite.Create(PickerArt.HueRing), Color.White, raycast: true);
+        var centre = UiKit.Rect("MarkParent", ring.RectTransform, Middle, Vector2.Zero, Vector2.Zero);
+        var pointerRect = UiKit.Rect("Selector", centre, Middle, Vector2.Zero, new Vector2(112, 42));
+        pointerRect.SetAnchors(Middle, Middle, new Vector2(0, 0.5f));
+        var pointer = UiKit.Image(pointerRect, Sprite.Create(PickerArt.Pointer), Color.White);
+        var preview = UiKit.Image(UiKit.Rect("Preview", centre, Middle, Vector2.Zero, new Vector2(150, 150)), UiKit.Disc(), ColorPickerRounded.DefaultColor);
+        pointer.Color = ColorPickerRounded.DefaultColor;
+        var hueRadius = Ring / PickerArt.RingSize * ColorPickerRounded.RingRadiusTexels;
+        var mark = UiKit.Image(UiKit.Rect("Mark", centre, Middle, new Vector2(hueRadius, 0), new Vector2(76, 76)), Sprite.Create(PickerArt.Knob), Color.White);
+        var inner = UiKit.Image(UiKit.Rect("InnerMark", mark.RectTransform, Middle, Vector2.Zero, new Vector2(46, 46)), UiKit.Disc(), ColorPickerRounded.DefaultColor);
+
+        var (slider, bottom, top) = BrightnessSlider(body);
+
+        picker.Wire(slider, mark, inner, ring, pointer, preview, body.SceneObject, tip.SceneObject, bottom, top);
+        Duplicates(picker, body);
+        var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-70, -62), 92, IconKind.Close, Palette.Ink);
+        body.SceneObject.SetActive(false);
+        root.SetParent(parent, false);
+        root.Stretch();
+        return (picker, close);
+    }
+
+    /// <summary>A vertical track at half brightness (the pure hue), black at the foot, the hue in the middle and white at the head.</summary>
+    private static (Slider, VerticalGradient Bottom, VerticalGradient Top) BrightnessSlider(RectTransform body)
+    {
+        var track = UiKit.Rect("Brightness", body, Middle, new Vector2(110, 0), new Vector2(64, 400));
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.Direction = SliderDirection.BottomToTop;
+        var lower = UiKit.Image(UiKit.Rect("GradientBottom", track, Middle, new Vector2(0, -100), new Vector2(64, 200)), null, Color.White, raycast: true);
+        var upper = UiKit.Image(UiKit.Rect("GradientTop", track, Middle, new Vector2(0, 100), new Vector2(64, 200)), null, Color.White, raycast: true);
+        // The hue meets in the middle: black below it, white above.
+        var bottom = lower.SceneObject.AddComponent<VerticalGradient>();
+        bottom.Color1 = ColorPickerRounded.DefaultColor;
+        bottom.Color2 = Color.Black;
+        var top = upper.SceneObject.AddComponent<VerticalGradient>();
+        top.Color1 = Color.White;
+        top.Color2 = ColorPickerRounded.DefaultColor;
+        var area = UiKit.Fill("HandleArea", track);
+        var handle = UiKit.Rect("Handle", area, new Vector2(0.5f, 0), Vector2.Zero, new Vector2(96, 96));
+        var knob = UiKit.Image(handle, Sprite.Create(PickerArt.Knob), Color.White, raycast: true);
+        slider.TargetGraphic = knob;
+        slider.HandleRect = handle;
+        slider.Value = 0.5f;
+        return (slider, bottom, top);
+    }
+
+    /// <summary>The single toggles of the top and bottom pickers, and the three-way choice and reset of the both-pieces picker.</summary>
+    private static void Duplicates(ColorPickerRounded picker, RectTransform body)
+    {
+        var column = UiKit.Rect("Duplicates", body, Middle, new Vector2(350, -30), new Vector2(300, 460));
+        var topDuplicate = Toggle("TopDuplicateButton", column, new Vector2(0, 120), "Same below");
+        var downDuplicate = Toggle("DownDuplicateButton", column, new Vector2(0, 120), "Same above");
+        var group = UiKit.Fill("AllDuplicate", column);
+        UiKit.Label(UiKit.Rect("Caption", group, new Vector2(0.5f, 1), new Vector2(0, -30), new Vector2(300, 60)), "Colour", 40, Palette.InkSoft, FontWeight.Bold);
+        var topOnly = Toggle("TopOnlyButton", group, new Vector2(0, 130), "Top");
+        var downOnly = Toggle("DownOnlyButton", group, new Vector2(0, 30), "Bottom");
+        var both = Toggle("BothButton", group, new Vector2(0, -70), "Both");
+        var cancel = UiKit.Pill("CancelColorButton", column, Middle, new Vector2(0, -180), new Vector2(ToggleWidth, 88), "Reset", PanelKind.SecondaryButton, fontSize: 44);
+        picker.WireDuplicates(topDuplicate, downDuplicate, group.SceneObject, topOnly, downOnly, both, cancel);
+    }
+
+    /// <summary>A pill that is filled while selected and outlined while not.</summary>
+    private static SelectableButton Toggle(string name, RectTransform parent, Vector2 position, string caption)
+    {
+        var rect = UiKit.Rect(name, parent, Middle, position, new Vector2(ToggleWidth, 88));
+        var hit = UiKit.Image(rect, null, Color.Clear, raycast: true);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        var on = UiKit.Fill("Selected", rect);
+        UiKit.Image(on, UiKit.Panel(PanelKind.PrimaryButton), Color.White);
+        UiKit.Label(UiKit.Fill("Caption", on, new Vector4(16, 8, 16, 8)), caption, 38, Color.White, FontWeight.Bold).Wrap = false;
+        var off = UiKit.Fill("Unselected", rect);
+        UiKit.Image(off, UiKit.Panel(PanelKind.PrimaryOutlineButton), Color.White);
+        UiKit.Label(UiKit.Fill("Caption", off, new Vector4(16, 8, 16, 8)), caption, 38, Palette.Coral, FontWeight.Bold).Wrap = false;
+        var toggle = rect.SceneObject.AddComponent<SelectableButton>();
+        toggle.Wire(on.SceneObject, off.SceneObject);
+        toggle.IsSelected = false;
+        return toggle;
+    }
+}

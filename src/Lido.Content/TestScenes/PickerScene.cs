@@ -1,0 +1,40 @@
+using System.Numerics;
+using Lido.Content.Colour;
+using Lido.Content.Ui;
+using Lido.Engine;
+using Lido.Engine.UI;
+
+namespace Lido.Content.TestScenes;
+
+/// <summary>The three ring pickers of the swimsuit screen, open: top, bottom and both pieces, each with its duplicate controls.</summary>
+public static class PickerScene
+{
+    [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open")]
+    public static void Build(Scene scene)
+    {
+        UiFactory.CreateEventSystem(scene);
+        var canvas = UiFactory.CreateCanvas(scene, "Canvas");
+        UiFactory.CreateStretched("Background", canvas.Transform).With<Image>().Color = Palette.Cream;
+        ColorPickerRounded.DuplicateToggleState[] kinds = [ColorPickerRounded.DuplicateToggleState.Top, ColorPickerRounded.DuplicateToggleState.Down, ColorPickerRounded.DuplicateToggleState.All];
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var slot = UiKit.Rect($"Slot{i}", canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -340 - i * 620), new Vector2(1040, 600));
+            var picker = ColorPickerTemplate.Build(slot).Picker;
+            picker.EnableDuplicateType(kinds[i]);
+            picker.IsEnabled = true;
+        }
+        scene.CreateObject("PickerSceneDirector").AddComponent<PickerSceneDirector>();
+    }
+
+    /// <summary>Gives the top and bottom pickers a random colour once the canvas is laid out, as the swimsuit screen does.</summary>
+    private sealed class PickerSceneDirector : Behaviour
+    {
+        protected override void OnStart()
+        {
+            UiSystem.LayoutNow();
+            var pickers = SceneObject.Scene!.FindAll<ColorPickerRounded>();
+            pickers[0].RandommizeColor();
+            pickers[1].RandommizeColor();
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using Lido.Engine;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Managers;
+
+/// <summary>
+/// Base of the swimsuit piece and fabric panels: the ring picker that opens over the items (the girl does not
+/// turn under a drag while it is open), and the one locked item per panel that a rewarded video opens.
+/// </summary>
+public abstract class ColoredFashionTypeUI : FashionTypeUIBase
+{
+    private const float PickerOpenDelay = 0.1f;
+
+    [Setting] private ColorPickerRounded? _colorPicker;
+    [Setting] private Button? _openColorPickerButton;
+    [Setting] private Button? _closeColorPickerButton;
+    [Setting] private SceneObject? _colorPickerBlocker;
+
+    private readonly Dictionary<FashionUIElement, Action> _unlockCallbacks = new();
+
+    /// <summary>Content authoring: the picker, the buttons that open and close it and the blocker over the items while it is open.</summary>
+    public void WireColorPicker(ColorPickerRounded picker, Button open, Button close, SceneObject blocker)
+    {
+        _colorPicker = picker;
+        _openColorPickerButton = open;
+        _closeColorPickerButton = close;
+        _colorPickerBlocker = blocker;
+    }
+
+    public ColorPickerRounded? ColorPicker => _colorPicker;
+
+    /// <summary>The locked item this panel offers for a rewarded video; none once one was opened.</summary>
+    public abstract FashionUIElement? AdUnlockButton { get; }
+
+    protected static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+
+    protected void InitializeColorPicker()
+    {
+        _openColorPickerButton?.OnClick.AddListener(() => StartRoutine(ShowColorPicker(true)));
+        _closeColorPickerButton?.OnClick.AddListener(() => StartRoutine(ShowColorPicker(false)));
+        if (_colorPicker == null) return;
+        _colorPicker.IsEnabled = false;
+        OnPickerCreated(_colorPicker);
+        _colorPicker.Initialize();
+    }
+
+    /// <summary>Hook for a panel whose own picker recolours its piece.</summary>
+    protected virtual void OnPickerCreated(ColorPickerRounded picker)
+    {
+    }
+
+    private IEnumerator ShowColorPicker(bool show)
+    {
+        if (_colorPicker != null) _colorPicker.IsEnabled = false;
+        if (CurrentGirl is { } girl) girl.HandleRotation = !show;
+        _openColorPickerButton?.SceneObject.SetActive(false);
+        yield return Wait.Seconds(PickerOpenDelay);
+        _openColorPickerButton?.SceneObject.SetActive(!show);
+        _colorPickerBlocker?.SetActive(show);
+        if (_colorPicker != null) _colorPicker.IsEnabled = show;
+    }
+
+    protected override void OnEnable() => _openColorPickerButton?.SceneObject.SetActive(true);
+
+    protected override void OnDisable()
+    {
+        _openColorPickerButton?.SceneObject.SetActive(true);
+        _colorPickerBlocker?.SetActive(false);
+        if (_colorPicker != null) _colorPicker.IsEnabled = false;
+        if (CurrentGirl is { } girl) girl.HandleRotation = true;
+    }
+
+    /// <summary>
+    /// The first visible locked button in item order takes the ads icon; a button hidden far in the future
+    /// must not hold the panel's only offer.
+    /// </summary>
+    protected static bool TakesAdOffer(FashionUIElement button, FashionUIElement? offered) =>
+        offered == null && button.State == FashionUIElement.ButtonState.Locked && button.SceneObject.ActiveSelf;
+
+    /// <summary>Asks for a rewarded video naming this panel's placement; <paramref name="unlock"/> runs only if it is watched to the end.</summary>
+    protected void RequestAdUnlock(FashionUIElement button, AdsSettings.RewardedUnit placement, Action unlock)
+    {
+        if (RewardedAdView.Instance is not { } rewarded)
+        {
+            Log.Warning($"{Name}: no rewarded ad view in the scene; {button.Name} stays locked");
+            return;
+        }
+        if (!_unlockCallbacks.TryGetValue(button, out var callback)) _unlockCallbacks[button] = callback = unlock;
+        rewarded.SetRewardedUnit(placement);
+        rewarded.TryShowReward(callback);
+    }
+}
