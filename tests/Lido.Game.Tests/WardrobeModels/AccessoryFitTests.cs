@@ -2,7 +2,7 @@ using System.Numerics;
 using Lido.Content.Girls;
 using Lido.Content.Wardrobe;
 
-namespace Lido.Game.Tests.Wardrobe;
+namespace Lido.Game.Tests.WardrobeModels;
 
 public class AccessoryFitTests
 {

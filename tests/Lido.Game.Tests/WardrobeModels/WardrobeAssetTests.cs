@@ -1,7 +1,7 @@
 using Lido.Content.Wardrobe;
 using Lido.Engine;
 
-namespace Lido.Game.Tests.Wardrobe;
+namespace Lido.Game.Tests.WardrobeModels;
 
 public class WardrobeAssetTests
 {

@@ -4,7 +4,7 @@ using Lido.Content.Wardrobe;
 using Lido.Engine;
 using Lido.Game.Tests.Girls;
 
-namespace Lido.Game.Tests.Wardrobe;
+namespace Lido.Game.Tests.WardrobeModels;
 
 public class GarmentFitTests
 {
