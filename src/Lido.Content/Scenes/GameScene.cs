@@ -1,8 +1,10 @@
 using System.Numerics;
 using Lido.Content.Backdrops;
 using Lido.Content.Flow;
-using Lido.Content.Levels;
+using Lido.Content.Girls;
 using Lido.Content.Stage;
+using Lido.Content.Wardrobe;
+using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -23,6 +25,7 @@ namespace Lido.Content.Scenes;
 public static class GameScene
 {
     public const string Name = "Game";
+    private const float StudioFieldOfView = 32f;
 
     public static void Build(Scene scene)
     {
@@ -43,8 +46,8 @@ public static class GameScene
         AudioContent.Build(scene);
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
-        var backdrop = Studio(scene);
-        var girlSpot = scene.CreateObject("GirlSpot").Transform;
+        WardrobeContent.Fill(wardobe);
+        var (backdrop, girlSpot) = Studio(scene, roster);
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
@@ -68,7 +71,12 @@ public static class GameScene
         var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
         var backdropStage = BackdropStageTemplate.Build(day.BackButton);
         var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
-        foreach (var level in LevelCatalog.Levels) level.SetStages([swimsuitStage, backdropStage, photoStage]);
+        var outfit = OutfitSet.Build(wardobe);
+        foreach (var level in LevelCatalog.Levels)
+        {
+            level.SetStages([swimsuitStage, backdropStage, photoStage]);
+            level.SetFashion(outfit);
+        }
         levels.SetLevelSettings(LevelCatalog.Levels);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);
@@ -94,26 +102,38 @@ public static class GameScene
         return (RectTransform)obj.Transform;
     }
 
-    /// <summary>The camera and the backdrop quad behind the girl, framed for a 9:16 screen.</summary>
-    private static MeshRenderer Studio(Scene scene)
+    /// <summary>
+    /// The studio: the camera, the spot where the roster's girls stand (feet on the main window's light, head under
+    /// the wordmark) and the backdrop picture behind her, filling a 9:16 view.
+    /// </summary>
+    private static (MeshRenderer Backdrop, Transform GirlSpot) Studio(Scene scene, CharacterSkinManager roster)
     {
         var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
-        camera.Transform.LocalPosition = new Vector3(0, 1.2f, 4f);
-        // Cameras look down their local +Z; turn this one to face the studio.
-        camera.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+        camera.FieldOfView = StudioFieldOfView;
+        camera.Transform.Position = new Vector3(0, 0.95f, 6.2f);
+        camera.Transform.LookAt(new Vector3(0, 0.8f, 0));
         // The brain hands the view to whichever stage framing is switched on; the studio's own view is the fallback.
         camera.SceneObject.AddComponent<CameraBrain>();
         var studioView = scene.CreateObject("StudioView").AddComponent<VirtualCamera>();
         studioView.Priority = 0;
+        studioView.FieldOfView = StudioFieldOfView;
         studioView.Transform.SetPositionAndRotation(camera.Transform.LocalPosition, camera.Transform.LocalRotation);
 
+        var spot = StudioSpot.Build(scene, withSweep: false);
+        spot.Root.AddComponent<GirlShadow>().Shadow = spot.Shadow;
+        roster.Setup(spot.Spot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
+        {
+            Name = GirlLooks.All[i].Name,
+            CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
+        }));
+
         var quad = scene.CreateObject("Backdrop");
-        quad.Transform.LocalPosition = new Vector3(0, 1.2f, -3f);
-        quad.Transform.LocalScale = new Vector3(2.925f, 5.2f, 1f);
+        quad.Transform.LocalPosition = new Vector3(0, 0.75f, -3f);
+        quad.Transform.LocalScale = new Vector3(3.094f, 5.5f, 1f);
         var renderer = quad.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Quad();
         renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
         quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
-        return renderer;
+        return (renderer, spot.Spot);
     }
 }

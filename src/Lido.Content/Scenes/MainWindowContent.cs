@@ -9,7 +9,7 @@ using ProjectAssets.Scripts.UI.Windows;
 
 namespace Lido.Content.Scenes;
 
-/// <summary>The main window: the wordmark, the spot where the girl stands, "Day N", the gallery and custom-mode buttons.</summary>
+/// <summary>The main window over the studio girl: the wordmark, "Day N", the gallery and custom-mode buttons.</summary>
 internal static class MainWindowContent
 {
     public static MainWindow Build(Transform parent)
@@ -28,10 +28,6 @@ internal static class MainWindowContent
         var tagline = UiKit.Rect("Tagline", root, new Vector2(0.5f, 1), new Vector2(0, -340), new Vector2(560, 84));
         UiKit.Image(tagline, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Label(UiKit.Fill("Text", tagline), "summer photo studio", 44, Palette.Ink, FontWeight.Bold);
-
-        // Where the girl will stand: a soft light on the studio floor.
-        var spot = UiKit.Rect("GirlSpot", root, new Vector2(0.5f, 0), new Vector2(0, 620), new Vector2(640, 140));
-        UiKit.Image(spot, UiKit.Disc(), Color.White.WithAlpha(0.5f));
 
         // The dock: a rounded tray holding the day's play button and the two round buttons.
         var dock = UiKit.Rect("Dock", root, new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1020, 330));

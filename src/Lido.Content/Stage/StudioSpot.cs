@@ -32,8 +32,11 @@ public sealed class StudioSpot
     /// <summary>Camera position and look-at point that frame a standing girl full length in a portrait view.</summary>
     public static (Vector3 Position, Vector3 LookAt) FullLength => (new Vector3(0, 0.98f, 3.55f), new Vector3(0, 0.89f, 0));
 
-    /// <summary>Builds the spot under <paramref name="parent"/>, or as a scene root when it is null.</summary>
-    public static StudioSpot Build(Scene scene, Transform? parent = null)
+    /// <summary>
+    /// Builds the spot under <paramref name="parent"/>, or as a scene root when it is null; without its own sweep where
+    /// a backdrop picture stands behind her instead.
+    /// </summary>
+    public static StudioSpot Build(Scene scene, Transform? parent = null, bool withSweep = true)
     {
         var root = new SceneObject("StudioSpot");
         if (parent != null) root.Transform.SetParent(parent, false);
@@ -53,8 +56,11 @@ public sealed class StudioSpot
         lights.AmbientColor = new Color(0.3f, 0.28f, 0.32f);
 
         // The sweep carries its own soft gradient, unlit, so the light on the girl never burns it out.
-        var backdrop = Draw("Backdrop", root.Transform, sweepMesh, new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = gradient });
-        backdrop.Transform.LocalPosition = new Vector3(0, 0, -2.2f);
+        if (withSweep)
+        {
+            var backdrop = Draw("Backdrop", root.Transform, sweepMesh, new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = gradient });
+            backdrop.Transform.LocalPosition = new Vector3(0, 0, -2.2f);
+        }
 
         var podiumMaterial = new Material(ShaderKind.Lit, "Podium") { Color = new Color(0.86f, 0.82f, 0.84f) };
         podiumMaterial.SetFloat(ShaderProperties.Glossiness, 0.5f);

@@ -60,6 +60,8 @@ public class LocatorFashionElement : FashionElement
         }
         if (_decorationSkinnded != null && characterSkin.SkinnedMesh != null)
             _decorationSkinnded.ChangeSkinedRenderer(characterSkin.SkinnedMesh);
+        // Worn on the new girl means recorded by her too, or her snapshot would lose it.
+        if (IsActivated) Recorder?.AddAccesoryFashionElement(this);
     }
 
     public override void Activate()

@@ -12,7 +12,7 @@ public class MaterialFashionType : FashionTypeBase
     private readonly List<MaterialFashionElement> _materialFashionElements = new();
 
     /// <summary>Authoring.</summary>
-    public void Setup(WardobeDatas wardobeDatas, MaterialFashionElement choiceTemplate, MaterialFashionTypeUI? panelTemplate, Fashion fashion)
+    public void Setup(WardobeDatas? wardobeDatas, MaterialFashionElement choiceTemplate, MaterialFashionTypeUI? panelTemplate, Fashion fashion)
     {
         _wardobeDatas = wardobeDatas;
         _materialFashionPefab = choiceTemplate;

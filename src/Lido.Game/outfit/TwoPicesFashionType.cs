@@ -12,7 +12,7 @@ public class TwoPicesFashionType : FashionTypeBase
     private Color _fashionColor = new(0, 0, 0, 0);
 
     /// <summary>Authoring.</summary>
-    public void Setup(WardobeDatas wardobeDatas, TwoPicesFashionTypeUI? panelTemplate, IEnumerable<ChangeSceneObjectFashionElement> templates)
+    public void Setup(WardobeDatas? wardobeDatas, TwoPicesFashionTypeUI? panelTemplate, IEnumerable<ChangeSceneObjectFashionElement> templates)
     {
         _wardobeDatas = wardobeDatas;
         _fashionTypeUITemplate = panelTemplate;

@@ -11,6 +11,21 @@ namespace ProjectAssets.Scripts.Managers;
 public class WardobeDatas : Behaviour
 {
     private const string MaterialKey = "MaterialDataWrapper";
+    private const int PresetRows = 10;
+    private const int PresetColours = 6;
+
+    // Ten rows of six, each from a light to a dark shade of one hue: pink, orange, red, brown, yellow, green, blue, cyan, purple, grey.
+    private const string PresetColourList =
+        "#e5a0c6#e27bb1#e2619f#e44b8d#a53e76#7f3667" +
+        "#f5c77e#f1b04c#ee9f27#e88504#dc6601#d24e01" +
+        "#f69697#ee6b6e#f94449#ff2c2c#f01e2c#c30010" +
+        "#dca998#c18a75#ac715b#975942#6b352a#5a2720" +
+        "#f1ee8e#ece75f#e5de00#e6cc00#e69b00#e47200" +
+        "#cce7c9#acd8a7#8bca84#5bb450#3b8132#276221" +
+        "#90cbf9#64b7f6#41a7f5#1e97f3#1065c0#0747a1" +
+        "#b3ecf1#83dfe9#53d1df#1fbdd2#18848e#136163" +
+        "#e2bbd8#d08ec0#bb62ac#9c2085#710f70#570363" +
+        "#fff6f6#ded4d4#b9b0b0#999090#5d5555#1d1717";
 
     [Setting] public WardobeMakeup SwimsuitsPresets = new();
     [Setting] private List<MaterialSettings> _materialSettigs = new();
@@ -73,6 +88,21 @@ public class WardobeDatas : Behaviour
         Lipss.Save();
         Eyes.Save();
         Dances.Save();
+    }
+
+    /// <summary>Authoring: fills the swimsuit preset palettes (ten styles of at least six colours) from the built-in colour list.</summary>
+    public void UpdateSwimsuitsPresets()
+    {
+        var colours = PresetColourList.Split('#', StringSplitOptions.RemoveEmptyEntries);
+        for (int r = 0; r < PresetRows; r++)
+        {
+            for (int k = 0; k < PresetColours; k++)
+            {
+                int n = r * PresetColours + k;
+                if (n < colours.Length && Color.TryParseHtmlString("#" + colours[n], out var colour))
+                    SwimsuitsPresets.Styles[r].Colors[k] = colour.WithAlpha(1f);
+            }
+        }
     }
 
     private void Load()

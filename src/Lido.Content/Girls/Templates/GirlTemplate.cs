@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Animation;
+using Lido.Content.Wardrobe;
 using Tarnwick.Game.Runtime.Decorations;
 
 namespace Lido.Content.Girls;
@@ -17,6 +18,7 @@ public static class GirlTemplate
     public const string RotationName = "Rotation";
     public const string ClothesName = "DefaultClothes";
     public const string HairPhysicsName = "HairPhysics";
+    public const string LoadedClothesName = "LoadedClothes";
 
     /// <summary>Drag gain (frame time × gain × screen fraction moved per frame): at 60 frames a second a swipe across the screen turns her about 100°.</summary>
     public const float RotationSpeed = 6000f;
@@ -31,7 +33,6 @@ public static class GirlTemplate
         var root = new SceneObject("Girl_" + look.Name);
         var skin = root.AddComponent<CharacterSkin>();
         var recorder = root.AddComponent<CharacterSkinSaver>();
-        recorder.Setup(guid);
 
         var rotation = SceneObject.Create(RotationName, root.Transform).Transform;
         var model = SceneObject.Create(ModelName, rotation);
@@ -52,6 +53,8 @@ public static class GirlTemplate
         }
 
         var hairSwitch = BuildHairPhysics(assets.Skeleton, model.Transform, bones);
+        var loadedClothes = SceneObject.Create(LoadedClothesName, model.Transform);
+        recorder.Setup(guid, loadedClothes.Transform, OutfitTemplates.Everything);
 
         skin.Setup(rotation, body, eyes, animator, recorder, LipGlossMaps.All, [clothes], hairSwitch, hair, [hair],
             RotationSpeed, characterName: look.Name);

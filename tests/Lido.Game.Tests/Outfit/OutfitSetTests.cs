@@ -1,0 +1,79 @@
+using Lido.Engine;
+
+namespace Lido.Game.Tests.Outfit;
+
+public class OutfitSetTests
+{
+    [Fact]
+    public void Every_type_keeps_one_choice_and_choosing_it_again_changes_nothing()
+    {
+        using var room = new Wardrobe();
+        var girl = room.NewGirl();
+        var set = room.NewSet();
+        Wardrobe.Dress(set, girl);
+        var top = Wardrobe.TopType(set);
+
+        // Top 1 opens on day 2: a new player always starts in top 0.
+        Assert.Same(top.FashionElements[0], top.SelectedFashionElement);
+        Assert.Equal([true, false], top.FashionElements.Select(e => e.IsActivated));
+        Assert.Single(Wardrobe.BottomType(set).FashionElements, e => e.IsActivated);
+
+        top.SelectedFashionElement = top.FashionElements[1];
+        Assert.Equal([false, true], top.FashionElements.Select(e => e.IsActivated));
+        girl.CharacterSkinSaver!.RemoveFahionType((ChangeSceneObjectFashionElement)top.FashionElements[1]);
+        top.SelectedFashionElement = top.FashionElements[1];
+        Assert.DoesNotContain(top.FashionElements[1], girl.CharacterSkinSaver.WornPieces);
+    }
+
+    [Fact]
+    public void A_restored_piece_is_taken_over_by_the_live_copy_and_the_material_follows_the_recorder()
+    {
+        using var room = new Wardrobe();
+        var girl = room.NewGirl();
+        girl.CharacterSkinSaver!.Load(new CharacterSkinSaver.Data { CharacterId = "girl-a", SwimsuitElements = ["bottom-1"], MaterialIndex = 1 });
+        var set = room.NewSet();
+
+        Wardrobe.Dress(set, girl);
+        room.Host.Step();
+
+        var bottom = Wardrobe.BottomType(set);
+        Assert.Same(bottom.FashionElements[1], bottom.SelectedFashionElement);
+        Assert.False(bottom.FashionElements[0].IsActivated);
+        Assert.False(girl.CharacterSkinSaver.IsClotheLoaded("bottom-1"));
+        Assert.Empty(girl.SceneObject.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true));
+        var materials = Wardrobe.MaterialType(set).FashionElements;
+        Assert.Equal([false, true], materials.Select(m => m.IsActivated));
+        Assert.All(set.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true), p => Assert.Equal(1, p.MaterialIndex));
+    }
+
+    [Theory]
+    [InlineData(false, 8)]
+    [InlineData(true, 12)]
+    public void Accessory_kinds_offer_eight_shuffled_unless_every_accessory_is_shown(bool showAll, int offered)
+    {
+        using var room = new Wardrobe();
+        DebugOptions.IsAllSkinsEnabledS = showAll;
+        var set = room.NewSet();
+        Wardrobe.Dress(set, room.NewGirl());
+
+        var rings = set.RingAccessoryType!.FashionElements;
+        Assert.Equal(offered, rings.Select(r => r.Guid).Distinct().Count());
+        Assert.Null(set.RingAccessoryType.SelectedFashionElement);
+        Assert.All(rings, r => Assert.False(r.IsActivated));
+    }
+
+    [Fact]
+    public void The_type_colour_carries_over_to_every_piece()
+    {
+        using var room = new Wardrobe();
+        var set = room.NewSet();
+        Wardrobe.Dress(set, room.NewGirl());
+        var top = Wardrobe.TopType(set);
+        var coral = new Color(1f, 0.45f, 0.5f);
+
+        top.FashionsColor = coral;
+        top.SelectedFashionElement = top.FashionElements[1];
+
+        Assert.All(top.FashionElements.Cast<ChangeSceneObjectFashionElement>(), p => Assert.Equal(coral, p.Color));
+    }
+}
