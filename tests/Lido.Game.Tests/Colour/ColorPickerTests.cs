@@ -21,7 +21,7 @@ public sealed class ColorPickerTests : IDisposable
         _pickers = kinds.Select((kind, i) =>
         {
             var slot = UiFactory.CreateAt($"Slot{i}", _canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -340 - i * 620), new Vector2(1040, 600));
-            var picker = ColorPickerTemplate.Build(slot).Picker;
+            var picker = ColorPickerTemplate.Build(slot, titleRow: 40).Picker;
             picker.EnableDuplicateType(kind);
             return picker;
         }).ToArray();
