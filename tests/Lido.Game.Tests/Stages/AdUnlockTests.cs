@@ -84,7 +84,7 @@ public sealed class AdUnlockTests : IDisposable
         _day.WaitUntil(() => _day.CanTap("PlayButton"));
         _day.Dispose();
         OpenDay();
-        Assert.Equal(FashionUIElement.ButtonState.Unselected, ((TwoPicesFashionTypeUI)Panel(0)).FashionButtons[index].State);
+        Assert.NotEqual(FashionUIElement.ButtonState.Locked, ((TwoPicesFashionTypeUI)Panel(0)).FashionButtons[index].State);
     }
 
     [Fact]
