@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lido.Content.Girls;
 using Lido.Engine.Sdk;
 
 namespace Lido.App;
@@ -32,7 +33,7 @@ public sealed record AppOptions
                               in the window it steps fixed 1/60 s frames, so --frames N with
                               --screenshot FILE catches the same moment on every run
           --window WxH        window size in pixels (default 540x960)
-          --screenshot FILE   write the last frame as PNG on exit
+          --screenshot FILE   write the last frame as PNG on exit (needs the window)
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
@@ -94,7 +95,8 @@ public sealed record AppOptions
                     options = options with { SceneName = scene };
                     break;
                 case "--girl":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int girl)) return Fail(out error, "--girl needs a girl number (0, 1 or 2)");
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int girl) || girl >= GirlLooks.All.Count)
+                        return Fail(out error, $"--girl needs a girl number from 0 to {GirlLooks.All.Count - 1}");
                     options = options with { Girl = girl };
                     break;
                 case "--outfit":
@@ -104,7 +106,8 @@ public sealed record AppOptions
                     break;
                 case "--trigger":
                     var trigger = Value();
-                    if (string.IsNullOrWhiteSpace(trigger)) return Fail(out error, "--trigger needs an animation trigger name");
+                    if (trigger == null || !GirlClips.Names.Contains(trigger))
+                        return Fail(out error, "--trigger needs an animation state: Idle, Idle00..Idle20, Dance01..Dance05 or Pose01..Pose12");
                     options = options with { Trigger = trigger };
                     break;
                 case "--ads":
@@ -122,7 +125,28 @@ public sealed record AppOptions
         }
         if (options is { Headless: true, Frames: null, AutoplayDays: null, ShowHelp: false } && options.SceneName != "list")
             return Fail(out error, "--headless needs --frames N or --autoplay DAYS");
+        if (options is { Headless: true, ScreenshotPath: not null })
+            return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
+        if (options.ScreenshotPath != null && !options.ShowHelp && ScreenshotProblem(options.ScreenshotPath) is { } problem)
+            return Fail(out error, $"--screenshot {options.ScreenshotPath}: {problem}");
         return options;
+    }
+
+    // Found before the run, not after a whole run has played for nothing.
+    private static string? ScreenshotProblem(string path)
+    {
+        if (Directory.Exists(path)) return "is a folder, not a file";
+        bool existed = File.Exists(path);
+        try
+        {
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be written ({e.Message})";
+        }
     }
 
     private static AppOptions? Fail(out string? error, string message)

@@ -8,6 +8,7 @@ using Lido.Engine.Sdk;
 using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.Managers;
 
 namespace Lido.App;
 
@@ -59,29 +60,54 @@ public static class GameApp
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
-        Prefs.Open(dataDir);
+        Prefs.Open(dataDir, StoredDocuments.All);
+        var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        Action<Scene> withNotice = scene =>
+        {
+            build(scene);
+            SaveProblemNotice.AddTo(scene);
+        };
+        int exitCode;
         try
         {
-            if (!options.Headless) return RunWindow(options, sceneName, build);
-            using var host = new HeadlessHost(sceneName, build);
-            if (options.AutoplayDays is { } days) return AutoPlayer.Play(host, days, options.Frames) ? 0 : 1;
-            host.Step(options.Frames ?? 0);
-            return 0;
+            exitCode = options.Headless ? RunHeadless(options, sceneName, withNotice) : RunWindow(options, sceneName, withNotice);
         }
         finally
         {
             Analytics.Shared.UseFolder(null);
             Prefs.Close();
             AppPaths.DataFolder = null;
-            Log.Info("Lido stopped");
-            Log.CloseFile();
         }
+        // A script must not take a run whose play was lost for a good one.
+        if (ReportUnsaved(store) && options.Headless && exitCode == 0) exitCode = UnsavedExitCode;
+        Log.Info("Lido stopped");
+        Log.CloseFile();
+        return exitCode;
+    }
+
+    /// <summary>The exit code of a headless run that ended with changes it could not save.</summary>
+    public const int UnsavedExitCode = 3;
+
+    private static int RunHeadless(AppOptions options, string sceneName, Action<Scene> build)
+    {
+        using var host = new HeadlessHost(sceneName, build);
+        if (options.AutoplayDays is { } days) return AutoPlayer.Play(host, days, options.Frames) ? 0 : 1;
+        host.Step(options.Frames ?? 0);
+        return 0;
+    }
+
+    private static bool ReportUnsaved(PrefsStore store)
+    {
+        if (!store.HasUnsavedChanges) return false;
+        var keys = string.Join(", ", store.UnsavedKeys.Order(StringComparer.Ordinal));
+        Log.Error($"Quitting with unsaved changes to {keys}: they could not be written to '{store.FilePath}' ({store.SaveProblem}).");
+        return true;
     }
 
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)

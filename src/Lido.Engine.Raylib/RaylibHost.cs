@@ -31,8 +31,7 @@ public static class RaylibHost
         using var audio = options.Audio ? RaylibAudioOutput.TryOpen() : null;
         if (audio != null) AudioOutput.Current = audio;
         startup.Mark("audio");
-        Screen.SetSize(options.Width, options.Height);
-        var scene = SceneBuild.Start(loadScene);
+        var scene = SceneBuild.Start(loadScene, options.Width, options.Height);
         try
         {
             if (!OpenWindow(options))
@@ -106,6 +105,8 @@ public static class RaylibHost
         {
             var scene = build.Wait();
             startup.Mark("scene");
+            // Built on a worker: from here on the scene is this thread's.
+            scene.MakeActive();
             _buildOverlay = buildOverlay;
             Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
             var stats = _stats = new FrameStats(options.MaxFrames, startup);

@@ -15,18 +15,23 @@ internal sealed class SceneBuild
     private Scene? _scene;
     private ExceptionDispatchInfo? _failure;
 
-    private SceneBuild(Func<Scene> load)
+    private SceneBuild(Func<Scene> load, int width, int height)
     {
         _thread = new Thread(() =>
         {
-            try { _scene = load(); }
+            try
+            {
+                Screen.SetSize(width, height);
+                _scene = load();
+            }
             catch (Exception e) { _failure = ExceptionDispatchInfo.Capture(e); }
         }, StackBytes) { Name = "Scene build", IsBackground = true };
     }
 
-    public static SceneBuild Start(Func<Scene> load)
+    /// <summary>Starts building; the scene is sized to the window it will run in.</summary>
+    public static SceneBuild Start(Func<Scene> load, int width, int height)
     {
-        var build = new SceneBuild(load);
+        var build = new SceneBuild(load, width, height);
         build._thread.Start();
         return build;
     }

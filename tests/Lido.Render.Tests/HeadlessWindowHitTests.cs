@@ -60,8 +60,6 @@ public class HeadlessWindowHitTests
             inWindow = Clicks(scene);
         }, UiSystem.BuildDrawList, frames: Frames, inputScript: _ => windowScript.Next());
 
-        Time.Reset();
-        Input.Reset();
         List<string>? headless = null;
         using (var host = new HeadlessHost("scroll", scene =>
         {

@@ -39,8 +39,6 @@ internal sealed class WindowRun
             var options = new WindowOptions { Width = width, Height = height, MaxFrames = frames, FixedFrameTime = 1f / 60f, ScreenshotPath = path, TargetFps = 0, VSync = false, Audio = false, StopWhen = stopWhen, InputScript = inputScript };
             run.Result = RaylibHost.Run(options, () =>
             {
-                Time.Reset();
-                Input.Reset();
                 var scene = Scene.Load("render test", build);
                 var reader = scene.CreateObject("Reader", typeof(Reader)).GetComponent<Reader>()!;
                 reader.Run = run;

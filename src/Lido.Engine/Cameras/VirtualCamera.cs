@@ -8,11 +8,6 @@ namespace Lido.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
-    private static readonly List<VirtualCamera> LiveCameras = new();
-    private static long _activations;
-
-    static VirtualCamera() => Scene.TornDown += LiveCameras.Clear;
-
     [Setting] public int Priority = 10;
 
     /// <summary>Vertical field of view in degrees.</summary>
@@ -29,8 +24,8 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Orders cameras of equal priority: higher was enabled later.</summary>
     internal long ActivationOrder { get; private set; }
 
-    /// <summary>Every enabled virtual camera, in the order they were enabled.</summary>
-    public static IReadOnlyList<VirtualCamera> AllEnabled => LiveCameras;
+    /// <summary>Every enabled virtual camera of the active scene, in the order they were enabled.</summary>
+    public static IReadOnlyList<VirtualCamera> AllEnabled => (IReadOnlyList<VirtualCamera>?)Scene.Active?.Rendering.VirtualCameras ?? [];
 
     public CameraPose Pose
     {
@@ -48,8 +43,10 @@ public sealed class VirtualCamera : Behaviour
     public static VirtualCamera? Best()
     {
         VirtualCamera? best = null;
-        foreach (var c in LiveCameras)
+        var cameras = AllEnabled;
+        for (int i = 0; i < cameras.Count; i++)
         {
+            var c = cameras[i];
             if (best == null || c.Priority > best.Priority || (c.Priority == best.Priority && c.ActivationOrder > best.ActivationOrder))
                 best = c;
         }
@@ -58,9 +55,10 @@ public sealed class VirtualCamera : Behaviour
 
     protected internal override void OnEnable()
     {
-        ActivationOrder = ++_activations;
-        LiveCameras.Add(this);
+        var world = SceneObject.Scene!.Rendering;
+        ActivationOrder = ++world.VirtualCameraActivations;
+        world.VirtualCameras.Add(this);
     }
 
-    protected internal override void OnDisable() => LiveCameras.Remove(this);
+    protected internal override void OnDisable() => SceneObject.Scene?.Rendering.VirtualCameras.Remove(this);
 }

@@ -1,8 +1,10 @@
 namespace Lido.Engine;
 
 /// <summary>
-/// The live world: root objects, the behaviours that get frame callbacks, the routine scheduler and
-/// the end-of-frame destroy queue. One scene is active at a time (<see cref="Active"/>).
+/// The live world: root objects, the behaviours that get frame callbacks, the routine scheduler, the
+/// end-of-frame destroy queue, and the world state its components share (clock, input, screen size, what
+/// draws, the UI). Each thread has at most one active scene (<see cref="Active"/>), which the static
+/// accessors (<see cref="Time"/>, <see cref="Input"/>, <see cref="Screen"/>, the registries) read.
 /// </summary>
 public sealed class Scene
 {
@@ -17,7 +19,10 @@ public sealed class Scene
     private Action? _afterReloadTearDown;
     private static List<Action>? _afterLoadHooks;
 
-    public static Scene? Active { get; private set; }
+    [ThreadStatic] private static Scene? _active;
+
+    /// <summary>The scene this thread runs (the one the static accessors read).</summary>
+    public static Scene? Active => _active;
 
     /// <summary>Raised when a scene is torn down, so static state (single instances, flags) can reset.</summary>
     public static event Action? TornDown;
@@ -31,6 +36,17 @@ public sealed class Scene
 
     public RoutineScheduler Routines { get; } = new();
 
+    public SceneClock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public int ScreenWidth { get; private set; } = Screen.NextWidth;
+    public int ScreenHeight { get; private set; } = Screen.NextHeight;
+
+    internal RenderWorld Rendering { get; } = new();
+
+    internal UI.UiWorld Ui { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => _roots;
 
     private Scene(string name) => Name = name;
@@ -41,14 +57,23 @@ public sealed class Scene
     /// </summary>
     public static Scene Load(string name, Action<Scene> build)
     {
-        Active?.TearDown();
+        _active?.TearDown();
         var scene = new Scene(name) { IsLoading = true, _build = build };
-        Active = scene;
+        _active = scene;
         build(scene);
         scene.IsLoading = false;
         foreach (var root in scene._roots.ToArray()) root.RefreshActivity();
         foreach (var hook in AfterLoadHooks()) hook();
         return scene;
+    }
+
+    /// <summary>Makes this scene the one this thread runs: a scene built on a worker is handed to the main thread so.</summary>
+    internal void MakeActive() => _active = this;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
     }
 
     /// <summary>
@@ -69,6 +94,8 @@ public sealed class Scene
         Log.Info($"Scene '{Name}' reloading");
         TearDown();
         _afterReloadTearDown?.Invoke();
+        // The fresh scene is built for the same surface.
+        Screen.SetSize(ScreenWidth, ScreenHeight);
         return Load(Name, _build);
     }
 
@@ -103,7 +130,7 @@ public sealed class Scene
     /// <summary>Starts the frame: the clock moves on, then behaviours enabled since the last frame get "before first frame".</summary>
     internal void BeginFrame(double deltaTime)
     {
-        Time.Advance(deltaTime);
+        Clock.Advance(deltaTime);
         RunStarts();
     }
 
@@ -294,7 +321,8 @@ public sealed class Scene
         _destroyQueue.Clear();
         _componentDestroyQueue.Clear();
         Routines.Clear();
-        if (Active == this) Active = null;
+        Ui.Layout.Clear();
+        if (_active == this) _active = null;
         TornDown?.Invoke();
     }
 

@@ -1,9 +1,12 @@
 using System.Globalization;
+using System.Text;
 
 namespace Lido.Engine;
 
 public enum LogLevel
 {
+    /// <summary>Detail for the log file; the console shows it only when asked to.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -12,14 +15,22 @@ public enum LogLevel
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The engine log: plain lines to the console and to a log file in the data folder.
-/// Tests capture it with <see cref="Capture"/>.
+/// The engine log: plain lines to the console and to a log file in the data folder. The file is kept
+/// below <see cref="MaxFileBytes"/>: when a line would pass it, the file becomes "NAME.1" (replacing the
+/// one before) and a new file starts. Tests capture the log with <see cref="Capture"/>.
 /// </summary>
 public static class Log
 {
+    public const long DefaultMaxFileBytes = 4 * 1024 * 1024;
+
     private static readonly object Gate = new();
     private static StreamWriter? _file;
+    private static string? _filePath;
+    private static long _fileLength;
     private static List<LogEntry>? _captured;
+
+    /// <summary>The most a log file may hold before it is rotated.</summary>
+    public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
 
     /// <summary>Whether lines also go to the console; the app turns this off for quiet runs.</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -29,6 +40,7 @@ public static class Log
 
     public static event Action<LogEntry>? Written;
 
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -44,21 +56,43 @@ public static class Log
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
                 writer.WriteLine(Format(entry));
             }
-            try
-            {
-                _file?.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Format(entry)}");
-            }
-            catch (IOException)
-            {
-                // A full disk must not take the game down with it; keep logging to the console.
-                CloseFile();
-            }
+            if (_file != null)
+                WriteToFile($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Format(entry)}\n");
         }
         Written?.Invoke(entry);
     }
 
+    private static void WriteToFile(string line)
+    {
+        var bytes = Encoding.UTF8.GetByteCount(line);
+        try
+        {
+            if (_fileLength + bytes > MaxFileBytes && _fileLength > 0)
+                Rotate();
+            _file!.Write(line);
+            _fileLength += bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A full disk must not take the game down with it; keep logging to the console.
+            CloseFile();
+        }
+    }
+
+    private static void Rotate()
+    {
+        _file!.Dispose();
+        File.Move(_filePath!, _filePath + ".1", overwrite: true);
+        _file = OpenWriter(_filePath!);
+        _fileLength = 0;
+    }
+
+    private static StreamWriter OpenWriter(string path) =>
+        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+
     private static string Format(LogEntry entry) => entry.Level switch
     {
+        LogLevel.Debug => "[debug] " + entry.Message,
         LogLevel.Warning => "[warning] " + entry.Message,
         LogLevel.Error => "[error] " + entry.Message,
         _ => "[info] " + entry.Message,
@@ -72,8 +106,10 @@ public static class Log
             CloseFile();
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _filePath = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+                _file = OpenWriter(_filePath);
+                _fileLength = _file.BaseStream.Length;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -90,6 +126,7 @@ public static class Log
             try { _file?.Dispose(); }
             catch (IOException) { }
             _file = null;
+            _fileLength = 0;
         }
     }
 

@@ -15,7 +15,7 @@ public static class FrameClock
     public static Scene RunFrame(Scene scene, InputSnapshot input, double deltaTime, IFrameOutput? output = null)
     {
         // 1. Input: this frame's device state; edges are worked out against the last frame's.
-        Input.Feed(input);
+        scene.Input.Feed(input);
         // 2. Updates: the clock moves on, new behaviours get "before first frame", then every update.
         scene.BeginFrame(Math.Clamp(deltaTime, 0, MaxFrameTime));
         scene.RunUpdates();
@@ -26,7 +26,7 @@ public static class FrameClock
         // 5. Deferred destroys.
         scene.RunDestroys();
         // 6. Layout, and the UI state input reads next frame (pressed looks, what clips hide).
-        UiSystem.LayoutNow();
+        UiSystem.LayoutNow(scene);
         // 7. Background results (finished photo writes) reach their waiters.
         scene.DeliverBackgroundResults();
         // 8. Prefs write: at most once a frame, only when something changed.

@@ -13,10 +13,11 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(string sceneName, Action<Scene> build, float frameTime = 1f / 60f, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
         FrameTime = frameTime;
-        Time.Reset();
-        Input.Reset();
-        Screen.SetSize(width, height);
-        _scene = Scene.Load(sceneName, build);
+        _scene = Scene.Load(sceneName, scene =>
+        {
+            scene.SetScreenSize(width, height);
+            build(scene);
+        });
     }
 
     private Scene _scene;

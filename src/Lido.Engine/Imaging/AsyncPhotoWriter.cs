@@ -111,7 +111,7 @@ public sealed class AsyncPhotoWriter
             TryDelete(temporary);
             throw;
         }
-        DirectorySync.Flush(folder);
+        PhysicalPrefsDisk.Instance.SyncDirectory(folder);
     }
 
     private static void TryDelete(string path)

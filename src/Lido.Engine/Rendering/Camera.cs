@@ -8,10 +8,6 @@ namespace Lido.Engine;
 /// </summary>
 public class Camera : Behaviour
 {
-    private static readonly List<Camera> LiveCameras = new();
-
-    static Camera() => Scene.TornDown += LiveCameras.Clear;
-
     /// <summary>Vertical field of view in degrees.</summary>
     [Setting] public float FieldOfView = 40f;
     [Setting] public float NearClip = 0.05f;
@@ -28,16 +24,17 @@ public class Camera : Behaviour
 
     public RenderTexture? TargetTexture;
 
-    /// <summary>Every enabled camera, in draw order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => LiveCameras;
+    /// <summary>Every enabled camera of the active scene, in draw order.</summary>
+    public static IReadOnlyList<Camera> AllCameras => (IReadOnlyList<Camera>?)Scene.Active?.Rendering.Cameras ?? [];
 
     /// <summary>The first enabled camera drawing to the window.</summary>
     public static Camera? Main
     {
         get
         {
-            foreach (var c in LiveCameras)
-                if (c.TargetTexture == null) return c;
+            var cameras = AllCameras;
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].TargetTexture == null) return cameras[i];
             return null;
         }
     }
@@ -88,9 +85,10 @@ public class Camera : Behaviour
 
     protected internal override void OnEnable()
     {
-        int index = LiveCameras.FindIndex(c => c.Depth > Depth);
-        LiveCameras.Insert(index < 0 ? LiveCameras.Count : index, this);
+        var cameras = SceneObject.Scene!.Rendering.Cameras;
+        int index = cameras.FindIndex(c => c.Depth > Depth);
+        cameras.Insert(index < 0 ? cameras.Count : index, this);
     }
 
-    protected internal override void OnDisable() => LiveCameras.Remove(this);
+    protected internal override void OnDisable() => SceneObject.Scene?.Rendering.Cameras.Remove(this);
 }

@@ -7,17 +7,14 @@ public readonly record struct FallbackLabel(string Text, Vector2 Position, float
 
 /// <summary>
 /// Labels to draw with the window's built-in font, for when the font system has no usable face.
-/// Text code adds labels during the frame; the window clears the list before each frame and draws it over the overlay.
+/// Text code adds labels to the active scene during the frame; the window clears the list before each frame and
+/// draws it over the overlay.
 /// </summary>
 public static class FallbackText
 {
-    private static readonly List<FallbackLabel> Pending = new();
+    public static IReadOnlyList<FallbackLabel> Labels => (IReadOnlyList<FallbackLabel>?)Scene.Active?.Rendering.FallbackLabels ?? [];
 
-    static FallbackText() => Scene.TornDown += Pending.Clear;
+    public static void Add(in FallbackLabel label) => Scene.Active?.Rendering.FallbackLabels.Add(label);
 
-    public static IReadOnlyList<FallbackLabel> Labels => Pending;
-
-    public static void Add(in FallbackLabel label) => Pending.Add(label);
-
-    public static void Clear() => Pending.Clear();
+    public static void Clear() => Scene.Active?.Rendering.FallbackLabels.Clear();
 }

@@ -8,10 +8,7 @@ namespace Lido.Engine;
 /// </summary>
 public class LightRig : Behaviour
 {
-    private static readonly List<LightRig> Rigs = new();
     private static readonly LightRig Fallback = new();
-
-    static LightRig() => Scene.TornDown += Rigs.Clear;
 
     [Setting] public Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.55f, 0.75f, 0.65f));
     [Setting] public Color KeyColor = new(1f, 0.97f, 0.92f);
@@ -27,10 +24,10 @@ public class LightRig : Behaviour
 
     [Setting] public Color AmbientColor = new(0.38f, 0.38f, 0.42f);
 
-    /// <summary>The rig in use: the last one enabled, or built-in studio defaults.</summary>
-    public static LightRig Active => Rigs.Count > 0 ? Rigs[^1] : Fallback;
+    /// <summary>The rig in use in the active scene: the last one enabled, or built-in studio defaults.</summary>
+    public static LightRig Active => Scene.Active?.Rendering.LightRigs is [.., var last] ? last : Fallback;
 
-    protected internal override void OnEnable() => Rigs.Add(this);
+    protected internal override void OnEnable() => SceneObject.Scene!.Rendering.LightRigs.Add(this);
 
-    protected internal override void OnDisable() => Rigs.Remove(this);
+    protected internal override void OnDisable() => SceneObject.Scene?.Rendering.LightRigs.Remove(this);
 }

@@ -1,15 +1,8 @@
 namespace Lido.Engine;
 
-/// <summary>
-/// Something the renderer draws with materials. Enabled renderers sit in a registry the backend walks
-/// each frame; the registry empties when a scene is torn down.
-/// </summary>
+/// <summary>Something the renderer draws with materials. Enabled renderers sit in their scene's list, which the backend walks each frame.</summary>
 public abstract class Renderer : Behaviour
 {
-    private static readonly List<Renderer> Registry = new();
-
-    static Renderer() => Scene.TornDown += Registry.Clear;
-
     /// <summary>One material per sub-mesh. Clones of a template share the template's materials.</summary>
     [Setting] private Material?[] _materials = [];
 
@@ -17,8 +10,8 @@ public abstract class Renderer : Behaviour
     private bool[] _ownsSlot = [];
     private int _liveIndex = -1;
 
-    /// <summary>Every enabled renderer, in no particular order.</summary>
-    public static IReadOnlyList<Renderer> All => Registry;
+    /// <summary>Every enabled renderer of the active scene, in no particular order.</summary>
+    public static IReadOnlyList<Renderer> All => (IReadOnlyList<Renderer>?)Scene.Active?.Rendering.Renderers ?? [];
 
     /// <summary>The materials as assigned, shared with whoever else uses them.</summary>
     public Material?[] SharedMaterials
@@ -92,18 +85,20 @@ public abstract class Renderer : Behaviour
 
     protected internal sealed override void OnEnable()
     {
-        _liveIndex = Registry.Count;
-        Registry.Add(this);
+        var registry = SceneObject.Scene!.Rendering.Renderers;
+        _liveIndex = registry.Count;
+        registry.Add(this);
     }
 
     protected internal sealed override void OnDisable()
     {
-        if (_liveIndex < 0 || _liveIndex >= Registry.Count || Registry[_liveIndex] != this) return;
+        var registry = SceneObject.Scene?.Rendering.Renderers;
+        if (registry == null || _liveIndex < 0 || _liveIndex >= registry.Count || registry[_liveIndex] != this) return;
         // Swap-remove keeps disabling O(1); draw order is decided by the renderer, not this list.
-        var last = Registry[^1];
-        Registry[_liveIndex] = last;
+        var last = registry[^1];
+        registry[_liveIndex] = last;
         last._liveIndex = _liveIndex;
-        Registry.RemoveAt(Registry.Count - 1);
+        registry.RemoveAt(registry.Count - 1);
         _liveIndex = -1;
     }
 }

@@ -1,20 +1,40 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Lido.Engine;
 
-/// <summary>The file operations the preference store needs; tests put a failing disk in its place.</summary>
+/// <summary>What a path in the data folder holds.</summary>
+internal enum EntryKind
+{
+    Missing,
+    /// <summary>A regular file, or a link to one.</summary>
+    File,
+    /// <summary>A folder, a FIFO, a device or a socket: never opened, only moved out of the way.</summary>
+    Other,
+}
+
+/// <summary>
+/// The single file operations a save is made of, one call each, so tests can fail any step the way a
+/// real disk fails it (full, read-only, I/O error).
+/// </summary>
 internal interface IPrefsDisk
 {
-    bool FileExists(string path);
+    EntryKind Kind(string path);
     byte[] ReadAllBytes(string path);
     void CreateDirectory(string path);
 
-    /// <summary>Creates or truncates the file, writes the bytes and flushes them to the device.</summary>
-    void WriteDurably(string path, ReadOnlySpan<byte> bytes);
+    /// <summary>Creates or truncates a file for writing.</summary>
+    SafeFileHandle Create(string path);
 
-    /// <summary>Moves source over destination, keeping the old destination as backup.</summary>
-    void Replace(string source, string destination, string backup);
+    void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Renames a file; fails when the destination exists.</summary>
-    void Move(string source, string destination);
+    /// <summary>Flushes the file to the device; a failed flush throws.</summary>
+    void Sync(SafeFileHandle file);
+
+    /// <summary>Makes a second name for a file; false when this file system has no hard links.</summary>
+    bool TryLink(string existing, string newName);
+
+    /// <summary>Renames a file or folder, atomically replacing a file at the destination.</summary>
+    void Rename(string source, string destination);
 
     void Delete(string path);
     void SyncDirectory(string path);

@@ -10,11 +10,11 @@ public static class Prefs
 
     public static PrefsStore Store => _store;
 
-    /// <summary>Closes the current store, then loads prefs.json from the data folder.</summary>
-    public static void Open(string dataDirectory)
+    /// <summary>Closes the current store, then loads prefs.json from the data folder, checking the values that have shapes.</summary>
+    public static void Open(string dataDirectory, IReadOnlyList<PrefsShape>? shapes = null)
     {
         Close();
-        _store = PrefsStore.Open(dataDirectory);
+        _store = PrefsStore.Open(dataDirectory, shapes);
     }
 
     /// <summary>Closes the current store and starts an empty one that never touches the disk.</summary>

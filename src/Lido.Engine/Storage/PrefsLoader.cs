@@ -1,44 +1,119 @@
 namespace Lido.Engine;
 
 /// <summary>
-/// Loads prefs.json, else its backup, else nothing. A damaged generation is kept aside and logged;
-/// one that cannot be moved is reported so that no save overwrites it.
+/// Loads prefs.json and its backup, the last good generation. A file that does not decode, or is not a
+/// regular file, is kept aside and logged. A decoded file whose values fail their shapes is kept aside too,
+/// and each failing value comes from the backup when the backup's is good, else starts afresh; so a
+/// damaged generation never becomes the backup. A file that cannot be moved is reported so that no save
+/// overwrites it.
 /// </summary>
 internal static class PrefsLoader
 {
-    public sealed record Result(List<KeyValuePair<string, PrefValue>> Entries, List<string> DamagedInPlace);
+    /// <param name="Recovered">The entries do not match prefs.json as it stood: write them back at once.</param>
+    public sealed record Result(List<KeyValuePair<string, PrefValue>> Entries, List<string> DamagedInPlace, bool Recovered);
 
-    public static Result Load(PrefsPaths paths, IPrefsDisk disk)
+    private sealed record Generation(string Path, OrderedDictionary<string, PrefValue> Values, Dictionary<string, string> Damage);
+
+    public static Result Load(PrefsPaths paths, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes)
     {
         var damagedInPlace = new List<string>();
-        if (TryLoad(paths.File, disk, damagedInPlace, out var entries))
-            return new Result(entries, damagedInPlace);
-        if (TryLoad(paths.Backup, disk, damagedInPlace, out entries))
+        var main = Read(paths.File, disk, shapes, damagedInPlace);
+        var backup = Read(paths.Backup, disk, shapes, damagedInPlace);
+        if (main != null && backup != null)
+            CheckSuccession(backup, main, shapes);
+        if (backup is { Damage.Count: > 0 })
+            SetAside(backup, disk, damagedInPlace);
+
+        if (main is { Damage.Count: 0 })
+            return new Result([.. main.Values], damagedInPlace, Recovered: false);
+        if (main != null)
         {
-            Log.Warning($"Loaded preferences from the backup '{paths.Backup}'.");
-            return new Result(entries, damagedInPlace);
+            SetAside(main, disk, damagedInPlace);
+            foreach (var key in main.Damage.Keys)
+            {
+                if (backup != null && !backup.Damage.ContainsKey(key) && backup.Values.TryGetValue(key, out var good))
+                {
+                    main.Values[key] = good;
+                    Log.Warning($"Went on with \"{key}\" from the last good generation, the backup '{backup.Path}'.");
+                }
+                else
+                {
+                    main.Values.Remove(key);
+                    Log.Warning($"Started \"{key}\" afresh: no good generation of it is left.");
+                }
+            }
+            return new Result([.. main.Values], damagedInPlace, Recovered: true);
         }
-        return new Result([], damagedInPlace);
+        if (backup == null)
+            return new Result([], damagedInPlace, Recovered: false);
+
+        Log.Warning($"Loaded preferences from the backup '{backup.Path}'.");
+        foreach (var key in backup.Damage.Keys)
+            backup.Values.Remove(key);
+        return new Result([.. backup.Values], damagedInPlace, Recovered: true);
     }
 
-    private static bool TryLoad(string path, IPrefsDisk disk, List<string> damagedInPlace,
-        out List<KeyValuePair<string, PrefValue>> entries)
+    private static Generation? Read(string path, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes, List<string> damagedInPlace)
     {
-        entries = [];
-        if (!disk.FileExists(path))
-            return false;
-
         string problem;
         try
         {
-            if (PrefsFile.TryDecode(disk.ReadAllBytes(path), out entries, out problem))
-                return true;
+            switch (disk.Kind(path))
+            {
+                case EntryKind.Missing:
+                    return null;
+                case EntryKind.Other:
+                    problem = "not a regular file";
+                    break;
+                default:
+                    if (PrefsFile.TryDecode(disk.ReadAllBytes(path), out var entries, out problem))
+                        return Judge(path, entries, shapes);
+                    break;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = "cannot be read: " + e.Message;
         }
+        SetAside(path, problem, disk, damagedInPlace);
+        return null;
+    }
 
+    private static Generation Judge(string path, List<KeyValuePair<string, PrefValue>> entries, IReadOnlyList<PrefsShape> shapes)
+    {
+        var values = new OrderedDictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var (key, value) in entries)
+            values.Add(key, value);
+        var damage = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var shape in shapes)
+        {
+            if (values.TryGetValue(shape.Key, out var value) && shape.Problem(value) is { } problem)
+                damage[shape.Key] = problem;
+        }
+        return new Generation(path, values, damage);
+    }
+
+    // A value that breaks what every save keeps true (records are never removed, say) makes the newer generation the damaged one.
+    private static void CheckSuccession(Generation older, Generation newer, IReadOnlyList<PrefsShape> shapes)
+    {
+        foreach (var shape in shapes)
+        {
+            if (older.Damage.ContainsKey(shape.Key) || newer.Damage.ContainsKey(shape.Key))
+                continue;
+            if (older.Values.TryGetValue(shape.Key, out var before) && newer.Values.TryGetValue(shape.Key, out var after)
+                && shape.SuccessorProblem(before, after) is { } problem)
+                newer.Damage[shape.Key] = problem + " since the backup";
+        }
+    }
+
+    private static void SetAside(Generation generation, IPrefsDisk disk, List<string> damagedInPlace)
+    {
+        var problems = string.Join("; ", generation.Damage.Select(d => $"\"{d.Key}\": {d.Value}"));
+        SetAside(generation.Path, problems, disk, damagedInPlace);
+    }
+
+    private static void SetAside(string path, string problem, IPrefsDisk disk, List<string> damagedInPlace)
+    {
         try
         {
             var aside = DamagedFiles.SetAside(path, disk);
@@ -49,6 +124,5 @@ internal static class PrefsLoader
             damagedInPlace.Add(path);
             Log.Error($"Preferences file '{path}' is damaged ({problem}) and cannot be moved aside ({e.Message}); it will not be saved over.");
         }
-        return false;
     }
 }

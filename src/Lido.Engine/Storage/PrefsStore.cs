@@ -2,7 +2,8 @@ namespace Lido.Engine;
 
 /// <summary>
 /// String, int and float values by key, kept in first-set order and written durably to prefs.json.
-/// When saving fails the values stay in memory and the next change, Save or Close tries again.
+/// When saving fails the values stay in memory, <see cref="SaveProblem"/> says why, and the next change,
+/// Save or Close tries again.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -10,8 +11,9 @@ public sealed class PrefsStore
     private readonly PrefsPaths? _paths;
     private readonly IPrefsDisk _disk;
     private readonly List<string> _damagedInPlace = [];
+    private readonly HashSet<string> _unsavedKeys = new(StringComparer.Ordinal);
     private bool _changed;
-    private bool _saveFailing;
+    private string? _saveProblem;
     private bool _changedSinceFailure;
 
     private PrefsStore(PrefsPaths? paths, IPrefsDisk disk)
@@ -23,16 +25,26 @@ public sealed class PrefsStore
     /// <summary>A store that never touches the disk.</summary>
     public static PrefsStore InMemory() => new(null, PhysicalPrefsDisk.Instance);
 
-    /// <summary>Loads prefs.json from the data folder (or its backup, or starts empty).</summary>
-    public static PrefsStore Open(string dataDirectory) => Open(dataDirectory, PhysicalPrefsDisk.Instance);
+    /// <summary>
+    /// Loads prefs.json from the data folder (or its backup, or starts empty), trusting only values that
+    /// fit their shapes. A recovered state is written back at once, so the next start finds it in place.
+    /// </summary>
+    public static PrefsStore Open(string dataDirectory, IReadOnlyList<PrefsShape>? shapes = null) =>
+        Open(dataDirectory, PhysicalPrefsDisk.Instance, shapes);
 
-    internal static PrefsStore Open(string dataDirectory, IPrefsDisk disk)
+    internal static PrefsStore Open(string dataDirectory, IPrefsDisk disk, IReadOnlyList<PrefsShape>? shapes = null)
     {
         var store = new PrefsStore(new PrefsPaths(Path.GetFullPath(dataDirectory)), disk);
-        var loaded = PrefsLoader.Load(store._paths!, disk);
+        var loaded = PrefsLoader.Load(store._paths!, disk, shapes ?? []);
         foreach (var (key, value) in loaded.Entries)
             store._values.Add(key, value);
         store._damagedInPlace.AddRange(loaded.DamagedInPlace);
+        if (loaded.Recovered)
+        {
+            store._unsavedKeys.UnionWith(store._values.Keys);
+            store.MarkChanged();
+            store.Write();
+        }
         return store;
     }
 
@@ -40,6 +52,12 @@ public sealed class PrefsStore
     public string? FilePath => _paths?.File;
 
     public bool HasUnsavedChanges => _changed;
+
+    /// <summary>Why the last save failed, or null while saving works.</summary>
+    public string? SaveProblem => _saveProblem;
+
+    /// <summary>The keys set or deleted since the last successful save, in no particular order.</summary>
+    public IReadOnlyCollection<string> UnsavedKeys => _unsavedKeys;
 
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PrefKind.String, out var value) ? value.String : defaultValue;
@@ -59,13 +77,14 @@ public sealed class PrefsStore
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))
-            MarkChanged();
+            MarkChanged(key);
     }
 
     public void DeleteAll()
     {
         if (_values.Count == 0)
             return;
+        _unsavedKeys.UnionWith(_values.Keys);
         _values.Clear();
         MarkChanged();
     }
@@ -80,7 +99,7 @@ public sealed class PrefsStore
     /// <summary>The once-a-frame save: after a failure it waits for a new change before trying again.</summary>
     public void EndOfFrame()
     {
-        if (_changed && (!_saveFailing || _changedSinceFailure))
+        if (_changed && (_saveProblem == null || _changedSinceFailure))
             Write();
     }
 
@@ -93,6 +112,12 @@ public sealed class PrefsStore
         if (_values.TryGetValue(key, out var current) && current == value)
             return;
         _values[key] = value;
+        MarkChanged(key);
+    }
+
+    private void MarkChanged(string key)
+    {
+        _unsavedKeys.Add(key);
         MarkChanged();
     }
 
@@ -107,6 +132,7 @@ public sealed class PrefsStore
         if (_paths == null)
         {
             _changed = false;
+            _unsavedKeys.Clear();
             return;
         }
         var buffer = JsonBufferPool.Rent();
@@ -118,9 +144,9 @@ public sealed class PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!_saveFailing)
+            if (_saveProblem == null)
                 Log.Warning($"Cannot save preferences to '{_paths.File}' ({e.Message}); keeping them in memory and trying again at the next change.");
-            _saveFailing = true;
+            _saveProblem = e.Message;
             _changedSinceFailure = false;
             return;
         }
@@ -129,9 +155,10 @@ public sealed class PrefsStore
             JsonBufferPool.Return(buffer);
         }
         _changed = false;
-        if (_saveFailing)
+        _unsavedKeys.Clear();
+        if (_saveProblem != null)
         {
-            _saveFailing = false;
+            _saveProblem = null;
             Log.Info($"Saving preferences to '{_paths.File}' works again.");
         }
     }
@@ -142,7 +169,7 @@ public sealed class PrefsStore
         while (_damagedInPlace.Count > 0)
         {
             var path = _damagedInPlace[0];
-            if (_disk.FileExists(path))
+            if (_disk.Kind(path) != EntryKind.Missing)
             {
                 var aside = DamagedFiles.SetAside(path, _disk);
                 Log.Error($"Kept the damaged preferences file '{path}' aside as '{aside}'.");

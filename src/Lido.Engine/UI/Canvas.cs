@@ -41,13 +41,13 @@ public sealed class Canvas : Behaviour
         IsRoot = SceneObject.Parent?.GetComponentInParent<Canvas>() == null;
         if (!IsRoot) return;
         UpdateScale();
-        UiSystem.Register(this);
+        SceneObject.Scene!.Ui.Register(this);
     }
 
     protected internal override void OnDisable()
     {
         if (!IsRoot) return;
-        UiSystem.Unregister(this);
+        SceneObject.Scene?.Ui.Unregister(this);
         RectTransform.ReleaseDrive();
     }
 

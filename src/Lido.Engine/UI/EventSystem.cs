@@ -22,17 +22,21 @@ public sealed class EventSystem : Behaviour
     private Vector2 _overPoint;
     private bool _overResult;
 
-    static EventSystem() => Scene.TornDown += () =>
+    /// <summary>The event system of the active scene.</summary>
+    public static EventSystem? Current => Scene.Active?.Ui.EventSystem;
+
+    /// <summary>Raised when Escape goes down in the active scene (the desktop's back key).</summary>
+    public static event Action? EscapePressed
     {
-        Current = null;
-        EscapePressed = null;
-    };
-
-    /// <summary>The event system of the running scene.</summary>
-    public static EventSystem? Current { get; private set; }
-
-    /// <summary>Raised when Escape goes down (the desktop's back key).</summary>
-    public static event Action? EscapePressed;
+        add
+        {
+            if (Scene.Active is { } scene) scene.Ui.EscapePressed += value;
+        }
+        remove
+        {
+            if (Scene.Active is { } scene) scene.Ui.EscapePressed -= value;
+        }
+    }
 
     /// <summary>How far, in window pixels, a press must move to become a drag.</summary>
     public float DragThreshold { get => _dragThreshold; set => _dragThreshold = value; }
@@ -42,13 +46,14 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (Current == null || !Current.IsActiveAndEnabled) Current = this;
+        var ui = SceneObject.Scene!.Ui;
+        if (ui.EventSystem == null || !ui.EventSystem.IsActiveAndEnabled) ui.EventSystem = this;
     }
 
     protected internal override void OnDisable()
     {
         if (_pointer.Active) Release(_pointer.Position, false);
-        if (Current == this) Current = null;
+        if (SceneObject.Scene?.Ui is { } ui && ui.EventSystem == this) ui.EventSystem = null;
     }
 
     protected internal override void OnUpdate()
@@ -91,7 +96,7 @@ public sealed class EventSystem : Behaviour
     {
         if (Input.GetKeyDown(Key.Tab)) MoveFocus(Input.AnyShift ? -1 : 1);
         if (Input.GetKeyDown(Key.Enter) && Focused is { IsAlive: true } focused && focused.IsInteractable()) focused.OnSubmit();
-        if (Input.GetKeyDown(Key.Escape)) EscapePressed?.Invoke();
+        if (Input.GetKeyDown(Key.Escape)) SceneObject.Scene?.Ui.EscapePressed?.Invoke();
     }
 
     private void MoveFocus(int step)

@@ -10,12 +10,6 @@ namespace Lido.Engine.UI;
 /// </summary>
 internal sealed class ExtentRecorder(bool forHits)
 {
-    /// <summary>What the draw walk records; the quad writer reports each graphic to it.</summary>
-    public static readonly ExtentRecorder Drawn = new(forHits: false);
-
-    /// <summary>What the layout phase records, for the raycaster.</summary>
-    public static readonly ExtentRecorder Hits = new(forHits: true);
-
     /// <summary>Larger subtrees cost about as much to check as to walk.</summary>
     public const int MaxNodes = 64;
 

@@ -9,8 +9,6 @@ namespace Lido.Engine.UI;
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour
 {
-    private static readonly List<RaycastResult> Scratch = new();
-
     public Canvas? Canvas => GetComponent<Canvas>();
 
     /// <summary>Appends this canvas's hits, topmost first.</summary>
@@ -38,8 +36,10 @@ public sealed class GraphicRaycaster : Behaviour
     /// <summary>The topmost graphic under a point, or an invalid result.</summary>
     public static RaycastResult RaycastTop(Vector2 windowPoint)
     {
-        RaycastAll(windowPoint, Scratch);
-        return Scratch.Count > 0 ? Scratch[0] : default;
+        if (Scene.Active is not { } scene) return default;
+        var hits = scene.Ui.RaycastScratch;
+        RaycastAll(windowPoint, hits);
+        return hits.Count > 0 ? hits[0] : default;
     }
 
     private static void Walk(Transform transform, Vector2 point, Rect clip, bool blocks, bool underMask, List<RaycastResult> results)

@@ -1,28 +1,30 @@
 namespace Lido.Engine.UI;
 
 /// <summary>
-/// The rectangles whose layout is out of date. A change marks its object; before drawing, each mark is
-/// widened to the outermost layout group that depends on it and that subtree alone is laid out again.
-/// Marks on objects not yet under a live canvas wait until they are.
+/// A scene's rectangles whose layout is out of date. A change marks its object; in the frame's layout phase
+/// each mark is widened to the outermost layout group that depends on it and that subtree alone is laid out
+/// again. Marks on objects not yet under a live canvas wait until they are.
 /// </summary>
-internal static class LayoutQueue
+internal sealed class LayoutQueue
 {
-    private static readonly List<RectTransform> Pending = new();
-    private static readonly List<RectTransform> Waiting = new();
-    private static readonly List<RectTransform> Roots = new();
-    private static readonly List<ILayoutWatcher> Watchers = new();
-    private static int _rebuilding;
+    private readonly List<RectTransform> _pending = new();
+    private readonly List<RectTransform> _waiting = new();
+    private readonly List<RectTransform> _roots = new();
+    private readonly List<ILayoutWatcher> _watchers = new();
 
-    static LayoutQueue() => Scene.TornDown += Reset;
+    // Layout runs on its scene's thread; scenes on other threads lay out on their own.
+    [ThreadStatic] private static int _rebuilding;
 
-    /// <summary>Whether a layout pass is running (its own writes need no marks).</summary>
+    /// <summary>Whether a layout pass is running on this thread (its own writes need no marks).</summary>
     public static bool IsRebuilding => _rebuilding > 0;
+
+    /// <summary>The queue of the object's scene, or of the active scene while the object is not in one yet.</summary>
+    private static LayoutQueue? For(Component component) => (component.SceneObject.Scene ?? Scene.Active)?.Ui.Layout;
 
     public static void Mark(RectTransform rect)
     {
         if (_rebuilding > 0 || rect.LayoutPending) return;
-        rect.LayoutPending = true;
-        Pending.Add(rect);
+        For(rect)?.Add(rect);
     }
 
     /// <summary>Marks the rectangle a layout component sits on.</summary>
@@ -34,43 +36,50 @@ internal static class LayoutQueue
     /// <summary>Starts checking a controller each frame, and lays it out since it was just switched on.</summary>
     public static void Watch(ILayoutWatcher watcher)
     {
-        if (!Watchers.Contains(watcher)) Watchers.Add(watcher);
+        var queue = For((Component)watcher);
+        if (queue != null && !queue._watchers.Contains(watcher)) queue._watchers.Add(watcher);
         MarkOwner((Component)watcher);
     }
 
     /// <summary>Stops checking a switched-off controller; what held it lays out without it.</summary>
     public static void Unwatch(ILayoutWatcher watcher)
     {
-        Watchers.Remove(watcher);
+        For((Component)watcher)?._watchers.Remove(watcher);
         MarkOwner((Component)watcher);
     }
 
-    /// <summary>Lays out every subtree that has a change in it; does nothing when nothing changed.</summary>
-    public static void Run()
+    private void Add(RectTransform rect)
     {
-        for (int i = 0; i < Watchers.Count; i++)
+        rect.LayoutPending = true;
+        _pending.Add(rect);
+    }
+
+    /// <summary>Lays out every subtree that has a change in it; does nothing when nothing changed.</summary>
+    public void Run()
+    {
+        for (int i = 0; i < _watchers.Count; i++)
         {
-            var watcher = Watchers[i];
+            var watcher = _watchers[i];
             if (watcher.LayoutInputsChanged()) MarkOwner((Component)watcher);
         }
-        if (Pending.Count == 0) return;
-        Roots.Clear();
-        Waiting.Clear();
-        for (int i = 0; i < Pending.Count; i++)
+        if (_pending.Count == 0) return;
+        _roots.Clear();
+        _waiting.Clear();
+        for (int i = 0; i < _pending.Count; i++)
         {
-            var rect = Pending[i];
+            var rect = _pending[i];
             rect.LayoutPending = false;
             if (rect.IsDestroyed) continue;
             var root = LayoutRoot(rect);
-            if (!UnderLiveCanvas(root)) Waiting.Add(rect);
-            else if (!Roots.Contains(root)) Roots.Add(root);
+            if (!UnderLiveCanvas(root)) _waiting.Add(rect);
+            else if (!_roots.Contains(root)) _roots.Add(root);
         }
-        Pending.Clear();
-        for (int i = 0; i < Roots.Count; i++)
-            if (!HasAncestorIn(Roots[i])) Rebuild(Roots[i]);
-        Roots.Clear();
-        for (int i = 0; i < Waiting.Count; i++) Mark(Waiting[i]);
-        Waiting.Clear();
+        _pending.Clear();
+        for (int i = 0; i < _roots.Count; i++)
+            if (!HasAncestorIn(_roots[i])) Rebuild(_roots[i]);
+        _roots.Clear();
+        for (int i = 0; i < _waiting.Count; i++) Add(_waiting[i]);
+        _waiting.Clear();
     }
 
     /// <summary>Lays out one subtree now, then lets its controllers remember what they laid out with.</summary>
@@ -114,17 +123,18 @@ internal static class LayoutQueue
         return false;
     }
 
-    private static bool HasAncestorIn(RectTransform rect)
+    private bool HasAncestorIn(RectTransform rect)
     {
         for (var p = rect.ParentRect; p != null; p = p.ParentRect)
-            if (Roots.Contains(p)) return true;
+            if (_roots.Contains(p)) return true;
         return false;
     }
 
-    private static void Reset()
+    /// <summary>Lets go of every mark (the scene is ending; its objects may be laid out by another).</summary>
+    public void Clear()
     {
-        foreach (var rect in Pending) rect.LayoutPending = false;
-        Pending.Clear();
-        Watchers.Clear();
+        foreach (var rect in _pending) rect.LayoutPending = false;
+        _pending.Clear();
+        _watchers.Clear();
     }
 }

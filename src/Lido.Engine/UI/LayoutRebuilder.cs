@@ -7,8 +7,12 @@ namespace Lido.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    private static readonly List<Component> Elements = new();
-    private static readonly List<Component> Controllers = new();
+    // Per thread: scenes on different threads lay out at the same time.
+    [ThreadStatic] private static List<Component>? _elements;
+    [ThreadStatic] private static List<Component>? _controllers;
+
+    private static List<Component> Elements => _elements ??= new();
+    private static List<Component> Controllers => _controllers ??= new();
 
     /// <summary>Lays out the subtree under <paramref name="root"/> now, instead of after the frame's updates.</summary>
     public static void ForceRebuildLayoutImmediate(RectTransform root) => LayoutQueue.Rebuild(root);

@@ -97,7 +97,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private static void SizeChanged() => _sizeGeneration++;
+    private static void SizeChanged() => Interlocked.Increment(ref _sizeGeneration);
 
     /// <summary>Changes whenever any rectangle's size or pivot may have changed.</summary>
     internal static int SizeGeneration => _sizeGeneration;

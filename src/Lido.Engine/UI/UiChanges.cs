@@ -6,7 +6,10 @@ namespace Lido.Engine.UI;
 /// </summary>
 internal static class UiChanges
 {
-    public static int Generation { get; private set; }
+    private static int _generation;
 
-    public static void Bump() => Generation++;
+    // Shared by every scene: a bump from another scene only costs this one a walk it could have skipped.
+    public static int Generation => Volatile.Read(ref _generation);
+
+    public static void Bump() => Interlocked.Increment(ref _generation);
 }

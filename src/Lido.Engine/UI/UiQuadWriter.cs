@@ -10,6 +10,8 @@ public sealed class UiQuadWriter
 {
     private const float AxisEpsilon = 1e-4f;
 
+    private readonly ExtentRecorder _drawn;
+
     private UiDrawList _list = null!;
     private Matrix4x4 _matrix;
     private Color _tint;
@@ -18,6 +20,8 @@ public sealed class UiQuadWriter
     private float _pressScale;
     private Vector2 _pressOffset;
     private IGraphicEffect? _effect;
+
+    internal UiQuadWriter(ExtentRecorder drawn) => _drawn = drawn;
 
     /// <summary>The graphic's rectangle in its local units.</summary>
     public Rect GraphicRect { get; private set; }
@@ -31,7 +35,7 @@ public sealed class UiQuadWriter
         var rect = graphic.RectTransform;
         _matrix = rect.LocalToWorldMatrix;
         GraphicRect = rect.Rect;
-        ExtentRecorder.Drawn.Include(GraphicRect.TransformedBy(_matrix));
+        _drawn.Include(GraphicRect.TransformedBy(_matrix));
         PixelsPerUnit = new Vector2(_matrix.M11, _matrix.M12).Length();
         var tint = graphic.Color * graphic.StateTint;
         tint.a *= state.Alpha;
@@ -47,7 +51,7 @@ public sealed class UiQuadWriter
     public bool IsVisible(Rect local)
     {
         var screen = local.TransformedBy(_matrix);
-        ExtentRecorder.Drawn.Include(screen);
+        _drawn.Include(screen);
         return _clip.Overlaps(new Rect(screen.Position * _pressScale + _pressOffset, screen.Size * _pressScale));
     }
 

@@ -8,9 +8,8 @@ namespace Lido.Engine.UI;
 /// </summary>
 internal static class UiStateWalk
 {
-    public static void Run(List<Canvas> canvases)
+    public static void Run(ExtentRecorder recorder, List<Canvas> canvases)
     {
-        var recorder = ExtentRecorder.Hits;
         recorder.Reset();
         var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         for (int i = 0; i < canvases.Count; i++) Walk(recorder, canvases[i].Transform, screen, interactable: true, masked: false);

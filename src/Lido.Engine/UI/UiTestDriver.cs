@@ -10,17 +10,14 @@ namespace Lido.Engine.UI;
 /// </summary>
 public static class UiTestDriver
 {
-    private static readonly List<Button> Buttons = new();
-
     /// <summary>A usable button (active, interactable, visible and not covered) named so or labelled so; null if none.</summary>
     public static Button? FindButton(string nameOrLabel)
     {
         var scene = Scene.Active ?? throw new InvalidOperationException("No scene is running");
         UiSystem.LayoutNow();
-        Buttons.Clear();
-        foreach (var root in scene.Roots) root.CollectInChildren(Buttons, false);
+        var buttons = UsableCandidates(scene);
         Button? byLabel = null;
-        foreach (var button in Buttons)
+        foreach (var button in buttons)
         {
             if (!IsUsable(button)) continue;
             if (button.SceneObject.Name == nameOrLabel) return button;
@@ -31,6 +28,13 @@ public static class UiTestDriver
 
     public static Button GetButton(string nameOrLabel) =>
         FindButton(nameOrLabel) ?? throw new InvalidOperationException($"No usable button named or labelled '{nameOrLabel}'. Usable: {string.Join(", ", UsableNames())}");
+
+    private static List<Button> UsableCandidates(Scene scene)
+    {
+        var buttons = new List<Button>();
+        foreach (var root in scene.Roots) root.CollectInChildren(buttons, false);
+        return buttons;
+    }
 
     /// <summary>The centre of a UI element in window pixels.</summary>
     public static Vector2 CenterOf(Component component) => UiObject.RectOf(component).ScreenRect.Center;
@@ -64,7 +68,8 @@ public static class UiTestDriver
 
     private static IEnumerable<string> UsableNames()
     {
-        foreach (var button in Buttons)
+        if (Scene.Active is not { } scene) yield break;
+        foreach (var button in UsableCandidates(scene))
             if (IsUsable(button)) yield return button.SceneObject.Name;
     }
 }

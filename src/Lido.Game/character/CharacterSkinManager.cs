@@ -11,6 +11,9 @@ public class CharacterSkinManager : Behaviour
 {
     private const string SaveKey = "CharacterSkinData";
 
+    /// <summary>The stored roster flags.</summary>
+    public static readonly JsonShape<CharacterSkinData> Document = new(SaveKey);
+
     [Setting] private Transform? _characterTransformParent;
     [Setting] private List<CharacterSkinSettings> _characterSkinSettings = new();
 
@@ -36,7 +39,7 @@ public class CharacterSkinManager : Behaviour
 
     public void Initialize()
     {
-        _characterSkinData = StoredDocument.Read<CharacterSkinData>(SaveKey) ?? new CharacterSkinData();
+        _characterSkinData = StoredDocument.Read(Document) ?? new CharacterSkinData();
         _characterSkinData.AdsWatched ??= new List<bool>();
         _characterSkinProviders.Clear();
         for (int i = 0; i < _characterSkinSettings.Count; i++)

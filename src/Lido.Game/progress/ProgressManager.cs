@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lido.Engine;
 
 namespace ProjectAssets.Scripts.Managers;
@@ -8,6 +7,9 @@ public class ProgressManager : Behaviour
 {
     private const string _saveKey = "Progress";
 
+    /// <summary>The stored progress document and what it must hold.</summary>
+    public static readonly JsonShape<ProgressData> Document = new(_saveKey, ProgressShape.Problem, ProgressShape.SuccessorProblem);
+
     // Until the stored progress is read, Progress is a placeholder: saving it would replace every finished day.
     private bool _loaded;
 
@@ -16,18 +18,7 @@ public class ProgressManager : Behaviour
     public void Initialize()
     {
         _loaded = true;
-        var text = Prefs.GetString(_saveKey, "");
-        if (GameJson.TryFromJson<ProgressData>(text, out var loaded, out var error))
-        {
-            Progress = loaded ?? new ProgressData();
-            return;
-        }
-
-        // Damaged progress is kept aside, never dropped: the player or a fix can still recover it.
-        var asideKey = $"{_saveKey}.corrupt-{DateTime.UtcNow.ToString("yyyyMMddTHHmmssfffZ", CultureInfo.InvariantCulture)}";
-        Prefs.SetString(asideKey, text);
-        Log.Error($"Stored progress is damaged ({error}); kept it under \"{asideKey}\" and started a fresh record");
-        Progress = new ProgressData();
+        Progress = StoredDocument.Read(Document) ?? new ProgressData();
     }
 
     public void Save()
@@ -38,7 +29,7 @@ public class ProgressManager : Behaviour
             return;
         }
         var json = GameJson.ToJson(Progress, prettyPrint: true);
-        Log.Info($"Saved data {json} .");
+        Log.Debug($"Saved data {json} .");
         Prefs.SetString(_saveKey, json);
     }
 

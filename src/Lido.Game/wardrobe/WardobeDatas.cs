@@ -27,6 +27,9 @@ public class WardobeDatas : Behaviour
         "#e2bbd8#d08ec0#bb62ac#9c2085#710f70#570363" +
         "#fff6f6#ded4d4#b9b0b0#999090#5d5555#1d1717";
 
+    /// <summary>The stored unlock flags of the swimsuit materials.</summary>
+    public static readonly JsonShape<MaterialDataWrapper> MaterialDocument = new(MaterialKey);
+
     [Setting] public WardobeMakeup SwimsuitsPresets = new();
     [Setting] private List<MaterialSettings> _materialSettigs = new();
     [Setting] public WardobeSwimsuits Swimsuits = new();
@@ -108,7 +111,7 @@ public class WardobeDatas : Behaviour
     private void Load()
     {
         if (_loaded) return;
-        _materialDataWrapper = StoredDocument.Read<MaterialDataWrapper>(MaterialKey) ?? new MaterialDataWrapper();
+        _materialDataWrapper = StoredDocument.Read(MaterialDocument) ?? new MaterialDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
         for (int i = 0; i < _materialSettigs.Count; i++)
         {

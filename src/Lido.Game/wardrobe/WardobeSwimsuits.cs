@@ -8,6 +8,9 @@ public class WardobeSwimsuits
 {
     private const string Key = "SwimsuitDataWrapper";
 
+    /// <summary>The stored unlock flags of the swimsuit pieces.</summary>
+    public static readonly JsonShape<SwimsuitDataWrapper> Document = new(Key);
+
     [Setting] private List<SwimsuitSettings> _swimsuitSettigs = new();
 
     private bool _loaded;
@@ -52,7 +55,7 @@ public class WardobeSwimsuits
     private void Load()
     {
         if (_loaded) return;
-        _materialDataWrapper = StoredDocument.Read<SwimsuitDataWrapper>(Key) ?? new SwimsuitDataWrapper();
+        _materialDataWrapper = StoredDocument.Read(Document) ?? new SwimsuitDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
         for (int i = 0; i < _swimsuitSettigs.Count; i++)
         {

@@ -10,8 +10,6 @@ public abstract class SceneFixture : IDisposable
 
     protected SceneFixture()
     {
-        Time.Reset();
-        Input.Reset();
         SafeCall.Rethrow = true;
         Scene = Scene.Load("test", _ => { });
     }

@@ -40,15 +40,19 @@ public class PrefsRecoveryTests
         Assert.Equal(42, store.GetInt("Saved"));
         var aside = Assert.Single(folder.CorruptFiles());
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.False(File.Exists(folder.Prefs), damage);
         var error = Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains(folder.Prefs, error);
         Assert.Contains(aside, error);
         Assert.True(log.Contains(LogLevel.Warning, "backup"));
 
+        // The recovered state is written back at once; the backup it came from stays as it was.
+        Assert.False(store.HasUnsavedChanges, damage);
+        Assert.Equal(42, PrefsStore.Open(folder.Path, new ScriptedDisk()).GetInt("Saved"));
+        Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+
         store.SetInt("Saved", 43);
         store.Save();
-        Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+        Assert.Equal(42, ReadBackup(folder).GetInt("Saved"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
     }
 
@@ -141,6 +145,13 @@ public class PrefsRecoveryTests
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(folder.CorruptFiles())));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
         Assert.Equal(50, PrefsStore.Open(folder.Path).GetInt("Saved"));
+    }
+
+    private static PrefsStore ReadBackup(TempFolder folder)
+    {
+        using var copy = new TempFolder();
+        File.Copy(folder.Prefs + ".bak", copy.Prefs);
+        return PrefsStore.Open(copy.Path);
     }
 
     private static byte[] WriteGoodBackup(TempFolder folder)

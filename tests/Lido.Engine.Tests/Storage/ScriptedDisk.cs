@@ -1,6 +1,30 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Lido.Engine.Tests.Storage;
 
-/// <summary>The real disk, with failures switched on per operation and a count of written files.</summary>
+/// <summary>One single file operation of a save, where a fault can be injected.</summary>
+public enum DiskStep
+{
+    CreateDirectory,
+    Create,
+    Write,
+    Sync,
+    Link,
+    Rename,
+    SyncDirectory,
+}
+
+/// <summary>The errors a disk raises, with the system's own messages.</summary>
+public enum DiskError
+{
+    NoSpace = 28,
+    AccessDenied = 13,
+    ReadOnly = 30,
+    InputOutput = 5,
+}
+
+/// <summary>The real disk, with failures switched on per step and a count of written files.</summary>
 internal sealed class ScriptedDisk : IPrefsDisk
 {
     private readonly IPrefsDisk _real = PhysicalPrefsDisk.Instance;
@@ -13,39 +37,78 @@ internal sealed class ScriptedDisk : IPrefsDisk
     /// <summary>When set, renames fail as they do in a read-only folder.</summary>
     public bool ReadOnlyRenames { get; set; }
 
-    public bool FileExists(string path) => _real.FileExists(path);
-    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
-    public void CreateDirectory(string path) => _real.CreateDirectory(path);
+    /// <summary>Decides, call by call, whether a step fails and how; null lets it run.</summary>
+    public Func<DiskStep, string, DiskError?>? Fault { get; set; }
 
-    public void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    /// <summary>When set, the file system has no hard links and the backup is copied.</summary>
+    public bool NoHardLinks { get; set; }
+
+    public int FaultsRaised { get; private set; }
+
+    public static IOException Error(DiskError error, string path) =>
+        new($"'{path}': {Marshal.GetPInvokeErrorMessage((int)error)}") { HResult = (int)error };
+
+    public EntryKind Kind(string path) => _real.Kind(path);
+    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+
+    public void CreateDirectory(string path)
     {
-        if (Full)
+        Check(DiskStep.CreateDirectory, path);
+        _real.CreateDirectory(path);
+    }
+
+    public SafeFileHandle Create(string path)
+    {
+        Check(DiskStep.Create, path);
+        return _real.Create(path);
+    }
+
+    public void Write(SafeFileHandle file, ReadOnlySpan<byte> bytes)
+    {
+        var error = Full ? DiskError.NoSpace : Fault?.Invoke(DiskStep.Write, "");
+        if (error is { } failure)
         {
-            File.WriteAllBytes(path, bytes[..(bytes.Length / 2)].ToArray());
-            throw new IOException("No space left on device");
+            _real.Write(file, bytes[..(bytes.Length / 2)]);
+            FaultsRaised++;
+            throw Error(failure, "write");
         }
-        _real.WriteDurably(path, bytes);
+        _real.Write(file, bytes);
         Writes++;
     }
 
-    public void Replace(string source, string destination, string backup)
+    public void Sync(SafeFileHandle file)
     {
-        FailIfReadOnly();
-        _real.Replace(source, destination, backup);
+        Check(DiskStep.Sync, "");
+        _real.Sync(file);
     }
 
-    public void Move(string source, string destination)
+    public bool TryLink(string existing, string newName)
     {
-        FailIfReadOnly();
-        _real.Move(source, destination);
+        Check(DiskStep.Link, newName);
+        return !NoHardLinks && _real.TryLink(existing, newName);
     }
 
-    public void Delete(string path) => _real.Delete(path);
-    public void SyncDirectory(string path) => _real.SyncDirectory(path);
-
-    private void FailIfReadOnly()
+    public void Rename(string source, string destination)
     {
         if (ReadOnlyRenames)
             throw new UnauthorizedAccessException("Access to the path is denied (read-only file system).");
+        Check(DiskStep.Rename, destination);
+        _real.Rename(source, destination);
+    }
+
+    public void Delete(string path) => _real.Delete(path);
+
+    public void SyncDirectory(string path)
+    {
+        Check(DiskStep.SyncDirectory, path);
+        _real.SyncDirectory(path);
+    }
+
+    private void Check(DiskStep step, string path)
+    {
+        if (Fault?.Invoke(step, path) is not { } error)
+            return;
+        FaultsRaised++;
+        throw Error(error, path);
     }
 }

@@ -21,6 +21,9 @@ public sealed class TempFolder : IDisposable
     public string[] CorruptFiles(string ofName = "prefs.json") =>
         Directory.GetFiles(Path, ofName + ".corrupt-*").Order(StringComparer.Ordinal).ToArray();
 
+    public string[] CorruptDirectories(string ofName = "prefs.json") =>
+        Directory.GetDirectories(Path, ofName + ".corrupt-*").Order(StringComparer.Ordinal).ToArray();
+
     public void Dispose()
     {
         try

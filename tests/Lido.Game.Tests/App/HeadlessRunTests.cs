@@ -39,6 +39,27 @@ public class HeadlessRunTests
         Assert.Equal(first, File.ReadAllText(folder.File("prefs.json")));
     }
 
+    [Fact]
+    public void The_progress_text_of_each_save_goes_to_the_log_file_only()
+    {
+        using var folder = new TempFolder();
+        var console = new StringWriter();
+        var previous = Console.Out;
+        Console.SetOut(console);
+        try
+        {
+            Assert.Equal(0, Run(folder.Path));
+        }
+        finally
+        {
+            Console.SetOut(previous);
+        }
+
+        Assert.Contains("[debug] Saved data {", File.ReadAllText(folder.File("lido.log")));
+        Assert.DoesNotContain("Saved data", console.ToString());
+        Assert.Contains("Lido stopped", console.ToString());
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles() => new()
     {
         { "truncated", "{\"Progress\": {\"string\": \"{\\\"_mo"u8.ToArray() },
@@ -68,6 +89,9 @@ public class HeadlessRunTests
     [InlineData("--window", "big")]
     [InlineData("--bogus")]
     [InlineData("--headless")]
+    [InlineData("--scene", "girl", "--girl", "7")]
+    [InlineData("--scene", "girl", "--trigger", "Nope")]
+    [InlineData("--headless", "--frames", "5", "--screenshot", "last.png")]
     [InlineData("--ads", "fill=3")]
     [InlineData("--ads")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
@@ -75,5 +99,31 @@ public class HeadlessRunTests
         Assert.Null(AppOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrEmpty(error));
         Assert.Equal(2, GameApp.Run(args));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("under a file")]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_run(string place)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("file"), "");
+        var path = place == "a folder" ? folder.Path : Path.Combine(folder.File("file"), "shot.png");
+
+        Assert.Null(AppOptions.Parse(["--screenshot", path], out var error));
+        Assert.Contains(path, error);
+        Assert.Equal(2, GameApp.Run(["--frames", "5", "--screenshot", path, "--data-dir", folder.Path]));
+        Assert.False(File.Exists(folder.File("prefs.json")));
+    }
+
+    [Fact]
+    public void A_writable_screenshot_path_is_taken_and_left_as_it_was()
+    {
+        using var folder = new TempFolder();
+        var options = AppOptions.Parse(["--screenshot", folder.File("shot.png"), "--girl", "2", "--trigger", "Dance03"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal((2, "Dance03"), (options!.Girl, options.Trigger));
+        Assert.False(File.Exists(folder.File("shot.png")));
     }
 }

@@ -15,6 +15,7 @@ public sealed class DayDriver : IDisposable
     private const string InterstitialRequest = "Interstitial requested: ";
 
     public readonly List<string?> StateAtLevelEnd = new();
+    public readonly List<Color> FadeAtLevelEnd = new();
     public readonly List<string> Interstitials = new();
     public int LevelStarts;
 
@@ -23,7 +24,11 @@ public sealed class DayDriver : IDisposable
         Game = game;
         Log.Written += OnLog;
         GameLevel.LevelStart += _ => LevelStarts++;
-        GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
+        GameLevel.LevelEnd += _ =>
+        {
+            StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
+            FadeAtLevelEnd.Add(Game.Game.FadeUI.CurrentColor);
+        };
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
@@ -81,6 +86,21 @@ public sealed class DayDriver : IDisposable
 
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
     public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
+
+    /// <summary>Lets the scripted player tap through the screens until the condition holds.</summary>
+    public void PlayUntil(Func<bool> condition, int maxFrames = 20000)
+    {
+        using var player = new AutoPlayer(int.MaxValue);
+        for (int frame = 0; !condition(); frame++)
+        {
+            Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
+            var pointer = player.NextFrame();
+            if (pointer.Down) Game.Host.PointerDown(pointer.Position);
+            else Game.Host.PointerUp();
+            Game.Host.Step();
+        }
+        Game.Host.PointerUp();
+    }
 
     private void OnLog(LogEntry entry)
     {

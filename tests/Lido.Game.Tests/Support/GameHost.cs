@@ -20,7 +20,7 @@ public sealed class GameHost : IDisposable
             Prefs.OpenInMemory();
             _files = new TempFolder();
         }
-        else Prefs.Open(dataDir);
+        else Prefs.Open(dataDir, StoredDocuments.All);
         AppPaths.DataFolder = dataDir ?? _files!.Path;
         seedPrefs?.Invoke();
         Host = new HeadlessHost(GameScene.Name, build ?? GameScene.Build);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 
-namespace Lido.Engine.Tests.Rendering;
+namespace Lido.Engine.Tests.InputHandling;
 
 public class PinchEmulatorTests
 {
@@ -59,12 +59,11 @@ public class PinchEmulatorTests
         _pinch.Apply(real);
         Assert.Single(real.Touches);
 
-        Input.Reset();
-        Input.Feed(Frame(new Vector2(300, 400), pressed: true, ctrl: true));
-        Assert.Equal(2, Input.TouchCount);
-        Assert.All(Input.Touches, t => Assert.Equal(TouchPhase.Began, t.Phase));
-        Input.Feed(Frame(new Vector2(320, 400), pressed: true, ctrl: true));
-        Assert.All(Input.Touches, t => Assert.Equal(TouchPhase.Moved, t.Phase));
-        Input.Reset();
+        var input = new InputState();
+        input.Feed(Frame(new Vector2(300, 400), pressed: true, ctrl: true));
+        Assert.Equal(2, input.TouchCount);
+        Assert.All(input.Touches, t => Assert.Equal(TouchPhase.Began, t.Phase));
+        input.Feed(Frame(new Vector2(320, 400), pressed: true, ctrl: true));
+        Assert.All(input.Touches, t => Assert.Equal(TouchPhase.Moved, t.Phase));
     }
 }
