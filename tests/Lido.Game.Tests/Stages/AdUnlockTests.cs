@@ -25,7 +25,7 @@ public sealed class AdUnlockTests : IDisposable
         AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.1f, LengthSeconds = 1 };
         _day = DayDriver.StartWith(0, author ?? (_ => { }), _folder.Path);
         _day.Tap("PlayButton");
-        _day.WaitUntil(() => _day.Game.Scene.Find("FashionUI") is { ActiveInHierarchy: true } && _day.CanTap("OpenColorPickerButton"));
+        _day.NextUntil("OpenColorPickerButton");
         if (fill > 0) _day.WaitUntil(() => AdMediation.IsRewardedReady(AdsSettings.GetRewardedUnitKey(AdsSettings.RewardedUnit.Bra)));
     }
 

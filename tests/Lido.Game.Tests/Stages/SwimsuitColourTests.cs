@@ -16,7 +16,7 @@ public sealed class SwimsuitColourTests : IDisposable
     public SwimsuitColourTests()
     {
         _day.Tap("PlayButton");
-        _day.WaitUntil(() => _day.Game.Scene.Find("FashionUI") is { ActiveInHierarchy: true } && _day.CanTap("OpenColorPickerButton"));
+        _day.NextUntil("OpenColorPickerButton");
         _screen = _day.Game.Scene.Find("FashionUI")!.GetComponent<FashionUI>()!;
     }
 
@@ -75,7 +75,6 @@ public sealed class SwimsuitColourTests : IDisposable
     [InlineData("BothButton", true, true)]
     public void The_both_pieces_picker_colours_the_pieces_its_choice_names(string choice, bool top, bool bottom)
     {
-        _day.NextUntil("OpenColorPickerButton");
         while (_screen.SelectedHeaderIndex < 2) _day.Tap("NextButton");
         _day.Tap("OpenColorPickerButton");
         _day.WaitUntil(() => Picker(2).IsEnabled);
