@@ -108,6 +108,12 @@ public sealed class AutoPlayer : IDisposable
             return popup;
         }
         _reading = null;
+        int day = game.LevelManager.LevelIndex;
+        if (Scene.Active?.Find("ChooseGirlUI") is { ActiveInHierarchy: true } girls)
+            return Settle(DayStageChoices.Girl(girls.GetComponent<ChooseGirlUI>()!, day));
+        if (Scene.Active?.Find("ChoosePoseStageUI") is { ActiveInHierarchy: true } poses)
+            return Settle(DayStageChoices.Pose(poses.GetComponent<ChoosePoseStageUI>()!, day));
+        if (Scene.Active?.Find("AccessoryUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
             return SwimsuitChoice.Next(swimsuit.GetComponent<FashionUI>()!, game.LevelManager.LevelIndex);
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
@@ -160,7 +166,9 @@ public sealed class AutoPlayer : IDisposable
         return ++_readFrames > ReadingFrames;
     }
 
-    private static Button? Usable(string name) => UiTestDriver.FindButton(name) is { } button && Settled(button) ? button : null;
+    private static Button? Usable(string name) => Settle(UiTestDriver.FindButton(name));
+
+    private static Button? Settle(Button? button) => button != null && Settled(button) ? button : null;
 
     /// <summary>A person lets a control finish appearing before tapping it; fading overlays stop just short of 1.</summary>
     private static bool Settled(Button button)

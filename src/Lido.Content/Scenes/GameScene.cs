@@ -12,6 +12,7 @@ using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
@@ -69,13 +70,19 @@ public static class GameScene
         ]);
         main.SceneObject.SetActive(false);
 
-        var swimsuitStage = SwimsuitStageTemplate.Build(day.BackButton, girlSpot);
-        var backdropStage = BackdropStageTemplate.Build(day.BackButton);
-        var photoStage = PhotoStageTemplate.Build(PhotoCameraRig.Build(scene));
+        ProjectAssets.Scripts.Level.Stage[] stages =
+        [
+            ChooseGirlStageTemplate.Build(girlSpot),
+            SwimsuitStageTemplate.Build(day.BackButton, girlSpot),
+            AccessoriesStageTemplate.Build(day.BackButton, girlSpot),
+            PoseStageTemplate.Build(day.BackButton, girlSpot, wardobe),
+            BackdropStageTemplate.Build(day.BackButton),
+            PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),
+        ];
         var outfit = OutfitSet.Build(wardobe);
         foreach (var level in LevelCatalog.Levels)
         {
-            level.SetStages([swimsuitStage, backdropStage, photoStage]);
+            level.SetStages(stages);
             level.SetFashion(outfit);
         }
         levels.SetLevelSettings(LevelCatalog.Levels);

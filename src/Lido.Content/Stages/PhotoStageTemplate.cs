@@ -18,12 +18,9 @@ public static class PhotoStageTemplate
     /// <summary>A detached template. The day overlay is hidden on the last stage, so this screen has a back button of its own.</summary>
     public static PhotoStage Build(SceneObject cameraRig)
     {
-        var root = new SceneObject("PhotoStage", new RectTransform());
-        ((RectTransform)root.Transform).Stretch();
-        var stage = root.AddComponent<PhotoStage>();
-
-        var screenRect = UiKit.Fill("PhotoUI", root.Transform);
-        var screen = screenRect.SceneObject.AddComponent<PhotoUI>();
+        var stage = StageLayout.Root<PhotoStage>("PhotoStage");
+        var screen = StageLayout.Screen<PhotoUI>("PhotoUI", stage.Transform);
+        var screenRect = (RectTransform)screen.Transform;
         var title = UiKit.Rect("Title", screenRect, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(700, 110));
         UiKit.Image(title, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Label(UiKit.Fill("Caption", title), "Frame your photo", 54, Palette.Ink, FontWeight.Bold);
@@ -38,7 +35,7 @@ public static class PhotoStageTemplate
         var rotateHints = new[] { Hint("RotateHint", screenRect, 0, IconKind.Rotate) };
 
         var back = UiKit.RoundIcon("BackButton", screenRect, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
-        var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
+        var next = StageLayout.Next(screenRect);
         screen.Wire(zoom, drag, zoomHints, rotateHints, next, back);
         screenRect.SceneObject.SetActive(false);
 

@@ -50,12 +50,14 @@ public sealed class TestGirl : IDisposable
     public Material Brows => Skin.SkinnedMesh!.Materials[1]!;
     public Material Eyes => Skin.AlChilds["Eyes"].GetComponent<SkinnedMeshRenderer>()!.Material!;
 
-    private static SceneObject BuildTemplate(bool withHair, float rotationSpeed, float maxRotationDelta, Type recorderType)
+    /// <summary>A detached box girl; <paramref name="controller"/> gives her animator the real girls' states and triggers.</summary>
+    internal static SceneObject BuildTemplate(bool withHair, float rotationSpeed, float maxRotationDelta, Type recorderType, AnimationControllerAsset? controller = null)
     {
         var root = new SceneObject("Girl");
         var skin = root.AddComponent<CharacterSkin>();
         root.AddComponent(recorderType);
         var animator = root.AddComponent<AnimationController>();
+        animator.Asset = controller;
         var rotation = SceneObject.Create("Rotation", root.Transform).Transform;
         var hips = SceneObject.Create("Hips", rotation).Transform;
         var head = SceneObject.Create("Head", hips).Transform;

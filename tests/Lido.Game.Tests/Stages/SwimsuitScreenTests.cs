@@ -1,3 +1,4 @@
+using Lido.Content.Levels;
 using System.Numerics;
 using Lido.Content.Stages;
 using Lido.Engine;
@@ -165,9 +166,13 @@ public class SwimsuitScreenTests
     }
 
     [Fact]
-    public void A_day_opens_on_the_swimsuit_screen_next_leads_to_the_backdrop_and_back_returns_to_its_last_tab()
+    public void Next_leaves_the_swimsuit_screen_after_its_last_tab_and_back_returns_to_that_tab()
     {
-        using var run = DayDriver.Start();
+        // Only the two stages under test: the day's own order puts the accessories, which never go back, between them.
+        using var run = DayDriver.StartWith(0, _ =>
+        {
+            foreach (var level in LevelCatalog.Levels) level.SetStages(level.Stages.Where(s => s is FashionStage or ChooseBGStage or PhotoStage).ToList());
+        });
         run.Tap("PlayButton");
         run.WaitUntil(() => run.Game.Scene.FindFirst<FashionUI>() is { SceneObject.ActiveInHierarchy: true } && run.CanTap("NextButton"));
         var screen = run.Game.Scene.FindFirst<FashionUI>()!;

@@ -59,17 +59,11 @@ public class ChooseBGStageUI : Behaviour
         SceneObject.SetActive(true);
         yield return Wait.Seconds(0.1f);
 
-        bool clicked = false, result = false;
-        Action next = () => (clicked, result) = (true, true);
-        Action back = () => (clicked, result) = (true, false);
-        _nextButton!.OnClick.AddListener(next);
-        _backButton!.OnClick.AddListener(back);
-        while (!clicked) yield return null;
-        _nextButton.OnClick.RemoveListener(next);
-        _backButton.OnClick.RemoveListener(back);
+        var choice = new NextOrBack();
+        yield return choice.Wait(_nextButton!, _backButton!);
 
         yield return Deactivate();
-        yield return result;
+        yield return choice.IsNext;
     }
 
     public IEnumerator Deactivate()

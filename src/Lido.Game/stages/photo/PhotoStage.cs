@@ -22,9 +22,8 @@ public class PhotoStage : Stage
     {
         _camera!.SetActive(true);
         _photoUI!.SceneObject.SetActive(true);
-        var screen = StartRoutine(_photoUI.WaitForChangeStageButtonPressed(_camera));
-        yield return screen;
-        bool next = screen.Result is true;
+        yield return _photoUI.WaitForChangeStageButtonPressed(_camera);
+        bool next = _photoUI.ChoseNext;
         _photoUI.SceneObject.SetActive(false);
         // After next the photo camera stays in charge for the publication; after back it steps aside.
         _camera.SetActive(next);

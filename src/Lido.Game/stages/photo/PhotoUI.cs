@@ -37,6 +37,9 @@ public class PhotoUI : Behaviour
     }
 
     public bool IsZoom => _isZoom;
+
+    /// <summary>How the last visit ended: next (true) or back.</summary>
+    public bool ChoseNext { get; private set; }
     public SelectableButton ZoomButton => _zoomButton!;
     public SelectableButton DragButton => _dragButton!;
     public IReadOnlyList<Image> ZoomIcons => _zoomIcons;
@@ -55,18 +58,13 @@ public class PhotoUI : Behaviour
         _dragButton!.Button?.OnClick.AddListener(RotateMode);
         yield return Wait.Seconds(0.1f);
 
-        bool clicked = false, result = false;
-        Action next = () => (clicked, result) = (true, true);
-        Action back = () => (clicked, result) = (true, false);
-        _nextButton!.OnClick.AddListener(next);
-        _backButton!.OnClick.AddListener(back);
-        while (!clicked) yield return null;
-        _nextButton.OnClick.RemoveListener(next);
-        _backButton.OnClick.RemoveListener(back);
+        var choice = new NextOrBack();
+        yield return choice.Wait(_nextButton!, _backButton!);
+        ChoseNext = choice.IsNext;
         if (touchCamera != null) touchCamera.Enabled = false;
 
         yield return Deactivate();
-        yield return result;
+        yield return choice.IsNext;
     }
 
     public IEnumerator Deactivate()

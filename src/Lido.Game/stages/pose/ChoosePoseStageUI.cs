@@ -1,0 +1,116 @@
+using System.Collections;
+using Lido.Engine;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.Managers;
+
+/// <summary>
+/// The row of pose buttons: a tap plays the pose on the girl on stage. Poses not open yet are locked; the first
+/// of them can be opened on the spot by watching a rewarded video.
+/// </summary>
+public class ChoosePoseStageUI : Behaviour
+{
+    [Setting] private FashionUIElement? _fashionUIElementTemplate;
+    [Setting] private Button? _nextButton;
+    [Setting] private Button? _backButton;
+    [Setting] private WardobeDatas? _wardobeDatas;
+    [Setting] private Transform? _posesContainer;
+
+    private readonly List<FashionUIElement> _poseButtons = new();
+    private FashionUIElement? _poseAdsButton;
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(FashionUIElement buttonTemplate, Button nextButton, Button backButton, WardobeDatas wardobe, Transform container)
+    {
+        _fashionUIElementTemplate = buttonTemplate;
+        _nextButton = nextButton;
+        _backButton = backButton;
+        _wardobeDatas = wardobe;
+        _posesContainer = container;
+    }
+
+    public IReadOnlyList<FashionUIElement> PoseButtons => _poseButtons;
+
+    public FashionUIElement? PoseAdsButton => _poseAdsButton;
+
+    /// <summary>How the last showing ended: next (true) or back.</summary>
+    public bool ChoseNext { get; private set; }
+
+    public void Initialize(CharacterSkin? skin, MeshRenderer bg)
+    {
+        var poses = _wardobeDatas!.Poses.PoseProviders;
+        for (int i = 0; i < poses.Count; i++)
+        {
+            var provider = poses[i];
+            var setting = provider.SwimsuitSetting;
+            var button = SceneObject.Instantiate(_fashionUIElementTemplate!, _posesContainer);
+            if (setting.OnIcon != null && setting.OffIcon != null) button.UpdateIcons(setting.OnIcon, setting.OffIcon);
+            button.UnlockDay = setting.LevelIndex2Open;
+            _poseButtons.Add(button);
+            if (provider.Awailable) button.State = i == 0 ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
+            else
+            {
+                button.State = FashionUIElement.ButtonState.Locked;
+                if (_poseAdsButton == null)
+                {
+                    _poseAdsButton = button;
+                    button.IsAdsIconActive = true;
+                }
+            }
+            button.Button?.OnClick.AddListener(() => OnPoseClicked(button, provider));
+        }
+        SceneObject.SetActive(false);
+    }
+
+    private void OnPoseClicked(FashionUIElement button, WardobePoses.PosesProvider provider)
+    {
+        if (button == _poseAdsButton)
+        {
+            if (RewardedAdView.Instance is { } ads)
+            {
+                ads.SetRewardedUnit(AdsSettings.RewardedUnit.Pose);
+                ads.TryShowReward(() => OnPoseRewarded(button, provider));
+            }
+            return;
+        }
+        ApplyPose(button, provider);
+    }
+
+    private void OnPoseRewarded(FashionUIElement button, WardobePoses.PosesProvider provider)
+    {
+        button.State = FashionUIElement.ButtonState.Unselected;
+        provider.OpenForAds();
+        // What was paid for is kept at once: quitting before the day ends must not lose it.
+        _wardobeDatas!.Poses.Save();
+        _poseAdsButton = null;
+        ApplyPose(button, provider);
+    }
+
+    private void ApplyPose(FashionUIElement button, WardobePoses.PosesProvider provider)
+    {
+        if (button.State == FashionUIElement.ButtonState.Locked) return;
+        // The girl on stage now: she may have been swapped since the buttons were built.
+        GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SetTrigger(provider.SwimsuitSetting.TriggerName);
+        foreach (var other in _poseButtons)
+        {
+            if (other.State == FashionUIElement.ButtonState.Locked) continue;
+            other.State = other == button ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
+        }
+    }
+
+    public IEnumerator WaitForChangeStageButtonPressed()
+    {
+        SceneObject.SetActive(true);
+        var choice = new NextOrBack();
+        yield return choice.Wait(_nextButton!, _backButton!);
+        ChoseNext = choice.IsNext;
+        yield return Deactivate();
+        yield return choice.IsNext;
+    }
+
+    public IEnumerator Deactivate()
+    {
+        SceneObject.SetActive(false);
+        yield return null;
+    }
+}

@@ -1,0 +1,24 @@
+using Lido.Content.Girls;
+using Lido.Engine;
+using Lido.Game.Tests.Character;
+using ProjectAssets.Scripts.Managers;
+
+namespace Lido.Game.Tests.Stages;
+
+/// <summary>A roster of three quick box girls with the real girls' animation controller, put into the game scene as it is built.</summary>
+internal static class BoxGirlRoster
+{
+    public static readonly string[] Ids = ["box-girl-a", "box-girl-b", "box-girl-c"];
+
+    public static void Install(Scene scene)
+    {
+        var roster = scene.Find("GameManager")!.GetComponent<CharacterSkinManager>()!;
+        var settings = Ids.Select(id =>
+        {
+            var template = TestGirl.BuildTemplate(withHair: false, 100f, 30f, typeof(CharacterSkinSaver), GirlController.Asset);
+            template.GetComponent<CharacterSkinSaver>()!.Setup(id);
+            return new CharacterSkinManager.CharacterSkinSettings { Name = id, CharacterSkinTemplate = template.GetComponent<CharacterSkin>() };
+        });
+        roster.Setup(roster.CharacterTransformParent ?? scene.CreateObject("GirlSpot").Transform, settings);
+    }
+}
