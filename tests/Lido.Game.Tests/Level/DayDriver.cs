@@ -15,6 +15,7 @@ public sealed class DayDriver : IDisposable
     private const string InterstitialRequest = "Interstitial requested: ";
 
     public readonly List<string?> StateAtLevelEnd = new();
+    public readonly List<Color> FadeAtLevelEnd = new();
     public readonly List<string> Interstitials = new();
     public int LevelStarts;
 
@@ -23,7 +24,11 @@ public sealed class DayDriver : IDisposable
         Game = game;
         Log.Written += OnLog;
         GameLevel.LevelStart += _ => LevelStarts++;
-        GameLevel.LevelEnd += _ => StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
+        GameLevel.LevelEnd += _ =>
+        {
+            StateAtLevelEnd.Add(Game.Game.FSM.CurrentStateName);
+            FadeAtLevelEnd.Add(Game.Game.FadeUI.CurrentColor);
+        };
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>

@@ -51,14 +51,17 @@ public class LevelRunTests
         var levelUI = overlay.GetComponent<LevelUI>()!;
         Assert.True(overlay.ActiveSelf);
         Assert.False(levelUI.IsBackViewEnabled);
+        Assert.Equal("Day 1", overlay.GetComponentInChildren<Label>()!.Text);
 
         (bool Next, int Requests, string Plays, bool BackView, bool Overlay)[] steps =
         [
-            (true, 1, "AB", true, true),
-            (false, 2, "ABA", false, true),
-            (true, 3, "ABAB", true, true),
+            // A first stage has nothing before it: going back from it plays it again.
+            (false, 1, "AA", false, true),
+            (true, 2, "AAB", true, true),
+            (false, 3, "AABA", false, true),
+            (true, 4, "AABAB", true, true),
             // On the last stage the whole overlay is hidden, back view included.
-            (true, 4, "ABABC", false, false),
+            (true, 5, "AABABC", false, false),
         ];
         foreach (var step in steps)
         {
@@ -71,7 +74,7 @@ public class LevelRunTests
         }
         ScriptedStage.Decisions.Enqueue(true);
         day.WaitUntil(() => day.StateAtLevelEnd.Count == 1);
-        Assert.Equal(4, day.Interstitials.Count);
+        Assert.Equal(5, day.Interstitials.Count);
         Assert.All(day.Interstitials, p => Assert.Equal(GameLevel.StageChangedPlacement, p));
         Assert.True(day.Manager.LevelManager.GetLevelProvider(0)!.Completed);
     }
@@ -96,10 +99,33 @@ public class LevelRunTests
         day.WaitUntil(() => day.CanTap("PlayButton"));
 
         Assert.Equal([GameFlow.NextLevelState, GameFlow.MainState], day.StateAtLevelEnd);
+        // Each day ends behind a finished fade to black, with nothing of it left in the scene.
+        Assert.Equal([Color.Black, Color.Black], day.FadeAtLevelEnd);
+        Assert.Empty(day.Game.Scene.FindAll<ScriptedStage>());
+        Assert.Empty(day.Game.Scene.FindAll<ProjectAssets.Scripts.Level.PublicationStage>());
         Assert.Equal(0, level.LevelsCount);
         Assert.Equal(before, Prefs.GetString("Progress"));
         Assert.Equal(2, day.Manager.LevelManager.LevelIndex);
         Assert.False(level.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_day_overlay_fades_in_over_half_a_second_and_out_when_the_day_is_left()
+    {
+        using var day = DayDriver.Start(0, "A", "B");
+        var group = day.Game.Scene.Find("LevelUI")!.GetComponent<CanvasGroup>()!;
+        day.Tap("PlayButton");
+        day.WaitUntil(() => day.LevelStarts == 1);
+
+        // Half a second is 30 frames; a third of the way is 10.
+        day.Game.Step(10);
+        Assert.InRange(group.Alpha, 0.3f, 0.37f);
+        day.Game.Step(30);
+        Assert.InRange(group.Alpha, 0.95f, 1f);
+
+        day.Tap("HomeButton");
+        day.Game.Step(10);
+        Assert.InRange(group.Alpha, 0.63f, 0.7f);
     }
 
     [Fact]

@@ -79,9 +79,11 @@ public class ProgressManagerTests
         };
         progress.GetLevelData("g2");
 
+        using var log = Log.Capture();
         manager.Save();
 
         Assert.Equal(Expected.ReplaceLineEndings("\n"), Prefs.GetString("Progress").ReplaceLineEndings("\n"));
+        Assert.True(log.Contains(LogLevel.Debug, "Saved data {"));
     }
 
     [Fact]

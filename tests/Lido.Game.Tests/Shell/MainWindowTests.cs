@@ -19,6 +19,23 @@ public class MainWindowTests
     }
 
     [Fact]
+    public void Each_return_to_the_menu_offers_the_first_unfinished_day_again()
+    {
+        using var day = DayDriver.Start(finishedDays: 2);
+        Assert.Equal("Day 3", day.PlayLabel);
+        var levels = day.Manager.LevelManager;
+        levels.SetProvider(levels.GetLevelProvider(0)!);
+
+        day.Tap("GalleryButton");
+        day.WaitUntil(() => day.CanTap("BackToMainButton"), 120);
+        day.Tap("BackToMainButton");
+        day.WaitUntil(() => day.CanTap("PlayButton"), 120);
+
+        Assert.Equal("Day 3", day.PlayLabel);
+        Assert.Equal(2, levels.CurrentLevelProvider!.Index);
+    }
+
+    [Fact]
     public void Going_to_the_gallery_and_back_never_darkens_the_screen()
     {
         using var day = DayDriver.Start(finishedDays: 1);

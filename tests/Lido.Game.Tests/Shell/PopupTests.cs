@@ -25,6 +25,9 @@ public class PopupTests
         var ok = UiTestDriver.CenterOf(UiTestDriver.GetButton("CustomModePopupButton"));
         day.Game.Host.Tap(ok);
         day.Game.Host.Tap(ok);
+        // It fades out over 0.2 s before it goes.
+        Assert.True(popup.ActiveSelf);
+        Assert.InRange(group.Alpha, 0.01f, 0.99f);
         day.WaitUntil(() => !popup.ActiveSelf, 60);
 
         // Opened again, it still takes exactly one tap to close.

@@ -88,6 +88,30 @@ public class WindowAnimationTests
         Assert.True(game.Host.StepUntil(() => gallery.IsOpened, 60));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hide_action_finishes_its_state_when_the_window_has_closed_unless_told_not_to_wait(bool waitFinish)
+    {
+        var hide = new HideWindowAction { WindowType = WindowType.Main, WaitFinish = waitFinish };
+        FlowGraph graph = null!;
+        using var game = new GameHost(scene =>
+        {
+            GameScene.Build(scene);
+            graph = TestFlow(scene, hide);
+        });
+        var main = game.Game.WindowsManager.GetWindow<Window>(WindowType.Main)!;
+        Assert.True(game.Host.StepUntil(() => main.IsOpened));
+
+        graph.SceneObject.SetActive(true);
+
+        Assert.Equal(!waitFinish, hide.IsFinished);
+        Assert.True(main.IsOpened);
+        Assert.True(game.Host.StepUntil(() => !main.SceneObject.ActiveSelf, 60));
+        game.Step();
+        Assert.True(hide.IsFinished);
+    }
+
     /// <summary>A second, inactive flow graph with one state holding the given actions.</summary>
     private static FlowGraph TestFlow(Lido.Engine.Scene scene, params FlowAction[] actions)
     {

@@ -1,7 +1,9 @@
 using System.Collections;
+using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Animation;
 using Lido.Engine.Hosting;
+using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI.Windows;
 
@@ -16,6 +18,24 @@ public class WindowsManagerTests
         {
             for (int i = 0; i < 10; i++) yield return null;
             OnShow();
+        }
+    }
+
+    /// <summary>A window that notes each time it is enabled.</summary>
+    private sealed class CountingWindow : Window
+    {
+        public int Enables;
+
+        protected override void OnEnable() => Enables++;
+    }
+
+    /// <summary>A window whose closing takes a few frames.</summary>
+    private sealed class SlowHidingWindow : Window
+    {
+        public override IEnumerator Hide(bool immediate)
+        {
+            for (int i = 0; i < 5; i++) yield return null;
+            OnHide();
         }
     }
 
@@ -35,7 +55,8 @@ public class WindowsManagerTests
                 Blocker = scene.CreateObject("Blocker");
                 Blocker.SetActive(false);
                 Windows[WindowType.Main] = Add<SlowWindow>(scene, "Main");
-                Windows[WindowType.Gallery] = Add<Window>(scene, "Gallery");
+                Windows[WindowType.Gallery] = Add<CountingWindow>(scene, "Gallery");
+                Windows[WindowType.Settings] = Add<SlowHidingWindow>(scene, "Settings");
                 Manager.Wire(Blocker, Windows.Select(w => new WindowsManager.Data { WindowType = w.Key, Window = w.Value }));
                 Manager.Reject += Rejected.Add;
             });
@@ -69,6 +90,10 @@ public class WindowsManagerTests
         Assert.Equal(WindowType.Gallery, f.Manager.CurrentWindowType);
         Assert.False(f.Blocker.ActiveSelf);
         main.Stop();
+
+        // The overtaken opening was stopped: it never opens the hidden window later.
+        f.Host.Step(15);
+        Assert.False(f.Windows[WindowType.Main].IsOpened);
     }
 
     [Fact]
@@ -80,19 +105,53 @@ public class WindowsManagerTests
         Assert.True(again.IsDone);
         Assert.Empty(f.Rejected);
         Assert.True(f.Windows[WindowType.Gallery].SceneObject.ActiveSelf);
+        Assert.Equal(1, ((CountingWindow)f.Windows[WindowType.Gallery]).Enables);
     }
 
     [Fact]
-    public void An_immediate_hide_skips_the_animation()
+    public void A_hide_runs_under_the_blocker_and_clears_the_current_window()
+    {
+        using var f = new Fixture();
+        var settings = f.Windows[WindowType.Settings];
+        f.Show(WindowType.Settings);
+
+        var hide = f.Manager.StartRoutine(f.Manager.HideWindow(WindowType.Settings, immediate: false));
+        f.Host.Step(2);
+        Assert.True(f.Blocker.ActiveSelf);
+        Assert.True(settings.SceneObject.ActiveSelf);
+
+        Assert.True(f.Host.StepUntil(() => hide.IsDone, 10));
+        Assert.False(f.Blocker.ActiveSelf);
+        Assert.False(settings.SceneObject.ActiveSelf);
+        Assert.Null(f.Manager.CurrentWindowType);
+    }
+
+    [Fact]
+    public void An_unregistered_window_is_reported_and_nothing_is_shown_or_hidden()
+    {
+        using var f = new Fixture();
+        using var log = Log.Capture();
+        Assert.True(f.Show(WindowType.ChoseSkin).IsDone);
+        Assert.True(f.Manager.StartRoutine(f.Manager.HideWindow(WindowType.ChoseSkin, immediate: false)).IsDone);
+        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("ChoseSkin")));
+        Assert.Null(f.Manager.CurrentWindowType);
+        Assert.False(f.Blocker.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_immediate_show_plays_its_own_clip_and_an_immediate_hide_plays_none()
     {
         using var f = new Fixture();
         var window = f.Windows[WindowType.Gallery];
-        f.Show(WindowType.Gallery);
-        var animator = window.SceneObject.AddComponent<AnimationController>();
-        window.SetAnimator(animator);
+        window.SceneObject.AddComponent<CanvasGroup>();
+        WindowAnimation.Attach(window);
+        var animator = window.GetComponent<AnimationController>()!;
+
+        // The animated show takes a third of a second; the immediate one calls OnShow at once.
+        var show = f.Manager.StartRoutine(f.Manager.ShowWindow(WindowType.Gallery, false, showImmediate: true));
+        Assert.True(f.Host.StepUntil(() => show.IsDone, 3));
         // On an open window the controller plays clips, so an animated hide would wait for one.
         Assert.True(animator.IsActiveAndEnabled);
-        Assert.True(window.IsOpened);
 
         var routine = f.Manager.StartRoutine(f.Manager.HideWindow(WindowType.Gallery, immediate: true));
         Assert.True(routine.IsDone);

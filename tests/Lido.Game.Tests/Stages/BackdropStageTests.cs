@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Content.Backdrops;
 using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -13,6 +14,8 @@ public class BackdropStageTests
     [InlineData(1080, 1920, 1080, 1920, 1f, 1f)] // reference screen and picture: x = 0.5625 y
     [InlineData(1440, 1920, 1080, 1920, 4f / 3, 4f / 3)] // wider screen scales up every axis first
     [InlineData(1080, 1920, 512, 512, 1f, 1f)] // square picture: y = x
+    [InlineData(1080, 2400, 1080, 1920, 1f, 1f)] // a narrower screen is not scaled down
+    [InlineData(1080, 1920, 2048, 1024, 1f, 1f)] // wide picture: y = x / 2
     public void The_quad_fills_the_screen_then_takes_the_picture_shape(int screenW, int screenH, int picW, int picH, float xFactor, float zFactor)
     {
         var initial = new Vector3(0.5625f * 4, 4, 1);
@@ -51,6 +54,14 @@ public class BackdropStageTests
         Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);
         Assert.Equal(1.3f, screen.TextureButtons[2].Transform.LocalScale.X, 3);
         Assert.Equal(1f, screen.TextureButtons[1].Transform.LocalScale.X, 3);
+        for (int i = 0; i < screen.TextureButtons.Count; i++)
+        {
+            var button = screen.TextureButtons[i].Transform;
+            Assert.Same(BackdropArt.Icons[i], button.FindDeep("Icon")!.SceneObject.GetComponent<Image>()!.Sprite!.Texture);
+            Assert.Equal(i == 2, button.FindDeep("Selected")!.SceneObject.ActiveSelf);
+            Assert.Equal(i != 2, button.FindDeep("Unselected")!.SceneObject.ActiveSelf);
+            Assert.False(button.FindDeep("Locked")!.SceneObject.ActiveSelf);
+        }
         Assert.Equal("Pool", backdrop.Material!.MainTexture!.Name);
         Assert.Equal(Color.White, backdrop.Material.Color);
 
@@ -61,44 +72,65 @@ public class BackdropStageTests
     }
 
     [Fact]
-    public void Coming_back_to_the_stage_keeps_the_chosen_picture_and_its_button()
+    public void Back_leaves_the_stage_and_coming_back_keeps_the_chosen_picture_and_its_button()
     {
         using var run = DayDriver.StartWith(0, _ =>
         {
+            var before = ScriptedStage.Template("Before").GetComponent<ScriptedStage>()!;
             var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
-            foreach (var level in LevelCatalog.Levels) level.SetStages([level.Stages.OfType<ChooseBGStage>().Single(), after]);
+            foreach (var level in LevelCatalog.Levels) level.SetStages([before, level.Stages.OfType<ChooseBGStage>().Single(), after]);
         });
         run.Tap("PlayButton");
-        run.WaitUntil(() => run.CanTap("PictureButton"));
-        var screen = run.Game.Scene.FindAll<ChooseBGStageUI>(includeInactive: false)[0];
-        UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
-        run.Tap("NextButton");
         run.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+        ScriptedStage.Decisions.Enqueue(true);
+        run.WaitUntil(() => run.CanTap("PictureButton"));
+        var stage = run.Game.Scene.FindFirst<ChooseBGStage>()!;
+        var camera = stage.Transform.FindDeep("StageCamera")!.SceneObject;
+        Assert.True(camera.ActiveSelf);
+        UiTestDriver.Click(run.Game.Host, stage.Screen.TextureButtons[2].GetComponent<Button>()!);
 
-        ScriptedStage.Decisions.Enqueue(false);
+        run.Tap("BackButton");
+        run.WaitUntil(() => ScriptedStage.Plays.Count == 2);
+        Assert.Equal("BeforeBefore", string.Concat(ScriptedStage.Plays));
+        Assert.False(camera.ActiveSelf);
+        ScriptedStage.Decisions.Enqueue(true);
         run.WaitUntil(() => run.CanTap("PictureButton"));
 
-        var states = screen.TextureButtons.Select(b => b.State).ToArray();
+        var states = stage.Screen.TextureButtons.Select(b => b.State).ToArray();
         Assert.Equal(FashionUIElement.ButtonState.Selected, states[2]);
         Assert.Equal(states.Length - 1, states.Count(s => s == FashionUIElement.ButtonState.Unselected));
         Assert.Equal("Pool", run.Game.Scene.FindFirst<ScaledBG>()!.GetComponent<MeshRenderer>()!.Material!.MainTexture!.Name);
         Assert.Equal(2, ScaledBG.BgNumber);
+
+        // The screen listens for next and back 0.1 s after it opens.
+        run.Game.Host.StepSeconds(0.1f);
+        run.Tap("NextButton");
+        run.WaitUntil(() => ScriptedStage.Plays.Count == 3);
+        Assert.Equal("After", ScriptedStage.Plays[2]);
     }
 
-    [Fact]
-    public void A_stored_backdrop_number_outside_the_list_is_ignored_with_a_warning()
+    [Theory]
+    [InlineData(-1, null, false)] // never chosen: the quad keeps what it shows
+    [InlineData(0, "BeachNoon", false)] // the first backdrop is a choice like any other
+    [InlineData(7, "TropicalLagoon", false)]
+    [InlineData(8, null, true)] // past the list
+    [InlineData(-5, null, true)]
+    public void A_stored_backdrop_number_is_loaded_and_one_outside_the_list_is_ignored_with_a_warning(int stored, string? picture, bool warned)
     {
         using var run = DayDriver.Start();
-        var bg = run.Game.Scene.Find("Backdrop")!.GetComponent<ScaledBG>()!;
-        var before = bg.GetComponent<MeshRenderer>()!.Material!.MainTexture;
+        var bg = run.Game.Scene.FindFirst<ScaledBG>()!;
+        var material = bg.GetComponent<MeshRenderer>()!.Material!;
+        var tint = new Color(0.5f, 0.5f, 0.5f, 1);
+        material.Color = tint;
+        Assert.Equal(-1, ScaledBG.BgNumber);
+        if (stored != -1) ScaledBG.BgNumber = stored;
         using var log = Log.Capture();
-        foreach (int stored in new[] { 8, -5 })
-        {
-            ScaledBG.BgNumber = stored;
-            bg.LoadLastCachedBg();
-            Assert.Same(before, bg.GetComponent<MeshRenderer>()!.Material!.MainTexture);
-        }
-        Assert.Equal(2, log.Messages(LogLevel.Warning).Count(m => m.Contains("BgNumber")));
+
+        bg.LoadLastCachedBg();
+
+        Assert.Equal(picture ?? "Studio", material.MainTexture!.Name);
+        Assert.Equal(picture == null ? tint : Color.White, material.Color);
+        Assert.Equal(warned, log.Messages(LogLevel.Warning).Any(m => m.Contains("BgNumber")));
     }
 
     [Theory]
