@@ -15,6 +15,7 @@ namespace Lido.Content.Stages;
 public static class OutfitPanelTemplates
 {
     public const float Cell = 190;
+    private const float TitleRow = 112;
     private const float Gap = 26;
     // Low enough in the card that an enlarged (selected) button clears the tab marks above the grid.
     private static readonly Vector2 GridCentre = new(0, -52);
@@ -76,7 +77,7 @@ public static class OutfitPanelTemplates
         var open = UiKit.RoundIcon("OpenColorPickerButton", root, new Vector2(1, 1), new Vector2(-80, -66), 104, IconKind.Palette, Palette.Coral);
         var blocker = UiKit.Blocker("ColorPickerBlocker", root);
         blocker.SetActive(false);
-        var (picker, close) = ColorPickerTemplate.Build(root);
+        var (picker, close) = ColorPickerTemplate.Build(root, TitleRow);
         panel.WireColorPicker(picker, open, close, blocker);
     }
 
