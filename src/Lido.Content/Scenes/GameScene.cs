@@ -49,6 +49,7 @@ public static class GameScene
         roster.Setup(studio.GirlSpot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
         {
             Name = GirlLooks.All[i].Name,
+            Icon = Sprite.Create(GirlPortrait.For(GirlLooks.All[i])),
             CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
         }));
 
