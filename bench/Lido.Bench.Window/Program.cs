@@ -8,7 +8,8 @@ using Lido.Engine.UI;
 // Frame-time measurement of a test scene in a real window: vsync off, uncapped, MSAA asked for.
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
 // "photo" is the reference scene taking a 607 × 768 photo every 20 frames; "scroll" is the 500-item scroll
-// view under a scripted wheel and drags.
+// view under a scripted wheel and drags; "switch" is the swimsuit screen with a scripted finger switching pieces,
+// fabrics and accessories.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
@@ -18,13 +19,19 @@ Action<Scene> build = sceneName switch
 {
     "photo" => PhotoProbe.AddTo,
     "scroll" => ScrollProbe.AddTo,
+    "switch" => SwitchProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
 
 var options = new WindowOptions
 {
     VSync = false, TargetFps = 0, Msaa = msaa, Audio = false, MaxFrames = frames,
-    InputScript = sceneName == "scroll" ? new ScrollScript().Next : null,
+    InputScript = sceneName switch
+    {
+        "scroll" => new ScrollScript().Next,
+        "switch" => new SwitchScript().Next,
+        _ => null,
+    },
 };
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
@@ -36,6 +43,13 @@ Console.WriteLine($"  engine  median {result.MedianEngineMs:0.000} ms (update {r
 Console.WriteLine($"  allocated {result.SteadyAllocatedBytes} bytes over {result.SteadyFrames} steady frames ({(double)result.SteadyAllocatedBytes / Math.Max(1, result.SteadyFrames):0} per frame)");
 if (sceneName == "scroll")
     Console.WriteLine($"  scroll view moved on {ScrollProbe.Moves} frames; lowest position {ScrollProbe.Lowest:0.000}, last {ScrollProbe.LastPosition:0.000} (1 = top)");
+if (SwitchScript.Switches.Count > 0)
+{
+    foreach (var kind in SwitchScript.Switches.GroupBy(s => s.Kind))
+        Console.WriteLine($"  switch  {kind.Key}: {kind.Count()} taps, worst frame around a tap {kind.Max(s => SwitchProbe.WorstAround(s.Frame)):0.0} ms");
+    var quiet = SwitchProbe.FrameIntervalMs.Where(e => e.Key > 90 && SwitchScript.Switches.All(s => e.Key < s.Frame || e.Key > s.Frame + 3)).Select(e => e.Value).ToList();
+    Console.WriteLine($"          other frames: median {Median(quiet):0.0} ms, worst {quiet.DefaultIfEmpty(0).Max():0.0} ms");
+}
 if (PhotoProbe.MainThreadMs.Count > 0)
 {
     Console.WriteLine($"  photos  {PhotoProbe.MainThreadMs.Count} taken, {PhotoProbe.Failed} failed; main thread median {Median(PhotoProbe.MainThreadMs):0.000} ms, max {PhotoProbe.MainThreadMs.Max():0.000} ms");

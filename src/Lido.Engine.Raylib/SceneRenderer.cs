@@ -10,6 +10,10 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
 {
     public GpuRenderTargets Targets => targets;
 
+    /// <summary>rlgl's face-culling modes.</summary>
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly RenderList _list = new();
     private int _pass;
     private Vector3 _eye;
@@ -68,6 +72,7 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
         Rlgl.DisableDepthTest();
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.Viewport(0, 0, width, height);
@@ -110,7 +115,12 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         if (item.Blend) Rlgl.EnableColorBlend();
         else Rlgl.DisableColorBlend();
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        else Rlgl.EnableBackfaceCulling();
+        else
+        {
+            Rlgl.EnableBackfaceCulling();
+            // A mirrored object (an odd number of negative scales) winds its triangles the other way round.
+            Rlgl.SetCullFace(item.World.GetDeterminant() < 0 ? CullFront : CullBack);
+        }
         RL.DrawMesh(piece.Mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }
 

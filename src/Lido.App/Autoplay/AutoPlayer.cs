@@ -28,6 +28,8 @@ public sealed class AutoPlayer : IDisposable
     private bool _settingsSeen;
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
+    private readonly SwimsuitColouring _colouring = new();
+    private readonly AdUnlockChoice _adUnlock = new();
 
     public AutoPlayer(int days) => _days = days;
 
@@ -115,7 +117,10 @@ public sealed class AutoPlayer : IDisposable
             return Settle(DayStageChoices.Pose(poses.GetComponent<ChoosePoseStageUI>()!, day));
         if (Scene.Active?.Find("AccessoryUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
-            return SwimsuitChoice.Next(swimsuit.GetComponent<FashionUI>()!, game.LevelManager.LevelIndex);
+        {
+            var fashion = swimsuit.GetComponent<FashionUI>()!;
+            return _adUnlock.Next(fashion) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+        }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
             var pictures = screen.GetComponent<ChooseBGStageUI>()!.TextureButtons;

@@ -9,17 +9,19 @@ using Lido.Engine.UI;
 namespace Lido.Content.Colour;
 
 /// <summary>
-/// The ring picker as authored for a panel: a card over the panel with the hue ring on the left, the
-/// brightness slider beside it and the duplicate toggles and reset on the right; a hint sits outside the card.
+/// The ring picker as authored for a panel: a white sheet over the panel's items with the hue ring on the left,
+/// the brightness slider beside it and the duplicate toggles and reset on the right; the close button sits in
+/// the title row above the sheet, and a hint outside it.
 /// </summary>
 public static class ColorPickerTemplate
 {
-    private const float Ring = 460;
+    private const float Ring = 420;
     private const float ToggleWidth = 290;
+    private const float CardShadow = 20;
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
-    /// <summary>Builds the picker, closed, filling <paramref name="parent"/>; its card carries the button that closes it.</summary>
-    public static (ColorPickerRounded Picker, Button Close) Build(RectTransform parent)
+    /// <summary>Builds the picker, closed, filling <paramref name="parent"/> below its top <paramref name="titleRow"/> units.</summary>
+    public static (ColorPickerRounded Picker, Button Close) Build(RectTransform parent, float titleRow)
     {
         // Built apart and attached last, so the picker's one-time set-up sees its finished parts.
         var root = (RectTransform)new SceneObject("ColorPicker", new RectTransform()).Transform;
@@ -28,10 +30,11 @@ public static class ColorPickerTemplate
         var tip = UiKit.Rect("Tip", root, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(760, 64));
         UiKit.Label(tip, "Tap the palette to colour it", 40, Palette.InkSoft);
 
-        var body = UiKit.Fill("PickerBody", root);
+        // The card picture's shadow margin is part of the rectangle: its white face starts at the title row.
+        var body = UiKit.Fill("PickerBody", root, new Vector4(0, 0, 0, titleRow - CardShadow));
         UiKit.Image(body, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
 
-        var ring = UiKit.Image(UiKit.Rect("HueRing", body, Middle, new Vector2(-230, 0), new Vector2(Ring, Ring)), Sprite.Create(PickerArt.HueRing), Color.White, raycast: true);
+        var ring = UiKit.Image(UiKit.Rect("HueRing", body, Middle, new Vector2(-210, 0), new Vector2(Ring, Ring)), Sprite.Create(PickerArt.HueRing), Color.White, raycast: true);
         var centre = UiKit.Rect("MarkParent", ring.RectTransform, Middle, Vector2.Zero, Vector2.Zero);
         var pointerRect = UiKit.Rect("Selector", centre, Middle, Vector2.Zero, new Vector2(112, 42));
         pointerRect.SetAnchors(Middle, Middle, new Vector2(0, 0.5f));
@@ -46,7 +49,7 @@ public static class ColorPickerTemplate
 
         picker.Wire(slider, mark, inner, ring, pointer, preview, body.SceneObject, tip.SceneObject, bottom, top);
         Duplicates(picker, body);
-        var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-70, -62), 92, IconKind.Close, Palette.Ink);
+        var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-80, titleRow - CardShadow - 66), 104, IconKind.Close, Palette.Ink);
         body.SceneObject.SetActive(false);
         root.SetParent(parent, false);
         root.Stretch();
@@ -56,7 +59,7 @@ public static class ColorPickerTemplate
     /// <summary>A vertical track at half brightness (the pure hue), black at the foot, the hue in the middle and white at the head.</summary>
     private static (Slider, VerticalGradient Bottom, VerticalGradient Top) BrightnessSlider(RectTransform body)
     {
-        var track = UiKit.Rect("Brightness", body, Middle, new Vector2(110, 0), new Vector2(64, 400));
+        var track = UiKit.Rect("Brightness", body, Middle, new Vector2(120, 0), new Vector2(64, 400));
         var slider = track.SceneObject.AddComponent<Slider>();
         slider.Direction = SliderDirection.BottomToTop;
         var lower = UiKit.Image(UiKit.Rect("GradientBottom", track, Middle, new Vector2(0, -100), new Vector2(64, 200)), null, Color.White, raycast: true);
@@ -80,7 +83,7 @@ public static class ColorPickerTemplate
     /// <summary>The single toggles of the top and bottom pickers, and the three-way choice and reset of the both-pieces picker.</summary>
     private static void Duplicates(ColorPickerRounded picker, RectTransform body)
     {
-        var column = UiKit.Rect("Duplicates", body, Middle, new Vector2(350, -30), new Vector2(300, 460));
+        var column = UiKit.Rect("Duplicates", body, Middle, new Vector2(310, 0), new Vector2(300, 460));
         var topDuplicate = Toggle("TopDuplicateButton", column, new Vector2(0, 120), "Same below");
         var downDuplicate = Toggle("DownDuplicateButton", column, new Vector2(0, 120), "Same above");
         var group = UiKit.Fill("AllDuplicate", column);

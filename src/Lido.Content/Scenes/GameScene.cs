@@ -1,5 +1,3 @@
-using System.Numerics;
-using Lido.Content.Backdrops;
 using Lido.Content.Flow;
 using Lido.Content.Girls;
 using Lido.Content.Stage;
@@ -8,7 +6,6 @@ using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
-using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
@@ -20,13 +17,12 @@ using ProjectAssets.Scripts.UI.Windows;
 namespace Lido.Content.Scenes;
 
 /// <summary>
-/// The game's one scene: the managers, the studio (camera and backdrop), the menus, the day, the
+/// The game's one scene: the managers, the studio (camera, girl spot and backdrop), the menus, the day, the
 /// start-up screens, the fade on top, and the flow graph that decides what is on screen.
 /// </summary>
 public static class GameScene
 {
     public const string Name = "Game";
-    private const float StudioFieldOfView = 32f;
 
     public static void Build(Scene scene)
     {
@@ -49,13 +45,19 @@ public static class GameScene
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
 
         WardrobeContent.Fill(wardobe);
-        var (backdrop, girlSpot) = Studio(scene, roster);
+        var studio = Studio.Build(scene);
+        roster.Setup(studio.GirlSpot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
+        {
+            Name = GirlLooks.All[i].Name,
+            Icon = Sprite.Create(GirlPortrait.For(GirlLooks.All[i])),
+            CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
+        }));
 
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = ShellScreens.Gallery(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, backdrop);
+        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);
@@ -72,10 +74,10 @@ public static class GameScene
 
         ProjectAssets.Scripts.Level.Stage[] stages =
         [
-            ChooseGirlStageTemplate.Build(girlSpot),
-            SwimsuitStageTemplate.Build(day.BackButton, girlSpot),
-            AccessoriesStageTemplate.Build(day.BackButton, girlSpot),
-            PoseStageTemplate.Build(day.BackButton, girlSpot, wardobe),
+            ChooseGirlStageTemplate.Build(studio.GirlSpot),
+            SwimsuitStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            AccessoriesStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            PoseStageTemplate.Build(day.BackButton, studio.GirlSpot, wardobe),
             BackdropStageTemplate.Build(day.BackButton),
             PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),
         ];
@@ -108,40 +110,5 @@ public static class GameScene
         obj.AddComponent<GraphicRaycaster>();
         scene.Add(obj);
         return (RectTransform)obj.Transform;
-    }
-
-    /// <summary>
-    /// The studio: the camera, the spot where the roster's girls stand (feet on the main window's light, head under
-    /// the wordmark) and the backdrop picture behind her, filling a 9:16 view.
-    /// </summary>
-    private static (MeshRenderer Backdrop, Transform GirlSpot) Studio(Scene scene, CharacterSkinManager roster)
-    {
-        var camera = scene.CreateObject("MainCamera").AddComponent<Camera>();
-        camera.FieldOfView = StudioFieldOfView;
-        camera.Transform.Position = new Vector3(0, 0.95f, 6.2f);
-        camera.Transform.LookAt(new Vector3(0, 0.8f, 0));
-        // The brain hands the view to whichever stage framing is switched on; the studio's own view is the fallback.
-        camera.SceneObject.AddComponent<CameraBrain>();
-        var studioView = scene.CreateObject("StudioView").AddComponent<VirtualCamera>();
-        studioView.Priority = 0;
-        studioView.FieldOfView = StudioFieldOfView;
-        studioView.Transform.SetPositionAndRotation(camera.Transform.LocalPosition, camera.Transform.LocalRotation);
-
-        var spot = StudioSpot.Build(scene, withSweep: false);
-        spot.Root.AddComponent<GirlShadow>().Shadow = spot.Shadow;
-        roster.Setup(spot.Spot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
-        {
-            Name = GirlLooks.All[i].Name,
-            CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
-        }));
-
-        var quad = scene.CreateObject("Backdrop");
-        quad.Transform.LocalPosition = new Vector3(0, 0.75f, -3f);
-        quad.Transform.LocalScale = new Vector3(3.094f, 5.5f, 1f);
-        var renderer = quad.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Quad();
-        renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
-        quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
-        return (renderer, spot.Spot);
     }
 }

@@ -15,6 +15,7 @@ namespace Lido.Content.Stages;
 public static class OutfitPanelTemplates
 {
     public const float Cell = 200;
+    private const float TitleRow = 112;
     private const float Gap = 30;
     private const int Columns = 4;
     private static readonly Vector2 GridSize = new(Columns * Cell + (Columns - 1) * Gap, 2 * Cell + Gap);
@@ -74,7 +75,7 @@ public static class OutfitPanelTemplates
         var open = UiKit.RoundIcon("OpenColorPickerButton", root, new Vector2(1, 1), new Vector2(-80, -66), 104, IconKind.Palette, Palette.Coral);
         var blocker = UiKit.Blocker("ColorPickerBlocker", root);
         blocker.SetActive(false);
-        var (picker, close) = ColorPickerTemplate.Build(root);
+        var (picker, close) = ColorPickerTemplate.Build(root, TitleRow);
         panel.WireColorPicker(picker, open, close, blocker);
     }
 

@@ -13,11 +13,11 @@ namespace Lido.Content.Stages;
 /// </summary>
 public static class SwimsuitStageTemplate
 {
-    /// <summary>Where the stage's camera sits, seen from the girl's spot, and the point on her it aims at.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 0.62f, 5.9f);
+    /// <summary>Where the stage's camera sits, seen from the girl's spot: far enough that she stands whole between the day label and the card.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 1.09f, 6.5f);
 
-    public const float CameraPitchDegrees = 4.2f;
-    public const float CameraFieldOfView = 34f;
+    public const float CameraPitchDegrees = 8.6f;
+    public const float CameraFieldOfView = 36f;
 
     /// <summary>
     /// A detached template. <paramref name="backButton"/> is the day overlay's back view, shared by every stage;

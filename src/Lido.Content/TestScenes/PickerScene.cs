@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Content.Art;
 using Lido.Content.Colour;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -19,7 +20,8 @@ public static class PickerScene
         for (int i = 0; i < kinds.Length; i++)
         {
             var slot = UiKit.Rect($"Slot{i}", canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -340 - i * 620), new Vector2(1040, 600));
-            var picker = ColorPickerTemplate.Build(slot).Picker;
+            UiKit.Image(slot, UiKit.Panel(PanelKind.Card), Color.White);
+            var picker = ColorPickerTemplate.Build(slot, titleRow: 40).Picker;
             picker.EnableDuplicateType(kinds[i]);
             picker.IsEnabled = true;
         }

@@ -13,6 +13,10 @@ public sealed class WardrobeSceneDirector : Behaviour
     public string? Trigger;
     public Camera? Camera;
 
+    private readonly List<CharacterSkin> _girls = [];
+    private Transform? _followed;
+    private Vector3 _followFrom;
+
     private static readonly Color[] Colours =
     [
         Color.Html("#e2619f"), Color.Html("#41a7f5"), Color.Html("#f1b04c"), Color.Html("#5bb450"),
@@ -24,8 +28,8 @@ public sealed class WardrobeSceneDirector : Behaviour
     {
         "torso" => (new(0, 1.24f, 0), new(0, 0.05f, 1.8f), 20f),
         "hips" => (new(0, 0.86f, 0), new(0, 0.08f, 1.8f), 22f),
-        "hand" => (new(0.5f, 1.0f, 0.02f), new(0.08f, 0.1f, 0.7f), 20f),
-        "head" => (new(0.02f, 1.5f, 0), new(0.45f, 0.05f, 0.75f), 22f),
+        "hand" => (Vector3.Zero, new(0.22f, 0.03f, 0.08f), 20f),
+        "head" => (Vector3.Zero, new(0.45f, 0.05f, 0.6f), 22f),
         _ => (new(0, 0.89f, 0), new(0, 0.09f, 3.55f), 32f),
     };
 
@@ -36,13 +40,19 @@ public sealed class WardrobeSceneDirector : Behaviour
         string view = Options.GetValueOrDefault("view") ?? (show is "bottoms" ? "hips" : show is "tops" or "fabrics" or "necklaces" ? "torso" : show is "rings" or "bracelets" ? "hand" : show is "earrings" ? "head" : "full");
         var (at, from, fov) = View(view);
 
+        if (show == "icons")
+        {
+            ShowIcons();
+            return;
+        }
         if (show == null)
         {
             var girl = Spawn(index, Vector3.Zero);
             Dress(girl, Pick("top"), Pick("bottom"), Pick("fabric"), Colours[Pick("colour") % Colours.Length]);
             foreach (var kind in new[] { "ring", "necklace", "bracelet", "earring" })
                 if (Options.ContainsKey(kind)) WardrobeDresser.Wear(girl, Accessories(kind + "s")[Pick(kind) % 8]);
-            Frame(at, from, fov, 1f);
+            if (view is "hand" or "head") Follow(girl, view, from, fov);
+            else Frame(at, from, fov, 1f);
             return;
         }
 
@@ -56,7 +66,7 @@ public sealed class WardrobeSceneDirector : Behaviour
             Dress(girl, top, bottom, fabric, Colours[i]);
             if (show.TrimEnd('s') is "ring" or "necklace" or "bracelet" or "earring") WardrobeDresser.Wear(girl, Accessories(show)[i]);
         }
-        if (single) Frame(at + new Vector3((Pick("item") - 3.5f) * spacing, 0, 0), from, fov, 1f);
+        if (single) Follow(_girls[Math.Min(Pick("item"), 7)], view, from, fov);
         else
         {
             // Far enough back that the row fills the width of the window.
@@ -64,6 +74,43 @@ public sealed class WardrobeSceneDirector : Behaviour
             float halfFov = MathF.Atan(MathF.Tan(fov * 0.5f * MathUtil.Deg2Rad) * Camera!.Aspect);
             Frame(at, from, fov, halfWidth / MathF.Tan(halfFov) / from.Length());
         }
+    }
+
+    /// <summary>Every item's icon on a board: pieces on and off, fabrics on and off, then the accessories.</summary>
+    private void ShowIcons()
+    {
+        var rows = new List<IReadOnlyList<Texture2D>>
+        {
+            SwimsuitModels.Tops.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Tops.Select(p => p.OffIcon).ToArray(),
+            SwimsuitModels.Bottoms.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Bottoms.Select(p => p.OffIcon).ToArray(),
+            FabricModels.All.Select(f => f.Icon).ToArray(), FabricModels.All.Select(f => f.OffIcon).ToArray(),
+        };
+        rows.AddRange(new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings }.Select(k => k.Select(a => a.Icon).ToArray()));
+        var quad = Primitives.Quad(0.1f, 0.1f);
+        for (int r = 0; r < rows.Count; r++)
+            for (int c = 0; c < rows[r].Count; c++)
+            {
+                var icon = SceneObject.Create("Icon", Transform, typeof(MeshRenderer)).GetComponent<MeshRenderer>()!;
+                icon.Mesh = quad;
+                icon.SharedMaterial = new Material(ShaderKind.Unlit, "Icon") { MainTexture = rows[r][c], Transparent = true };
+                icon.Transform.LocalPosition = new Vector3((c - 3.5f) * 0.11f, 1.6f - r * 0.11f, 0.5f);
+            }
+        Frame(new Vector3(0, 1.6f - (rows.Count - 1) * 0.055f, 0.5f), new Vector3(0, 0, 3.4f), 22f, 1f);
+    }
+
+    /// <summary>Keeps the camera on her ring finger or left ear, wherever the animation takes it.</summary>
+    private void Follow(CharacterSkin girl, string view, Vector3 from, float fov)
+    {
+        _followed = girl.AlChilds[view == "hand" ? GirlSkeleton.RingFingerLocator : GirlSkeleton.EarLocatorL].Transform;
+        _followFrom = from;
+        Camera!.FieldOfView = fov;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (_followed == null) return;
+        Camera!.Transform.Position = _followed.Position + _followFrom;
+        Camera.Transform.LookAt(_followed.Position);
     }
 
     private int Pick(string key) => Options.TryGetValue(key, out var v) && int.TryParse(v, out int n) && n >= 0 ? n : 0;
@@ -83,6 +130,7 @@ public sealed class WardrobeSceneDirector : Behaviour
         girl.HairPhysicsEnabled = true;
         girl.ExposeDefaultClothes();
         if (!string.IsNullOrEmpty(Trigger)) girl.SetTrigger(Trigger);
+        _girls.Add(girl);
         return girl;
     }
 

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Lido.Engine;
+using SkiaSharp;
 
 namespace Lido.Content.Wardrobe;
 
@@ -6,7 +8,36 @@ namespace Lido.Content.Wardrobe;
 public readonly record struct AccessoryMount(string BoneName, bool IsZFlip);
 
 /// <summary>
-/// One accessory: a small rigid mesh authored in its locator's frame, worn once per mount (earrings and
-/// bracelets come in mirrored left/right pairs), with one material per sub-mesh (metal, then gems) and its button icon.
+/// One accessory: a small rigid mesh in its locator's frame, worn once per mount (earrings and bracelets come in
+/// mirrored left/right pairs), with one material per sub-mesh (metal first, then stones or beads) and its button
+/// icon, drawn from the mesh when first asked for.
 /// </summary>
-public sealed record AccessoryModel(string Name, IReadOnlyList<AccessoryMount> Mounts, Mesh Mesh, IReadOnlyList<Material> Materials, Texture2D Icon);
+public sealed class AccessoryModel
+{
+    private readonly Lazy<Texture2D> _icon;
+
+    /// <param name="locatorRotation">The locator's rest rotation in the girl's space, to draw the icon from a fitting side.</param>
+    /// <param name="iconView">The rotation that turns the side the icon shows towards the viewer.</param>
+    public AccessoryModel(string name, IReadOnlyList<AccessoryMount> mounts, Mesh mesh, IReadOnlyList<Material> materials, Quaternion locatorRotation, Matrix4x4 iconView)
+    {
+        Name = name;
+        Mounts = mounts;
+        Mesh = mesh;
+        Materials = materials;
+        _icon = new(() =>
+        {
+            var seen = mesh.Vertices.Select(v => Vector3.Transform(Vector3.Transform(v, locatorRotation), iconView)).ToArray();
+            return MeshIcon.Draw(mesh, WardrobeIcons.Size, slot => Ink(materials[Math.Min(slot, materials.Count - 1)].Color), name, seen);
+        });
+    }
+
+    public string Name { get; }
+    public IReadOnlyList<AccessoryMount> Mounts { get; }
+    public Mesh Mesh { get; }
+    public IReadOnlyList<Material> Materials { get; }
+    public Texture2D Icon => _icon.Value;
+
+    public override string ToString() => $"Accessory '{Name}'";
+
+    private static SKColor Ink(Color c) => new((byte)(255 * Math.Clamp(c.r, 0, 1)), (byte)(255 * Math.Clamp(c.g, 0, 1)), (byte)(255 * Math.Clamp(c.b, 0, 1)));
+}

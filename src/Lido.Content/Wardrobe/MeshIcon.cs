@@ -57,7 +57,8 @@ public static class MeshIcon
         }
         return VectorArt.Draw(size, size, canvas =>
         {
-            using var paint = new SKPaint { IsAntialias = true };
+            // Vertex colours are multiplied by the paint's: white leaves them as they are.
+            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
             canvas.DrawVertices(SKVertexMode.Triangles, points, colours, paint);
         }, name);
     }

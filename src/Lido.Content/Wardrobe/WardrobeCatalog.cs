@@ -101,9 +101,5 @@ public static class WardrobeCatalog
         ("Dance01", 0), ("Dance02", 2), ("Dance03", 5), ("Dance04", 9), ("Dance05", 14),
     ];
 
-    public const string PosesKey = "Poses";
-    public const string DancesKey = "Dances";
-    public const string HairKey = "Hairs";
-    public const string LipsKey = "Lips";
     public const string PresetsKey = "SwimsuitsPresets";
 }

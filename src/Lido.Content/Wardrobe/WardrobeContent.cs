@@ -15,11 +15,11 @@ public static class WardrobeContent
             .Concat(OutfitTemplates.Bottoms.Zip(WardrobeCatalog.Bottoms, (t, e) => Piece(t, e.Open)));
 
         wardobe.Setup(fabrics, new WardobeSwimsuits(pieces),
-            new WardobePoses(WardrobeCatalog.PosesKey, WardrobeCatalog.Poses.Select(p => Pose(p.Trigger, p.Open))),
-            new WardobePoses(WardrobeCatalog.DancesKey, WardrobeCatalog.Dances.Select(p => Pose(p.Trigger, p.Open))),
-            new WardobeHairs(WardrobeCatalog.HairKey, MakeupColours.Hair),
+            new WardobePoses(WardobePoses.PosesKey, WardrobeCatalog.Poses.Select(p => Pose(p.Trigger, p.Open))),
+            new WardobePoses(WardobePoses.DancesKey, WardrobeCatalog.Dances.Select(p => Pose(p.Trigger, p.Open))),
+            new WardobeHairs(WardobeHairs.HairsKey, MakeupColours.Hair),
             new WardobeMakeup(WardobeMakeup.BrowsKey, MakeupColours.Brows.Select(Row)),
-            new WardobeLips(WardrobeCatalog.LipsKey, MakeupColours.Lips),
+            new WardobeLips(WardobeLips.LipsKey, MakeupColours.Lips),
             new WardobeMakeup(WardobeMakeup.EyesKey, MakeupColours.Eyes.Select(Row)),
             new WardobeMakeup(WardrobeCatalog.PresetsKey, Enumerable.Range(0, 10).Select(_ => Row(new Color[6]))));
         wardobe.UpdateSwimsuitsPresets();

@@ -10,11 +10,11 @@ namespace Lido.Content.Wardrobe;
 public static class WardrobeMeshes
 {
     /// <summary>Changes whenever a cut or the meshing changes, so older cache files are not used.</summary>
-    public const int Version = 1;
+    public const int Version = 4;
 
-    private const string FileName = "wardrobe.mesh";
+    public const string FileName = "wardrobe.mesh";
 
-    private static readonly Lazy<(Mesh[] Tops, Mesh[] Bottoms)> Built = new(Load);
+    private static readonly Lazy<(Mesh[] Tops, Mesh[] Bottoms)> Built = new(() => Load(GirlAssets.CacheFolder));
 
     public static IReadOnlyList<Mesh> Tops => Built.Value.Tops;
     public static IReadOnlyList<Mesh> Bottoms => Built.Value.Bottoms;
@@ -29,13 +29,14 @@ public static class WardrobeMeshes
 
     private static int FileVersion => GirlAssets.GeometryVersion * 1000 + Version;
 
-    private static (Mesh[], Mesh[]) Load()
+    /// <summary>Reads the pieces from <paramref name="cacheFolder"/>, or builds them and keeps them there (null: memory only).</summary>
+    public static (Mesh[] Tops, Mesh[] Bottoms) Load(string? cacheFolder)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var (skeleton, body) = Figure();
         var tops = TopCuts.All(skeleton);
         var bottoms = BottomCuts.All(skeleton);
-        var file = GirlAssets.CacheFolder == null ? null : Path.Combine(GirlAssets.CacheFolder, FileName);
+        var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
         if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == tops.Count + bottoms.Count)
             return (cached[..tops.Count], cached[tops.Count..]);
 

@@ -96,7 +96,7 @@ public sealed class AdOverlay : Behaviour
     private void Build(RectTransform root, (string Title, string Line, Color Top, Color Bottom) creative, Action onClick)
     {
         var shade = UiFactory.CreateStretched("AdBackground", root).With<Image>();
-        shade.Color = new Color(0.06f, 0.05f, 0.09f, 0.97f);
+        shade.Color = new Color(0.06f, 0.05f, 0.09f, 1f);
 
         var card = UiFactory.CreateRect("AdCreative", root, new Vector2(0.08f, 0.16f), new Vector2(0.92f, 0.84f));
         var face = Rounded(card.With<Image>());

@@ -153,7 +153,7 @@ public class ColorPickerRounded : Behaviour
         if (_gradientImage == null) return;
         var r = RandomInUnitCircle();
         if (_slider != null) _slider.Value = GameRandom.Range(0.6f, 0.8f);
-        var p = _gradientImage.Transform.TransformPoint(new Vector3(r * RandomRadius, 0));
+        var p = Vector3.Transform(new Vector3(r * RandomRadius, 0), _gradientImage.RectTransform.LocalToWorld);
         PickAt(new Vector2(p.X, p.Y));
     }
 

@@ -10,6 +10,12 @@ public static class StoredDocuments
     [
         ProgressManager.Document,
         CharacterSkinManager.Document,
+        new JsonShape<WardobePoses.PosesDataWrapper>(WardobePoses.PosesKey),
+        new JsonShape<WardobePoses.PosesDataWrapper>(WardobePoses.DancesKey),
+        new JsonShape<WardobeHairs.StyleDataWrapper>(WardobeHairs.HairsKey),
+        new JsonShape<WardobeMakeup.StyleDataWrapper>(WardobeMakeup.BrowsKey),
+        new JsonShape<WardobeLips.StyleDataWrapper>(WardobeLips.LipsKey),
+        new JsonShape<WardobeMakeup.StyleDataWrapper>(WardobeMakeup.EyesKey),
         WardobeDatas.MaterialDocument,
         WardobeSwimsuits.Document,
         PrefsShape.Int(ScaledBG.BgNumberKey, min: -1),

@@ -59,10 +59,9 @@ public abstract class MakeupStore<TStyle> where TStyle : class
         _styleDataWrapper = StoredDocument.Read<StyleDataWrapper>(_saveKey) ?? new StyleDataWrapper();
         var flags = _styleDataWrapper.StyleDatas;
         int styles = _hairMakeupSettigs.Count;
+        UnlockFlags.Cover(flags, styles);
         for (int i = 0; i < styles; i++)
         {
-            if (i == flags.Count) flags.Add(new StyleData());
-            flags[i] ??= new StyleData();
             var record = flags[i];
             record.AdsWatched ??= [];
             // A style that gained colours since its flags were stored: the new colours take their default flags.

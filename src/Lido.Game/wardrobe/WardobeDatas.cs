@@ -113,12 +113,8 @@ public class WardobeDatas : Behaviour
         if (_loaded) return;
         _materialDataWrapper = StoredDocument.Read(MaterialDocument) ?? new MaterialDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
-        for (int i = 0; i < _materialSettigs.Count; i++)
-        {
-            if (i == flags.Count) flags.Add(new MaterialData());
-            flags[i] ??= new MaterialData();
-            _materialProviers.Add(new MaterialSettingsProvider(i, flags[i], _materialSettigs[i]));
-        }
+        UnlockFlags.Cover(flags, _materialSettigs.Count);
+        for (int i = 0; i < _materialSettigs.Count; i++) _materialProviers.Add(new MaterialSettingsProvider(i, flags[i], _materialSettigs[i]));
         _ = Swimsuits.SwimsuitProviders;
         _loaded = true;
     }

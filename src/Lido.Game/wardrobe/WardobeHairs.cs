@@ -6,6 +6,8 @@ namespace ProjectAssets.Scripts.Managers;
 [Serializable]
 public class WardobeHairs : MakeupStore<WardobeHairs.StyleSettings>
 {
+    public const string HairsKey = "Hairs";
+
     public WardobeHairs()
     {
     }

@@ -6,6 +6,8 @@ namespace ProjectAssets.Scripts.Managers;
 [Serializable]
 public class WardobeLips : MakeupStore<WardobeLips.StyleSettings>
 {
+    public const string LipsKey = "Lips";
+
     public WardobeLips()
     {
     }

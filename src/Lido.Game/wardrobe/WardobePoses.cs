@@ -7,7 +7,10 @@ namespace ProjectAssets.Scripts.Managers;
 [Serializable]
 public class WardobePoses
 {
-    [Setting] private string _key = "Poses";
+    public const string PosesKey = "Poses";
+    public const string DancesKey = "Dances";
+
+    [Setting] private string _key = PosesKey;
     [Setting] private List<PosesSettings> _posesSettigs = new();
 
     private bool _loaded;
@@ -47,12 +50,8 @@ public class WardobePoses
         if (_loaded) return;
         _posesDataWrapper = StoredDocument.Read<PosesDataWrapper>(_key) ?? new PosesDataWrapper();
         var flags = _posesDataWrapper.PoseDatas;
-        for (int i = 0; i < _posesSettigs.Count; i++)
-        {
-            if (i == flags.Count) flags.Add(new PosesData());
-            flags[i] ??= new PosesData();
-            _swimsuitProviers.Add(new PosesProvider(flags[i], _posesSettigs[i]));
-        }
+        UnlockFlags.Cover(flags, _posesSettigs.Count);
+        for (int i = 0; i < _posesSettigs.Count; i++) _swimsuitProviers.Add(new PosesProvider(flags[i], _posesSettigs[i]));
         _loaded = true;
     }
 

@@ -57,10 +57,9 @@ public class WardobeSwimsuits
         if (_loaded) return;
         _materialDataWrapper = StoredDocument.Read(Document) ?? new SwimsuitDataWrapper();
         var flags = _materialDataWrapper.SwimsuitDatas;
+        UnlockFlags.Cover(flags, _swimsuitSettigs.Count);
         for (int i = 0; i < _swimsuitSettigs.Count; i++)
         {
-            if (i == flags.Count) flags.Add(new SwimsuitData());
-            flags[i] ??= new SwimsuitData();
             var provider = new SwimsuitProvider(flags[i], _swimsuitSettigs[i]);
             _swimsuitProviers.Add(provider);
             if (_swimsuitSettigs[i].ChangeSceneObjectFashionElement is { } piece) _idToProvider[piece.Guid] = provider;

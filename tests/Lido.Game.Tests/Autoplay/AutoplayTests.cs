@@ -20,4 +20,30 @@ public class AutoplayTests
         // The backdrop of the third day was the player's last choice.
         Assert.Equal(2, prefs.RootElement.GetProperty("BgNumber").GetProperty("int").GetInt32());
     }
+
+    [Fact]
+    public void Three_days_with_every_ad_filled_unlock_an_item_by_video_and_log_its_events_in_order()
+    {
+        using var folder = new TempFolder();
+        try
+        {
+            Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "3", "--ads", "fill=1,latency=0.2,length=2", "--data-dir", folder.Path]));
+        }
+        finally
+        {
+            Lido.Engine.Sdk.AdMediation.Settings = Lido.Engine.Sdk.AdServiceSettings.Default;
+        }
+
+        var ads = File.ReadAllLines(folder.File("analytics.jsonl")).Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString()!.StartsWith("video_ads_", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["video_ads_available", "video_ads_started", "video_ads_watch"], ads.Select(e => e.GetProperty("event").GetString()).Take(3));
+        foreach (var ad in ads)
+        {
+            var parameters = ad.GetProperty("params").EnumerateObject().ToList();
+            Assert.Equal(["ad_type", "placement", "result", "connection"], parameters.Select(p => p.Name));
+            bool rewarded = parameters[0].Value.GetString() == "rewarded";
+            Assert.Equal(rewarded ? JsonValueKind.Number : JsonValueKind.String, parameters[1].Value.ValueKind);
+        }
+        Assert.Equal("watched", ads[2].GetProperty("params").GetProperty("result").GetString());
+    }
 }

@@ -21,7 +21,7 @@ public sealed class ColorPickerTests : IDisposable
         _pickers = kinds.Select((kind, i) =>
         {
             var slot = UiFactory.CreateAt($"Slot{i}", _canvas.Transform, new Vector2(0.5f, 1), new Vector2(0, -340 - i * 620), new Vector2(1040, 600));
-            var picker = ColorPickerTemplate.Build(slot).Picker;
+            var picker = ColorPickerTemplate.Build(slot, titleRow: 40).Picker;
             picker.EnableDuplicateType(kind);
             return picker;
         }).ToArray();
@@ -84,13 +84,13 @@ public sealed class ColorPickerTests : IDisposable
     [Fact]
     public void Only_the_direction_from_the_centre_counts_and_the_marker_turns_to_it()
     {
-        Picker.PickAt(OnRing(0.5f + 0.06f, 0.5f + 0.08f));
+        Picker.PickAt(OnRing(0.5f + 0.05f, 0.5f + 0.07f));
         var near = Picker.CircleColor;
         var nearMarker = Picker.MarkerAnchoredPosition;
-        Picker.PickAt(OnRing(0.5f + 0.3f, 0.5f + 0.4f));
+        Picker.PickAt(OnRing(0.5f + 0.25f, 0.5f + 0.35f));
         AssertColor(near, Picker.CircleColor);
         Assert.True(Vector3.Distance(nearMarker, Picker.MarkerAnchoredPosition) < 0.01f);
-        Assert.InRange(MathF.Atan2(nearMarker.Y, nearMarker.X) * 180 / MathF.PI, 53, 54);
+        Assert.InRange(MathF.Atan2(nearMarker.Y, nearMarker.X) * 180 / MathF.PI, 54, 55);
 
         var texture = Ring(Picker).Sprite!.Texture;
         Picker.PickAt(OnRing(0.5f, 0.5f));

@@ -4,15 +4,30 @@ namespace Lido.Content.Girls;
 
 /// <summary>
 /// The girls' skeleton: the same body bones for every girl, then the hair bones of her style. Bones are
-/// listed parents first; rest rotations are identity, so every bone's frame is aligned with the girl's.
+/// listed parents first; rest rotations are identity, so every bone's frame is aligned with the girl's, except on
+/// the paired locators (wrists, ear lobes), which carry nothing below them.
 /// </summary>
 public sealed class GirlSkeleton
 {
     public const string RingFingerLocator = "Locator_RingFinger";
     public const string NeckLocator = "Locator_Neck";
 
+    public const string WristLocatorL = "Locator_Wrist.L";
+    public const string WristLocatorR = "Locator_Wrist.R";
+    public const string EarLocatorL = "Locator_Ear.L";
+    public const string EarLocatorR = "Locator_Ear.R";
+
     public static readonly IReadOnlyList<string> LocatorNames =
-        [RingFingerLocator, NeckLocator, "Locator_Wrist.L", "Locator_Wrist.R", "Locator_Ear.L", "Locator_Ear.R"];
+        [RingFingerLocator, NeckLocator, WristLocatorL, WristLocatorR, EarLocatorL, EarLocatorR];
+
+    /// <summary>
+    /// Rest rotation of the paired locators: their local z points to the girl's left on both sides, so an accessory
+    /// made for her left side and mirrored along its local z (as the outfit elements do for the right) is its mirror image.
+    /// </summary>
+    public static readonly Quaternion PairedLocatorRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+
+    /// <summary>How far up the forearm from the wrist joint bracelets sit, clear of the bending hand.</summary>
+    public const float WristLocatorSetback = 0.02f;
 
     private readonly GirlBone[] _bones;
     private readonly Dictionary<string, int> _indices;
@@ -73,10 +88,10 @@ public sealed class GirlSkeleton
     {
         var bones = new List<GirlBone>();
         var world = new List<Vector3>();
-        int Add(string name, int parent, Vector3 at, bool locator = false)
+        int Add(string name, int parent, Vector3 at, bool locator = false, bool paired = false)
         {
             var local = parent < 0 ? at : at - world[parent];
-            bones.Add(new GirlBone(name, parent, local, Quaternion.Identity, locator));
+            bones.Add(new GirlBone(name, parent, local, paired ? PairedLocatorRotation : Quaternion.Identity, locator));
             world.Add(at);
             return bones.Count - 1;
         }
@@ -98,7 +113,7 @@ public sealed class GirlSkeleton
             int upper = Add("UpperArm" + suffix, shoulder, M(BodyJoints.UpperArmL));
             int lower = Add("LowerArm" + suffix, upper, M(BodyJoints.LowerArmL));
             int hand = Add("Hand" + suffix, lower, M(BodyJoints.HandL));
-            Add("Locator_Wrist" + suffix, lower, M(BodyJoints.HandL - BodyJoints.ArmDirection * 0.02f), true);
+            Add("Locator_Wrist" + suffix, lower, M(BodyJoints.HandL - BodyJoints.ArmDirection * WristLocatorSetback), true, true);
             int thumb1 = Add("Thumb1" + suffix, hand, M(BodyJoints.Thumb1L));
             Add("Thumb2" + suffix, thumb1, M(BodyJoints.Thumb1L + BodyJoints.ThumbDirectionL * 0.032f));
             for (int f = 0; f < BodyJoints.Fingers.Length; f++)
@@ -109,7 +124,7 @@ public sealed class GirlSkeleton
                 Add(name + "2" + suffix, first, M(b + BodyJoints.ArmDirection * BodyJoints.PhalanxLength * length));
                 if (name == "Ring" && !mirror) Add(RingFingerLocator, first, M(b + BodyJoints.ArmDirection * 0.014f), true);
             }
-            Add("Locator_Ear" + suffix, head, M(FaceLayout.EarLobeL), true);
+            Add("Locator_Ear" + suffix, head, M(FaceLayout.EarLobeL), true, true);
         }
         foreach (var (suffix, mirror) in new[] { (".L", false), (".R", true) })
         {

@@ -1,3 +1,4 @@
+using Lido.Content.Wardrobe;
 using Lido.Engine;
 
 namespace Lido.Content.Girls;
@@ -20,10 +21,12 @@ public static class GirlTemplates
     private static IReadOnlyList<SceneObject> BuildAll()
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        // The clips and the three girls' meshes are independent: build (or read) them side by side.
+        // The clips, the wardrobe a girl can be dressed from and the three girls' meshes are independent:
+        // build (or read) them side by side.
         var controller = Task.Run(() => GirlController.Asset);
+        var wardrobe = Task.Run(() => OutfitTemplates.Everything);
         Parallel.ForEach(GirlLooks.All, look => GirlAssets.Build(look));
-        controller.Wait();
+        Task.WaitAll(controller, wardrobe);
         var templates = GirlLooks.All.Select((look, i) => GirlTemplate.Build(look, Guids[i])).ToArray();
         Log.Info(FormattableString.Invariant($"Girl templates ready in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
         return templates;

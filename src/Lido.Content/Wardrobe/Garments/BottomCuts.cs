@@ -71,7 +71,7 @@ public static class BottomCuts
                 bows.Add(new SdfEllipsoid(knot + new Vector3(0.002f * side, 0.012f, 0.02f * tilt), new(0.0065f, 0.011f, 0.019f),
                     Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.5f * tilt)) { Bone = hips, Blend = 0.005f });
             foreach (float tilt in new[] { 1f, -1f })
-                bows.Add(new SdfRoundCone(knot, knot + new Vector3(0.004f * side, -0.04f, 0.013f * tilt), 0.006f, 0.0045f) { Bone = hips, Blend = 0.005f });
+                bows.Add(new SdfRoundCone(knot, knot + new Vector3(0.009f * side, -0.026f, 0.017f * tilt), 0.0055f, 0.0042f) { Bone = hips, Blend = 0.005f });
         }
         return bows;
     }

@@ -89,7 +89,7 @@ public static class TopCuts
     {
         float x = MathF.Abs(p.X);
         float front = Front(p);
-        float scoop = 1.335f - 0.07f * MathF.Exp(-Square(x / 0.05f));
+        float scoop = 1.335f - 0.07f * MathF.Exp(-Square(x / 0.05f)) - 0.05f * SmoothStep(0.08f, 0.13f, x);
         float top = Lerp(1.235f, scoop, front);
         float body = MathF.Max(Band(p.Y, 1.128f, top), x - 0.15f);
         var q = new Vector2(x, p.Y);
@@ -114,7 +114,9 @@ public static class TopCuts
         float top = Lerp(1.245f, 1.275f, front);
         float around = MathF.Atan2(p.X, p.Z);
         float rise = SmoothStep(top - 0.035f, top, p.Y) * (p.Y < top + 0.02f ? 1f : 0f);
-        return rise * (0.012f + 0.004f * MathF.Sin(around * 26f));
+        // Full over the bust, fading out under the arms where they would brush it.
+        float underArm = 1 - SmoothStep(0.08f, 0.125f, MathF.Abs(p.X));
+        return rise * (0.35f + 0.65f * front) * underArm * (0.012f + 0.004f * MathF.Sin(around * 26f));
     }
 
     /// <summary>One wide strap over her left shoulder, the neckline running down across the bust to under her right arm.</summary>
@@ -123,7 +125,7 @@ public static class TopCuts
         float top = 1.235f + 0.2f * SmoothStep(-0.11f, 0.1f, p.X);
         float panel = MathF.Max(Band(p.Y, 1.166f, top), MathF.Abs(p.X) - 0.145f);
         float offNeck = Minus(panel, MathF.Max(1.3f - p.Y, p.X - 0.038f));
-        return Minus(offNeck, MathF.Max(1.28f - p.Y, 0.112f - p.X));
+        return Minus(offNeck, MathF.Max(1.26f - p.Y, 0.092f - p.X));
     }
 
     /// <summary>The lower edge of an underwire cup: a U under each breast.</summary>
@@ -149,10 +151,10 @@ public static class TopCuts
     {
         float x = MathF.Abs(p.X);
         float inner = 0.006f + 0.27f * MathF.Max(0, p.Y - 1.2f);
-        float outer = Lerp(0.132f, 0.102f, SmoothStep(1.22f, 1.4f, p.Y));
+        float outer = Lerp(0.12f, 0.09f, SmoothStep(1.2f, 1.32f, p.Y));
         float panels = p.Z > -0.012f ? MathF.Max(MathF.Max(p.Y < 1.2f ? 0f : inner - x, x - outer), Band(p.Y, 1.162f, 1.46f)) : float.MaxValue;
         var q = new Vector2(x, p.Y);
-        float strapBack = p.Z < 0.01f ? DistanceToSegment(q, new(0.085f, 1.46f), new(0.085f, 1.19f)) - 0.014f : float.MaxValue;
+        float strapBack = p.Z < 0.01f ? DistanceToSegment(q, new(0.078f, 1.46f), new(0.078f, 1.19f)) - 0.012f : float.MaxValue;
         float sash = Band(p.Y, 1.162f, 1.19f);
         return MathF.Min(panels, MathF.Min(strapBack, sash));
     }

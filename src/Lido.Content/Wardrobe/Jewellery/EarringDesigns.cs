@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lido.Content.Girls;
+using static Lido.Content.Wardrobe.JewelleryMaterials;
+
+namespace Lido.Content.Wardrobe;
+
+/// <summary>The eight pairs of earrings, at the ear lobes: studs on the lobe, hoops and drops hanging from it.</summary>
+public static class EarringDesigns
+{
+    public static Vector3 Seat => FaceLayout.EarLobeL;
+
+    public static IReadOnlyList<AccessoryDesign> All(SdfModel body)
+    {
+        // The lobe's outer skin and which way it faces.
+        var skin = body.Project(Seat + Vector3.UnitX * 0.004f, 6);
+        var outward = Vector3.Normalize(body.Gradient(skin) with { Y = 0 });
+        var stud = skin + outward * 0.0012f;
+        var down = -Vector3.UnitY;
+        var forward = Vector3.Normalize(Vector3.Cross(outward, Vector3.UnitY));
+
+        return
+        [
+            new("Gold studs", new JewelleryMesh(1).Sphere(stud + outward * 0.0018f, 0.0028f), [Gold()]),
+            new("Pearl studs", new JewelleryMesh(2).Sphere(stud + outward * 0.0024f, 0.0034f, 1), [Gold(), Pearl()]),
+            new("Little hoops", new JewelleryMesh(1).Tube(Hoop(stud, outward, forward, 0.01f), 0.0016f, true), [Gold()]),
+            new("Big hoops", new JewelleryMesh(1).Tube(Hoop(stud, outward, forward, 0.019f), 0.0019f, true), [Silver()]),
+            new("Diamond drops", Drop(stud, outward, 0.013f).Gem(stud + outward * 0.0016f + down * 0.0155f, 0.0036f, outward), [Silver(), Diamond()]),
+            new("Ruby tassels", Tassels(stud, outward, forward), [Gold(), Ruby()]),
+            new("Star dangles", Drop(stud, outward, 0.01f).Charm(CharmOutlines.Star(0.013f), stud + outward * 0.0016f + down * 0.0155f, forward, outward, 0.0018f), [Gold()]),
+            new("Heart dangles", Drop(stud, outward, 0.009f).Charm(CharmOutlines.Heart(0.011f), stud + outward * 0.0016f + down * 0.0138f, forward, outward, 0.0018f, slot: 1), [RoseGold(), PinkStone()]),
+        ];
+    }
+
+    /// <summary>A hoop hanging from the lobe in the plane of the cheek, its top through the piercing.</summary>
+    private static Vector3[] Hoop(Vector3 stud, Vector3 outward, Vector3 forward, float radius)
+    {
+        var centre = stud + outward * 0.0012f - Vector3.UnitY * radius;
+        return Enumerable.Range(0, 40).Select(i =>
+        {
+            float a = 2 * MathF.PI * i / 40;
+            return centre + Vector3.UnitY * (radius * MathF.Cos(a)) + forward * (radius * 0.92f * MathF.Sin(a));
+        }).ToArray();
+    }
+
+    /// <summary>A small stud and a fine chain down from it.</summary>
+    private static JewelleryMesh Drop(Vector3 stud, Vector3 outward, float length)
+    {
+        var top = stud + outward * 0.0016f;
+        return new JewelleryMesh(2).Sphere(top, 0.0018f).Tube([top, top - Vector3.UnitY * length], 0.0006f, false);
+    }
+
+    /// <summary>Three fine chains fanning down from the stud, a bead at the end of each.</summary>
+    private static JewelleryMesh Tassels(Vector3 stud, Vector3 outward, Vector3 forward)
+    {
+        var top = stud + outward * 0.0016f;
+        var mesh = new JewelleryMesh(2).Sphere(top, 0.0019f);
+        foreach (float side in new[] { -1f, 0f, 1f })
+        {
+            var end = top - Vector3.UnitY * (0.02f - 0.003f * MathF.Abs(side)) + forward * side * 0.004f;
+            mesh.Tube([top, end], 0.0005f, false).Sphere(end, 0.0022f, 1, 6);
+        }
+        return mesh;
+    }
+}
