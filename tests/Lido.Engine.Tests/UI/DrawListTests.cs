@@ -4,6 +4,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public class DrawListTests : UiFixture
 {
     private static readonly Texture2D Texture = new(100, 50, "t");

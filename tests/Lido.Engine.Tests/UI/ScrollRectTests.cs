@@ -3,6 +3,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public class ScrollRectTests : UiFixture
 {
     private readonly ScrollRect _scroll;
