@@ -6,6 +6,7 @@ using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
@@ -57,7 +58,7 @@ public static class GameScene
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = ShellScreens.Gallery(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop);
+        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Camera.GetComponent<CameraBrain>()!);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);
