@@ -11,7 +11,7 @@ namespace Lido.Bench.BareRaylib;
 /// <summary>
 /// A captured test scene drawn with plain raylib: each frame skins every skinned mesh on the CPU with that frame's
 /// captured bone matrices, refreshes its GPU buffers, draws every item with the same shaders and uniforms in the
-/// engine's order, then the overlay's quads in order through rlgl.
+/// engine's order, then the overlay's quads through rlgl, grouped by texture once at start.
 /// </summary>
 internal sealed unsafe class BareScene : IDisposable
 {
@@ -45,6 +45,7 @@ internal sealed unsafe class BareScene : IDisposable
     private readonly Dictionary<(Lido.Engine.ShaderKind, Lido.Engine.ShaderFeatures), Raylib_cs.Material> _shaders = new();
     private readonly Dictionary<(uint, string), int> _locations = new();
     private readonly Matrix4x4 _projection;
+    private readonly List<UiQuad> _overlay;
 
     public BareScene(SceneCapture scene, int width, int height)
     {
@@ -64,7 +65,33 @@ internal sealed unsafe class BareScene : IDisposable
         foreach (var draw in scene.Opaque.Concat(scene.Transparent)) Prepare(draw);
         foreach (var quad in scene.Overlay)
             if (quad.Texture != null) Texture(quad.Texture);
+        _overlay = TextureRuns(scene.Overlay);
     }
+
+    /// <summary>
+    /// The overlay in texture runs, as a hand-written program would lay out a static screen: each quad joins the
+    /// latest run of its texture unless something drawn after that run overlaps it.
+    /// </summary>
+    private static List<UiQuad> TextureRuns(IReadOnlyList<UiQuad> quads)
+    {
+        var runs = new List<(Lido.Engine.Texture2D? Texture, List<UiQuad> Quads)>();
+        foreach (var quad in quads)
+        {
+            int join = -1;
+            for (int r = runs.Count - 1; r >= 0; r--)
+            {
+                if (runs[r].Texture == quad.Texture) { join = r; break; }
+                if (runs[r].Quads.Any(other => Overlaps(other, quad))) break;
+            }
+            if (join >= 0) runs[join].Quads.Add(quad);
+            else runs.Add((quad.Texture, new List<UiQuad> { quad }));
+        }
+        return runs.SelectMany(r => r.Quads).ToList();
+    }
+
+    private static bool Overlaps(in UiQuad a, in UiQuad b) =>
+        a.Position.X < b.Position.X + b.Size.X && b.Position.X < a.Position.X + a.Size.X &&
+        a.Position.Y < b.Position.Y + b.Size.Y && b.Position.Y < a.Position.Y + a.Size.Y;
 
     private void Prepare(SceneCapture.Draw draw)
     {
@@ -151,7 +178,7 @@ internal sealed unsafe class BareScene : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, _width, _height, 0, 0, 1));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
-        foreach (var quad in _scene.Overlay)
+        foreach (var quad in _overlay)
         {
             Rlgl.SetTexture(quad.Texture == null ? Rlgl.GetTextureIdDefault() : _textures[quad.Texture].Id);
             Rlgl.Begin(Quads);

@@ -121,8 +121,10 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         else
         {
             Rlgl.EnableBackfaceCulling();
-            // A mirrored object (an odd number of negative scales) winds its triangles the other way round.
-            Rlgl.SetCullFace(item.World.GetDeterminant() < 0 ? CullFront : CullBack);
+            // A mirrored object (an odd number of negative scales) winds its triangles the other way round. A skinned
+            // mesh is not: its bones place it, and the skinning already undid its own object's mirror.
+            bool mirrored = item.Skin == null && item.World.GetDeterminant() < 0;
+            Rlgl.SetCullFace(mirrored ? CullFront : CullBack);
         }
         RL.DrawMesh(piece.Mesh, shader.Material, Matrix4x4.Transpose(item.World));
     }

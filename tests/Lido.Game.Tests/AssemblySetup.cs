@@ -1,2 +1,3 @@
-// The engine keeps its clock, input and active scene in statics, so tests run one at a time.
+// The game keeps its single instances (the game manager, the ad views, the audio manager) and the prefs
+// file in statics, as its design asks, so its tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

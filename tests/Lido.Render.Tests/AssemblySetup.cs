@@ -1,2 +1,2 @@
-// One window at a time: the engine's statics and the GL context are process-wide.
+// One window at a time: the GL context and the window are process-wide.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -26,6 +26,7 @@ public sealed class AutoPlayer : IDisposable
     private Button? _reading;
     private int _readFrames;
     private bool _settingsSeen;
+    private int _claimTriedDay = -1;
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
     private readonly SwimsuitColouring _colouring = new();
@@ -133,6 +134,7 @@ public sealed class AutoPlayer : IDisposable
             return Usable("NextButton");
         }
         if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
+        if (Scene.Active?.Find("PublicationUI") is { ActiveInHierarchy: true }) return Publication(game.LevelManager.LevelIndex);
         // Once per run the player looks at the settings, then closes them untouched.
         if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
@@ -158,6 +160,20 @@ public sealed class AutoPlayer : IDisposable
         _framedDay = day;
         foreach (var intent in PhotoFraming.Gestures(day)) _gesture.Enqueue(intent);
         return true;
+    }
+
+    /// <summary>
+    /// Once the likes have counted up: every third day the player asks for the tripled reward (once; without a
+    /// video on offer the tap does nothing), otherwise, or after that, takes the money as it is.
+    /// </summary>
+    private Button? Publication(int day)
+    {
+        if (day % 3 == 1 && _claimTriedDay != day && Usable("ClaimButton") is { } claim)
+        {
+            _claimTriedDay = day;
+            return claim;
+        }
+        return Usable("NoThanksButton");
     }
 
     /// <summary>A popup is read before it is closed: its button is tapped once it has stayed up for a moment.</summary>

@@ -1,11 +1,12 @@
 using Lido.Content.Flow;
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Content.Wardrobe;
 using Lido.Content.Levels;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.Flow;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
@@ -49,6 +50,7 @@ public static class GameScene
         roster.Setup(studio.GirlSpot, GirlTemplates.All.Select((girl, i) => new CharacterSkinManager.CharacterSkinSettings
         {
             Name = GirlLooks.All[i].Name,
+            Icon = Sprite.Create(GirlPortrait.For(GirlLooks.All[i])),
             CharacterSkinTemplate = girl.GetComponent<CharacterSkin>(),
         }));
 
@@ -56,7 +58,7 @@ public static class GameScene
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = ShellScreens.Gallery(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop);
+        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Camera.GetComponent<CameraBrain>()!);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);

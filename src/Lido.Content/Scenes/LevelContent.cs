@@ -1,8 +1,10 @@
 using Lido.Content.Flow;
 using System.Numerics;
 using Lido.Content.Art;
+using Lido.Content.Publication;
 using Lido.Content.Ui;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
@@ -16,7 +18,7 @@ internal static class LevelContent
 {
     public sealed record Parts(Level Level, LevelUI Overlay, Button BackButton, Transform Stages);
 
-    public static Parts Build(Transform canvas, Transform popups, WardobeDatas wardobe, MeshRenderer backdrop)
+    public static Parts Build(Transform canvas, Transform popups, WardobeDatas wardobe, MeshRenderer backdrop, CameraBrain brain)
     {
         var root = UiKit.Fill("Level", canvas);
         root.SceneObject.SetActive(false);
@@ -39,10 +41,7 @@ internal static class LevelContent
         var endContent = popup.Root.AddComponent<EndContentUI>();
         endContent.Wire(popup.Group, popup.Button);
 
-        var publication = new SceneObject("PublicationStage");
-        publication.AddComponent<PublicationStage>();
-
-        level.Wire(wardobe, levelUI, endContent, publication.GetComponent<PublicationStage>()!, stages, GameFlow.CompleteEvent, backdrop);
+        level.Wire(wardobe, levelUI, endContent, PublicationContent.Build(), stages, GameFlow.CompleteEvent, backdrop, brain);
         return new Parts(level, levelUI, back, stages);
     }
 }

@@ -46,6 +46,7 @@ internal static class MainWindowContent
         var customModeUi = popup.Root.AddComponent<CustomModeUI>();
         customModeUi.Wire(popup.Button, popup.Group);
 
+        MoneyPill.Build(root, new Vector2(0, 1), new Vector2(180, -130));
         SettingsContent.Build(root);
 
         window.Wire(customMode, customModeUi, gallery.SceneObject);

@@ -26,7 +26,8 @@ public static class AccessoriesStageTemplate
         var animator = screenRect.SceneObject.AddComponent<AnimationController>();
         animator.Asset = _fade ??= Fade();
         var screen = screenRect.SceneObject.AddComponent<AccessoryUI>();
-        var caption = UiKit.Rect("Caption", screenRect, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 190));
+        // Low on the screen, clear of her face and jewellery.
+        var caption = UiKit.Rect("Caption", screenRect, new Vector2(0.5f, 0), new Vector2(0, 360), new Vector2(820, 190));
         UiKit.Image(caption, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Label(UiKit.Rect("Title", caption, new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(760, 80)), "Sparkle check", 56, Palette.Ink, FontWeight.Bold);
         UiKit.Label(UiKit.Rect("Line", caption, new Vector2(0.5f, 0), new Vector2(0, 52), new Vector2(760, 60)), "Rings, bracelets, earrings: all set?", 40, Palette.InkSoft);

@@ -14,9 +14,11 @@ namespace Lido.Content.Stages;
 /// </summary>
 public static class OutfitPanelTemplates
 {
-    public const float Cell = 200;
+    public const float Cell = 190;
     private const float TitleRow = 112;
-    private const float Gap = 30;
+    private const float Gap = 26;
+    // Low enough in the card that an enlarged (selected) button clears the tab marks above the grid.
+    private static readonly Vector2 GridCentre = new(0, -52);
     private const int Columns = 4;
     private static readonly Vector2 GridSize = new(Columns * Cell + (Columns - 1) * Gap, 2 * Cell + Gap);
 
@@ -46,11 +48,11 @@ public static class OutfitPanelTemplates
     public static AccessoriesFashionTypeUI AccessoryPanel(string title)
     {
         var root = PanelRoot(title + "Panel", title);
-        var rows = UiKit.Rect("Rows", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), GridSize);
+        var rows = UiKit.Rect("Rows", root, new Vector2(0.5f, 0.5f), GridCentre, GridSize);
         var first = Row("Row", rows, new Vector2(0, (Cell + Gap) / 2));
         var second = Row("PremiumRow", rows, new Vector2(0, -(Cell + Gap) / 2));
 
-        var all = UiKit.Rect("AllAccessories", root, new Vector2(0.5f, 0.5f), new Vector2(0, -40), GridSize + new Vector2(0, 60));
+        var all = UiKit.Rect("AllAccessories", root, new Vector2(0.5f, 0.5f), GridCentre, GridSize + new Vector2(0, 60));
         var scroll = all.SceneObject.AddComponent<ScrollRect>();
         scroll.MovementType = ScrollMovement.Clamped;
         var viewport = UiKit.Fill("Viewport", all);
@@ -90,7 +92,7 @@ public static class OutfitPanelTemplates
 
     private static RectTransform Grid(string name, RectTransform panel)
     {
-        var grid = UiKit.Rect(name, panel, new Vector2(0.5f, 0.5f), new Vector2(0, -40), GridSize);
+        var grid = UiKit.Rect(name, panel, new Vector2(0.5f, 0.5f), GridCentre, GridSize);
         GridLayout(grid);
         return grid;
     }

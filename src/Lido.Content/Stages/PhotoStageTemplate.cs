@@ -21,7 +21,8 @@ public static class PhotoStageTemplate
         var stage = StageLayout.Root<PhotoStage>("PhotoStage");
         var screen = StageLayout.Screen<PhotoUI>("PhotoUI", stage.Transform);
         var screenRect = (RectTransform)screen.Transform;
-        var title = UiKit.Rect("Title", screenRect, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(700, 110));
+        // The day overlay is hidden on this last stage: the title takes its place at the top, above her head.
+        var title = UiKit.Rect("Title", screenRect, new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(640, 110));
         UiKit.Image(title, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Label(UiKit.Fill("Caption", title), "Frame your photo", 54, Palette.Ink, FontWeight.Bold);
 

@@ -11,9 +11,9 @@ public static class StageFraming
     public static VirtualCamera FullLength(Transform stageRoot, Transform girlSpot) =>
         Framing("StageCamera", stageRoot, girlSpot, SwimsuitStageTemplate.CameraOffset, SwimsuitStageTemplate.CameraPitchDegrees, SwimsuitStageTemplate.CameraFieldOfView);
 
-    /// <summary>Neck to hips, close enough to see rings, bracelets and earrings.</summary>
+    /// <summary>Face to hands, close enough to see earrings, the necklace, bracelets and rings.</summary>
     public static VirtualCamera UpperBody(Transform stageRoot, Transform girlSpot) =>
-        Framing("CloseCamera", stageRoot, girlSpot, new Vector3(0, 1.12f, 1.75f), 3f, 34f);
+        Framing("CloseCamera", stageRoot, girlSpot, new Vector3(0, 1.22f, 1.7f), 2f, 34f);
 
     private static VirtualCamera Framing(string name, Transform stageRoot, Transform girlSpot, Vector3 offset, float pitchDegrees, float fieldOfView)
     {

@@ -14,9 +14,9 @@ namespace Lido.Content.Stages;
 public static class SwimsuitStageTemplate
 {
     /// <summary>Where the stage's camera sits, seen from the girl's spot: far enough that she stands whole between the day label and the card.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 1.09f, 6.5f);
+    public static readonly Vector3 CameraOffset = new(0, 1.04f, 7.1f);
 
-    public const float CameraPitchDegrees = 8.6f;
+    public const float CameraPitchDegrees = 8f;
     public const float CameraFieldOfView = 36f;
 
     /// <summary>

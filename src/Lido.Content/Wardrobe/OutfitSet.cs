@@ -25,11 +25,11 @@ public static class OutfitSet
         var root = new SceneObject("Fashion");
         var fashion = root.AddComponent<Fashion>();
         var tops = Type<TwoPicesFashionType>(TopType, root);
-        tops.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Top")), OutfitTemplates.Tops);
+        tops.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Tops")), OutfitTemplates.Tops);
         var bottoms = Type<TwoPicesFashionType>(BottomType, root);
-        bottoms.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Bottom")), OutfitTemplates.Bottoms);
+        bottoms.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Bottoms")), OutfitTemplates.Bottoms);
         var fabric = Type<MaterialFashionType>(FabricType, root);
-        fabric.Setup(wardobe, OutfitTemplates.MaterialChoice, Panel(() => OutfitPanelTemplates.FabricPanel("Fabric")), fashion);
+        fabric.Setup(wardobe, OutfitTemplates.MaterialChoice, Panel(() => OutfitPanelTemplates.FabricPanel("Fabrics")), fashion);
         var rings = Accessories("Rings", root, OutfitTemplates.Rings, Panel(() => OutfitPanelTemplates.AccessoryPanel("Rings")));
         var necklaces = Accessories("Necklaces", root, OutfitTemplates.Necklaces, Panel(() => OutfitPanelTemplates.AccessoryPanel("Necklaces")));
         var bracelets = Accessories("Bracelets", root, OutfitTemplates.Bracelets, Panel(() => OutfitPanelTemplates.AccessoryPanel("Bracelets")));

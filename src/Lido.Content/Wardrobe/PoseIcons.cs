@@ -10,7 +10,7 @@ namespace Lido.Content.Wardrobe;
 public static class PoseIcons
 {
     public const int Size = 128;
-    private const string Version = "1";
+    private const string Version = "2";
 
     /// <summary>The figure of clip <paramref name="trigger"/>, coral when <paramref name="on"/>, soft grey otherwise.</summary>
     public static Texture2D Draw(string trigger, bool on) =>
@@ -38,6 +38,12 @@ public static class PoseIcons
             if (bone.Parent <= 0 || !IsFigureBone(bone.Name) || !IsFigureBone(skeleton.Bones[bone.Parent].Name)) continue;
             canvas.DrawLine(At(bone.Parent), At(i), limb);
         }
+        // A broader torso from the shoulders to the hips, so the figure reads as a body, not a stick.
+        using var torso = VectorArt.Stroke(ink, Size * 0.12f);
+        canvas.DrawLine(At(skeleton["Chest"]), At(skeleton["Spine"]), torso);
+        canvas.DrawLine(At(skeleton["Spine"]), At(skeleton["Hips"]), torso);
+        canvas.DrawLine(At(skeleton["UpperLeg.L"]), At(skeleton["UpperLeg.R"]), limb);
+        canvas.DrawLine(At(skeleton["UpperArm.L"]), At(skeleton["UpperArm.R"]), limb);
         using var head = VectorArt.Fill(ink);
         var crown = At(skeleton["Head"]);
         canvas.DrawCircle(crown.X, crown.Y - Size * 0.05f, Size * 0.075f, head);

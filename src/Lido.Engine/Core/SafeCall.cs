@@ -12,8 +12,11 @@ internal enum Lifecycle
 /// <summary>Runs a lifecycle callback so that one failing component cannot stop the frame.</summary>
 internal static class SafeCall
 {
-    /// <summary>When true (tests), a callback's exception is rethrown instead of logged.</summary>
-    public static bool Rethrow { get; set; }
+    // Per thread, as scenes are: a test's scene rethrows without changing another test's.
+    [ThreadStatic] private static bool _rethrow;
+
+    /// <summary>When true (tests), a callback's exception on this thread is rethrown instead of logged.</summary>
+    public static bool Rethrow { get => _rethrow; set => _rethrow = value; }
 
     public static void Run(Behaviour b, Lifecycle phase)
     {

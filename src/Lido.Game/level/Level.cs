@@ -1,5 +1,6 @@
 using System.Collections;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
@@ -26,6 +27,7 @@ public class Level : Behaviour
     [Setting] private Transform? _stagesParentTransform;
     [Setting] private string _completeEvent = "GO_TO_MAIN";
     [Setting] private MeshRenderer? _bg;
+    [Setting] private CameraBrain? _cameraBrain;
 
     public LevelManager? levelManager;
 
@@ -54,7 +56,7 @@ public class Level : Behaviour
 
     /// <summary>Content authoring.</summary>
     public void Wire(WardobeDatas wardobeDatas, LevelUI levelUI, EndContentUI endContentUI, PublicationStage publicationStageTemplate,
-        Transform stagesParent, string completeEvent, MeshRenderer bg)
+        Transform stagesParent, string completeEvent, MeshRenderer bg, CameraBrain cameraBrain)
     {
         _wardobeDatas = wardobeDatas;
         _levelUI = levelUI;
@@ -63,6 +65,7 @@ public class Level : Behaviour
         _stagesParentTransform = stagesParent;
         _completeEvent = completeEvent;
         _bg = bg;
+        _cameraBrain = cameraBrain;
     }
 
     protected override void OnCreate()
@@ -116,7 +119,7 @@ public class Level : Behaviour
         }
 
         StartRoutine(_levelUI.Deactivate());
-        if (_publicationStage != null) yield return _publicationStage.Play(provider, _fashion, _bg);
+        if (_publicationStage != null) yield return _publicationStage.Play(provider, _fashion, _cameraBrain, _bg);
         levelManager!.CompleteLevel(TakeSnapshot());
         yield return game.GiftsManager.ShowGifts();
         _wardobeDatas?.Save();

@@ -1,19 +1,98 @@
 using System.Collections;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
 
 namespace ProjectAssets.Scripts.Level;
 
-/// <summary>The photo publication after the last stage; until it arrives it ends at once and earns nothing.</summary>
+/// <summary>
+/// The end of a day: two photos of the final framing, the girl leaves the stage, the post earns its likes and
+/// the money is collected, once or three times over.
+/// </summary>
 public class PublicationStage : Behaviour
 {
-    public IEnumerator Play(LevelProvider provider, Fashion? fashion, MeshRenderer bg)
+    public static string ScreenShotClaimID = "Claim";
+    public const int LikesPerDay = 369;
+    public const int ClaimWidth = 607;
+    public const int ClaimHeight = 768;
+    private const float MinClaimBackdropScale = 1.3f;
+
+    [Setting] private PublicationUI? _publicationUI;
+    [Setting] private float _likesDuration = 2.5f;
+    [Setting] private float _exitStageDelay = 1f;
+
+    private ScreenShotManager? _screenShotManager;
+    private LevelProvider? _levelProvider;
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(PublicationUI publicationUI, float likesDuration, float exitStageDelay)
     {
-        yield break;
+        _publicationUI = publicationUI;
+        _likesDuration = likesDuration;
+        _exitStageDelay = exitStageDelay;
+    }
+
+    public static int LikesFor(int levelIndex) => (levelIndex + 1) * LikesPerDay;
+
+    public static int MoneyFor(int likes) => (int)(likes * 0.1f);
+
+    protected override void OnCreate() => _screenShotManager = GameManager.Instance?.ScreenShotManager;
+
+    public IEnumerator Play(LevelProvider levelProvider, Fashion? fashion, CameraBrain? brain, MeshRenderer? bg)
+    {
+        _levelProvider = levelProvider;
+        // The photos show the photo stage's final framing, not a view half-way through a blend.
+        while (brain != null && brain.IsBlending) yield return null;
+        TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
+
+        GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
+        fashion?.SceneObject.SetActive(false);
+        var screen = _publicationUI!;
+        screen.SceneObject.SetActive(true);
+        screen.Initialize(levelProvider);
+        bg?.GetComponent<ScaledBG>()?.ResetTexture();
+        while (!screen.Showed) yield return null;
+
+        int likes = LikesFor(levelProvider.Index);
+        levelProvider.SetLikes(likes);
+        int money = MoneyFor(likes);
+        var choice = screen.StartRoutine(screen.WaitForClick(likes, money, _likesDuration));
+        yield return choice;
+        var progress = GameManager.Instance!.ProgressManager.Progress;
+        if (choice.Result is true)
+        {
+            Log.Info("ClaimClicked");
+            progress.Money += 3 * money;
+        }
+        else progress.Money += money;
+
+        yield return Wait.Seconds(_exitStageDelay);
+        screen.SceneObject.SetActive(false);
+    }
+
+    /// <summary>At least 1.3, and as much as a photo wider than the screen needs to stay within the backdrop.</summary>
+    private static float ClaimBackdropScale(Camera camera)
+    {
+        float widening = ClaimWidth / (float)ClaimHeight / camera.Aspect;
+        return MathF.Max(MinClaimBackdropScale, widening * 1.02f);
     }
 
     public IEnumerator Deactivate()
     {
-        yield break;
+        yield return null;
+    }
+
+    private void TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
+    {
+        if (camera == null || _screenShotManager == null)
+        {
+            Log.Warning($"No camera to photograph day {levelProvider.Index + 1}; the day goes on without its photo");
+            return;
+        }
+        _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
+        // The large photo is wider than the screen: a bigger backdrop keeps its edges out of the picture.
+        if (bg != null) bg.Transform.LocalScale *= ClaimBackdropScale(camera);
+        _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
     }
 }

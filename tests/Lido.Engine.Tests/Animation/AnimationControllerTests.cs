@@ -5,6 +5,7 @@ using Lido.Engine.Tests.Core;
 
 namespace Lido.Engine.Tests.Animation;
 
+[Collection(ProcessWide.Name)]
 public sealed class AnimationControllerTests : SceneFixture
 {
     [Fact]

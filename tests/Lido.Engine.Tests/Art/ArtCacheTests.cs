@@ -3,6 +3,7 @@ using SkiaSharp;
 
 namespace Lido.Engine.Tests.Art;
 
+[Collection(ProcessWide.Name)]
 public sealed class ArtCacheTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "lido-art-" + Guid.NewGuid().ToString("N"));

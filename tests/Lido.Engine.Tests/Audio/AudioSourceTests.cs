@@ -4,6 +4,7 @@ using Lido.Engine.Tests.Core;
 
 namespace Lido.Engine.Tests.Audio;
 
+[Collection(ProcessWide.Name)]
 public sealed class AudioSourceTests : SceneFixture, IDisposable
 {
     private static readonly AudioClip HalfSecond = AudioClip.Tone("beep", 440f, 0.5f);

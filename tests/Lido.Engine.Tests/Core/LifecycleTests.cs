@@ -3,6 +3,7 @@ using Lido.Engine.Hosting;
 
 namespace Lido.Engine.Tests.Core;
 
+[Collection(ProcessWide.Name)]
 public sealed class LifecycleTests : SceneFixture
 {
     [Fact]

@@ -5,6 +5,7 @@ using Lido.Engine.Tests.Core;
 
 namespace Lido.Engine.Tests.Flow;
 
+[Collection(ProcessWide.Name)]
 public sealed class FlowGraphTests : SceneFixture
 {
     private readonly List<string> _journal = new();

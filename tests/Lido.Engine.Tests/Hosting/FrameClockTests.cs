@@ -5,6 +5,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Hosting;
 
+[Collection(ProcessWide.Name)]
 public sealed class FrameClockTests
 {
     private sealed class Journaling : Behaviour

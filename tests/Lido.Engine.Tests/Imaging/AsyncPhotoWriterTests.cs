@@ -3,6 +3,7 @@ using Lido.Engine.Hosting;
 
 namespace Lido.Engine.Tests.Imaging;
 
+[Collection(ProcessWide.Name)]
 public class AsyncPhotoWriterTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"lido-photos-{Guid.NewGuid():N}");

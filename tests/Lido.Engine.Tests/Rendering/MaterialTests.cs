@@ -2,6 +2,7 @@ using Lido.Engine;
 
 namespace Lido.Engine.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public class MaterialTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Lido.Engine.Tests.Core;
 
 namespace Lido.Engine.Tests.Rendering;
 
+[Collection(ProcessWide.Name)]
 public class SkinningTests : SceneFixture
 {
     private (SkinnedMeshRenderer Renderer, Transform Upper, Transform Lower) Arm()

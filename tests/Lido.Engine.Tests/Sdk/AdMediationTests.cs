@@ -4,6 +4,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Sdk;
 
+[Collection(ProcessWide.Name)]
 public sealed class AdMediationTests : IDisposable
 {
     private const string Key = "k0123456789-abcdefghijklmnopqrstuvwxyz_ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-abcdefghij";

@@ -4,6 +4,7 @@ using Lido.Engine.Tests.Storage;
 
 namespace Lido.Engine.Tests.Sdk;
 
+[Collection(ProcessWide.Name)]
 public sealed class AnalyticsTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -4,6 +4,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Sdk;
 
+[Collection(ProcessWide.Name)]
 public class DeveloperPanelTests : IDisposable
 {
     private sealed class Options

@@ -1,5 +1,6 @@
 namespace Lido.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public class PrefsDiskFaultTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Lido.Engine.Tests.Storage;
 
 /// <summary>A prefs.json that decodes but holds a value failing its shape is a damaged generation.</summary>
+[Collection(ProcessWide.Name)]
 public class PrefsDocumentRecoveryTests
 {
     [Serializable]

@@ -2,6 +2,7 @@ using System.Text;
 
 namespace Lido.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public class PrefsRecoveryTests
 {
     public static TheoryData<string, byte[]> DamagedFiles() => new()

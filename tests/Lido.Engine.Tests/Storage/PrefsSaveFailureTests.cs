@@ -2,6 +2,7 @@ using Xunit.Abstractions;
 
 namespace Lido.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public class PrefsSaveFailureTests(ITestOutputHelper output)
 {
     [Fact]

@@ -2,6 +2,7 @@ using Lido.Engine.Text;
 
 namespace Lido.Engine.Tests.Text;
 
+[Collection(ProcessWide.Name)]
 public class ShapingTests
 {
     private const float Size = 100f;

@@ -3,6 +3,7 @@ using Lido.Engine.Text;
 
 namespace Lido.Engine.Tests.Text;
 
+[Collection(ProcessWide.Name)]
 public class TextLayoutTests
 {
     private static readonly Font Font = Font.Load(FontWeight.Regular);

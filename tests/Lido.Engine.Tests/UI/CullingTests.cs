@@ -4,6 +4,7 @@ using Lido.Engine.UI;
 namespace Lido.Engine.Tests.UI;
 
 /// <summary>Rows of a clipped scroll view that lie outside it are skipped, and come back as soon as they could show.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class CullingTests : UiFixture
 {
     private const int RowCount = 40;

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public class InputTests : UiFixture
 {
     [Fact]

@@ -5,6 +5,7 @@ using Lido.Engine.UI;
 namespace Lido.Engine.Tests.UI;
 
 /// <summary>Canvases lay out only what changed: these check that every kind of change still reaches the rectangles.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LayoutChangeTests : UiFixture
 {
     public LayoutChangeTests() : base(1080, 1920) { }

@@ -3,6 +3,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public class LayoutTests : UiFixture
 {
     public LayoutTests() : base(1080, 1920) { }

@@ -3,6 +3,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public class RectTransformTests
 {
     public static TheoryData<int, int, float[], float[]> Layouts => new()

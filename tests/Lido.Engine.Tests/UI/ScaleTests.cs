@@ -3,6 +3,7 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
 
+[Collection(ProcessWide.Name)]
 public sealed class ScaleTests : UiFixture
 {
     [Fact]

@@ -47,6 +47,36 @@ public class DebugOptionsTests
         Assert.False(preview.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f, "Idle00")]
+    [InlineData(3f, "Dance03")]
+    public void Play_dance_sends_the_dance_trigger_to_the_girl_on_stage(float dance, string state)
+    {
+        using var run = DayDriver.StartWith(0, Stages.BoxGirlRoster.Install);
+        DebugOptions.Current.DanceNumber = dance;
+        DebugOptions.Current.PlayDance();
+        run.Game.Step(20);
+        Assert.True(InState(state));
+    }
+
+    [Theory]
+    [InlineData(15f, "Idle15")]
+    [InlineData(4f, "Idle04")]
+    public void Play_idle_sends_the_numbered_idle(float idle, string state)
+    {
+        using var run = DayDriver.StartWith(0, Stages.BoxGirlRoster.Install);
+        DebugOptions.Current.Idle = idle;
+        DebugOptions.Current.PlayIdle();
+        run.Game.Step(20);
+        Assert.True(InState(state));
+    }
+
+    private static bool InState(string state)
+    {
+        var animator = GameManager.Instance!.CharacterSkinManager.CharacterInstance!.Animator!;
+        return animator.GetCurrentStateInfo().IsName(state) || animator.GetNextStateInfo().IsName(state);
+    }
+
     [Fact]
     public void All_skins_sets_both_flags_and_a_new_scene_starts_from_the_defaults()
     {

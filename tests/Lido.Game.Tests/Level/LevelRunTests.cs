@@ -73,7 +73,7 @@ public class LevelRunTests
             Assert.Equal(step.Overlay, overlay.ActiveSelf);
         }
         ScriptedStage.Decisions.Enqueue(true);
-        day.WaitUntil(() => day.StateAtLevelEnd.Count == 1);
+        day.PlayUntil(() => day.StateAtLevelEnd.Count == 1);
         Assert.Equal(5, day.Interstitials.Count);
         Assert.All(day.Interstitials, p => Assert.Equal(GameLevel.StageChangedPlacement, p));
         Assert.True(day.Manager.LevelManager.GetLevelProvider(0)!.Completed);
@@ -88,7 +88,7 @@ public class LevelRunTests
         ScriptedStage.Decisions.Enqueue(true);
         ScriptedStage.Decisions.Enqueue(true);
         // Day two finished, day three starts on its own.
-        day.WaitUntil(() => ScriptedStage.Plays.Count == 3 && day.CanTap("HomeButton"));
+        day.PlayUntil(() => ScriptedStage.Plays.Count == 3 && day.CanTap("HomeButton"));
         var level = day.Game.Scene.FindAll<GameLevel>()[0];
         Assert.Equal(1, level.LevelsCount);
         string before = Prefs.GetString("Progress");
@@ -164,7 +164,7 @@ public class LevelRunTests
         ScriptedStage.Decisions.Enqueue(true);
         var popup = day.Game.Scene.Find("EndContentUI")!;
         // The close button listens once the popup has opened.
-        day.WaitUntil(() => popup.ActiveInHierarchy && popup.GetComponent<CanvasGroup>()!.Alpha >= 1);
+        day.PlayUntil(() => popup.ActiveInHierarchy && popup.GetComponent<CanvasGroup>()!.Alpha >= 1);
         Assert.Empty(day.StateAtLevelEnd);
 
         day.Tap("EndContentUIButton");

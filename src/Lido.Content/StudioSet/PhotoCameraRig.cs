@@ -2,7 +2,7 @@ using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Cameras;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>
 /// The photo camera rig in the studio: a virtual camera that takes over the view while the photo is framed, and
@@ -13,14 +13,20 @@ public static class PhotoCameraRig
     public const int Priority = 30;
 
     /// <summary>Where the rig may go: from a close-up of her face to a step behind the full-length view, never behind the podium.</summary>
-    public static readonly Bounds Box = Bounds.FromMinMax(new Vector3(-0.7f, 0.35f, 1.1f), new Vector3(0.7f, 1.65f, 3.9f));
+    public static readonly Bounds Box = Bounds.FromMinMax(new Vector3(-0.7f, 0.35f, 1.1f), new Vector3(0.7f, 1.65f, 4.6f));
+
+    /// <summary>Where a photo starts: her whole figure with some air above her head for the title.</summary>
+    private static readonly Vector3 Start = new(0, 0.98f, 4.2f);
+    private static readonly Vector3 LookAt = new(0, 0.86f, 0);
 
     public static SceneObject Build(Scene scene)
     {
         var rig = scene.CreateObject("PhotoCameraRig");
-        var (position, lookAt) = StudioSpot.FullLength;
-        rig.Transform.SetPositionAndRotation(position, MathUtil.LookRotation(lookAt - position, Vector3.UnitY));
-        rig.AddComponent<VirtualCamera>().Priority = Priority;
+        rig.Transform.SetPositionAndRotation(Start, MathUtil.LookRotation(LookAt - Start, Vector3.UnitY));
+        var view = rig.AddComponent<VirtualCamera>();
+        view.Priority = Priority;
+        // A little narrower than the studio's view, so the backdrop still reaches the bottom of the photo.
+        view.FieldOfView = 38f;
         var mover = rig.AddComponent<TouchCamera>();
         mover.Setup(Box, sensitivity: 40f, moveSensitivity: 1.6f);
         mover.Enabled = false;

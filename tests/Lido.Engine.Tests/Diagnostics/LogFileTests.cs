@@ -1,5 +1,8 @@
-namespace Lido.Engine.Tests.Storage;
+using Lido.Engine.Tests.Storage;
 
+namespace Lido.Engine.Tests.Diagnostics;
+
+[Collection(ProcessWide.Name)]
 public class LogFileTests
 {
     [Fact]

@@ -1,0 +1,190 @@
+using Lido.Engine;
+using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
+using Lido.Engine.UI;
+using Lido.Game.Tests.Level;
+using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
+
+namespace Lido.Game.Tests.Publication;
+
+public sealed class PublicationTests : IDisposable
+{
+    private DayDriver _day = null!;
+
+    /// <summary>A day of one scripted stage, played up to the publication's first frame.</summary>
+    private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null)
+    {
+        AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
+        _day = DayDriver.Start(finishedDays, "A");
+        _day.Tap("PlayButton");
+        _day.WaitUntil(() => ScriptedStage.Plays.Count == 1);
+        ScriptedStage.Decisions.Enqueue(true);
+        _day.WaitUntil(() => Scene.Active!.Find("PublicationUI") is { ActiveInHierarchy: true });
+        var ui = Scene.Active!.Find("PublicationUI")!.GetComponent<PublicationUI>()!;
+        if (comments != null)
+        {
+            var widget = ui.SceneObject.GetComponentInChildren<CommentsWidget>(includeInactive: true)!;
+            widget.Wire(comments, 0.3f, widget.Transform.Find("Comment")!.SceneObject);
+        }
+        return ui;
+    }
+
+    public void Dispose() => _day?.Dispose();
+
+    private int Money => _day.Manager.ProgressManager.Progress.Money;
+
+    private static string Text(string name) => Scene.Active!.Find(name)!.GetComponent<Label>()!.Text;
+
+    private static Button Button(string name) => Scene.Active!.Find(name)!.GetComponent<Button>()!;
+
+    private void WaitForChoice() => _day.WaitUntil(() => UiTestDriver.IsUsable(Button("NoThanksButton")) && Button("NoThanksButton").Interactable
+        && Scene.Active!.Find("NoThanksButton")!.GetComponent<CanvasGroup>()!.Alpha >= 1);
+
+    private void WaitForDayEnd() => _day.WaitUntil(() => _day.StateAtLevelEnd.Count == 1, 6000);
+
+    [Theory]
+    [InlineData(0, false, 369, 36, 36)]
+    [InlineData(0, true, 369, 36, 108)]
+    [InlineData(9, false, 3690, 369, 369)]
+    public void A_day_earns_its_likes_and_its_money_once_or_three_times_over(int finishedDays, bool claim, int likes, int collected, int added)
+    {
+        Publish(finishedDays);
+        int before = Money;
+        WaitForChoice();
+        Assert.Equal(likes.ToString(), Text("Likes"));
+        Assert.Equal($"Collected: {collected}", Text("Collected"));
+        if (claim)
+        {
+            _day.Tap("ClaimButton");
+            _day.Game.Host.StepSeconds(3.1f);
+            UiTestDriver.Click(_day.Game.Host, AdOverlay.CloseButtonName);
+        }
+        else _day.Tap("NoThanksButton");
+        WaitForDayEnd();
+        Assert.Equal(before + added, Money);
+        var provider = _day.Manager.LevelManager.GetLevelProvider(finishedDays)!;
+        Assert.Equal(likes, provider.Likes);
+        Assert.True(File.Exists(Path.Combine(_day.Game.DataFolder, "screenshots", provider.Id + ".png")));
+        Assert.True(File.Exists(Path.Combine(_day.Game.DataFolder, "screenshots", "Claim.png")));
+        Assert.True(_day.Manager.ScreenShotManager.IsCached(provider.Id));
+    }
+
+    [Fact]
+    public void The_count_ends_on_the_likes_with_only_the_paced_vibration_and_the_counter_ticking_meanwhile()
+    {
+        var ui = Publish(0);
+        _day.WaitUntil(() => ui.Showed);
+        Haptics.Clear();
+        var counter = Scene.Active!.Find("CounterSound")!.GetComponent<Lido.Engine.Audio.AudioSource>()!;
+        _day.Game.Step(3);
+        Assert.True(counter.IsPlaying);
+        _day.WaitUntil(() => Text("Likes") == "369");
+        var played = Haptics.Played.ToArray();
+        _day.Game.Step(2);
+        Assert.False(counter.IsPlaying);
+        Assert.Equal("369", Text("Likes"));
+        Assert.InRange(played.Length, 10, 30);
+        Assert.All(played, p => Assert.Equal(HapticType.LightImpact, p.Type));
+        Assert.All(played.Zip(played.Skip(1)), pair => Assert.True(pair.Second.Time - pair.First.Time >= 0.1f - 1e-4f));
+    }
+
+    [Fact]
+    public void Fewer_comments_than_eight_each_show_once()
+    {
+        string[] comments = ["one", "two", "three", "four", "five"];
+        var ui = Publish(0, comments: comments);
+        var seen = new Dictionary<SceneObject, string>();
+        while (!Button("NoThanksButton").Interactable)
+        {
+            foreach (var label in ui.SceneObject.GetComponentsInChildren<Label>())
+                if (label.SceneObject.Parent is { Name: "Comment", ActiveInHierarchy: true } bubble) seen[bubble] = label.Text;
+            _day.Game.Step();
+        }
+        Assert.Equal(comments.Order(), seen.Values.Order());
+    }
+
+    [Fact]
+    public void Without_comments_the_buttons_listen_as_soon_as_the_count_is_done()
+    {
+        var ui = Publish(0, comments: []);
+        _day.WaitUntil(() => Text("Likes") == "369");
+        _day.Game.Step();
+        Assert.True(Button("ClaimButton").Interactable && Button("NoThanksButton").Interactable);
+    }
+
+    [Fact]
+    public void No_thanks_fades_in_over_one_second_starting_two_seconds_after_the_intro()
+    {
+        var ui = Publish(0);
+        _day.WaitUntil(() => ui.Showed);
+        var group = Scene.Active!.Find("NoThanksButton")!.GetComponent<CanvasGroup>()!;
+        _day.Game.Host.StepSeconds(1.95f);
+        Assert.Equal(0f, group.Alpha);
+        _day.Game.Host.StepSeconds(0.55f);
+        Assert.InRange(group.Alpha, 0.4f, 0.6f);
+        _day.Game.Host.StepSeconds(0.55f);
+        Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void After_no_thanks_a_tap_on_claim_starts_no_video()
+    {
+        Publish(0);
+        WaitForChoice();
+        int before = Money;
+        var claim = UiTestDriver.CenterOf(Button("ClaimButton"));
+        _day.Tap("NoThanksButton");
+        _day.Game.Host.Tap(claim);
+        Assert.Null(AdMediation.Showing);
+        WaitForDayEnd();
+        Assert.Equal(before + 36, Money);
+    }
+
+    [Fact]
+    public void A_claim_with_no_video_to_show_does_nothing_and_no_thanks_still_pays()
+    {
+        Publish(0, fill: 0);
+        WaitForChoice();
+        int before = Money;
+        using var log = Log.Capture();
+        _day.Tap("ClaimButton");
+        _day.Game.Step(5);
+        Assert.Null(AdMediation.Showing);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        _day.Tap("NoThanksButton");
+        WaitForDayEnd();
+        Assert.Equal(before + 36, Money);
+    }
+
+    [Fact]
+    public void A_video_closed_before_it_pays_leaves_the_choice_open()
+    {
+        Publish(0);
+        WaitForChoice();
+        int before = Money;
+        _day.Tap("ClaimButton");
+        Assert.NotNull(AdMediation.Showing);
+        Assert.False(Button("ClaimButton").Interactable || Button("NoThanksButton").Interactable);
+        UiTestDriver.Click(_day.Game.Host, AdOverlay.CloseButtonName);
+        _day.WaitUntil(() => Button("NoThanksButton").Interactable);
+        _day.Tap("NoThanksButton");
+        WaitForDayEnd();
+        Assert.Equal(before + 36, Money);
+    }
+
+    [Fact]
+    public void Money_labels_refresh_on_a_change_and_not_on_the_same_value()
+    {
+        var ui = Publish(0);
+        _day.WaitUntil(() => ui.Showed);
+        var labels = Scene.Active!.FindAll<MoneyWidget>().Select(w => w.SceneObject.GetComponentInChildren<Label>()!).ToArray();
+        Assert.Equal(2, labels.Length);
+        var progress = _day.Manager.ProgressManager.Progress;
+        foreach (var label in labels) label.Text = "stale";
+        progress.Money = progress.Money;
+        Assert.All(labels, l => Assert.Equal("stale", l.Text));
+        progress.Money += 5;
+        Assert.All(labels, l => Assert.Equal(progress.Money.ToString(), l.Text));
+    }
+}
