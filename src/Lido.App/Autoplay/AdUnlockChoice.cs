@@ -1,3 +1,4 @@
+using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;

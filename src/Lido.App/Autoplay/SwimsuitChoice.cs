@@ -1,3 +1,4 @@
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.App.Autoplay;

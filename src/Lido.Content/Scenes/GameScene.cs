@@ -1,6 +1,6 @@
 using Lido.Content.Flow;
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Content.Wardrobe;
 using Lido.Content.Levels;
 using Lido.Content.Stages;

@@ -1,5 +1,5 @@
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Engine;
 
 namespace Lido.Content.TestScenes;

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Engine;
 
 namespace Lido.Content.TestScenes;

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Lido.Content.Art;
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Content.Wardrobe;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lido.Content.Girls;
-using Lido.Content.Stage;
+using Lido.Content.StudioSet;
 using Lido.Content.Wardrobe;
 using Lido.Engine;
 

@@ -28,7 +28,7 @@ public sealed class Font
     private readonly float _ascent, _descent, _leading;
     private readonly TextLayouter _layouter;
 
-    private Font(SKTypeface typeface, FontWeight weight, bool hasGlyphs)
+    internal Font(SKTypeface typeface, FontWeight weight, bool hasGlyphs)
     {
         Weight = weight;
         HasGlyphs = hasGlyphs;

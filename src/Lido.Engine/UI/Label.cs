@@ -91,6 +91,11 @@ public sealed class Label : Graphic, ILayoutElement
         }
         var block = new Rect(rect.XMin + _layout.Position.X, rect.YMax - _layout.Position.Y - _layout.Size.Y, _layout.Size.X, _layout.Size.Y);
         if (!writer.IsVisible(block)) return;
+        if (!Font.HasGlyphs)
+        {
+            writer.AddFallbackText(_text, new Vector2(block.XMin, block.YMax), _fontSize);
+            return;
+        }
         var glyphs = _layout.Glyphs;
         bool truncate = _overflow == LabelOverflow.Truncate;
         for (int i = 0; i < glyphs.Count; i++)

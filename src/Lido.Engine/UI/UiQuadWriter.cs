@@ -55,6 +55,16 @@ public sealed class UiQuadWriter
         return _clip.Overlaps(new Rect(screen.Position * _pressScale + _pressOffset, screen.Size * _pressScale));
     }
 
+    /// <summary>
+    /// Queues text for the window's built-in font (no installed face has glyphs): its top-left at a local point,
+    /// its line height in local units, in the graphic's tint.
+    /// </summary>
+    public void AddFallbackText(string text, Vector2 localTopLeft, float localLineHeight)
+    {
+        var screen = Vector2.Transform(localTopLeft, _matrix) * _pressScale + _pressOffset;
+        FallbackText.Add(new FallbackLabel(text, screen, localLineHeight * PixelsPerUnit * _pressScale, _tint));
+    }
+
     public void Add(Rect local, Vector4 uv, Color color, Texture2D? texture = null, RenderTexture? renderTexture = null, float rotation = 0) =>
         Add(local, uv, color, color, texture, renderTexture, rotation);
 

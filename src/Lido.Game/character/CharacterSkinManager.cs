@@ -71,28 +71,31 @@ public class CharacterSkinManager : Behaviour
         }
 
         var instance = CreateCharacterFromData(snapshot, loadSettings);
-        if (instance == null)
-        {
-            Log.Warning($"{level!.Setting}'s snapshot names girl \"{snapshot.CharacterId}\", who is not in the roster; showing the first girl");
-            ShowFirstGirl();
-            return;
-        }
-        PutOnStage(instance);
+        if (instance != null) PutOnStage(instance);
     }
 
-    /// <summary>A new girl named by a snapshot, optionally dressed in it; none when the roster has no such girl. The stage is untouched.</summary>
+    /// <summary>
+    /// A new girl named by a snapshot, optionally dressed in it; the stage is untouched. A snapshot naming no roster
+    /// girl (an empty id, or a girl no longer in the roster) gets the first girl, so every finished day has one to show.
+    /// </summary>
     public CharacterSkin? CreateCharacterFromData(CharacterSkinSaver.Data skinData, bool loadSettings)
     {
-        foreach (var provider in _characterSkinProviders)
+        var template = _characterSkinSettings
+            .Select(entry => entry.CharacterSkinTemplate)
+            .FirstOrDefault(t => string.Equals(t?.CharacterSkinSaver?.Guid, skinData.CharacterId, StringComparison.Ordinal));
+        if (template == null)
         {
-            var template = provider.CharacterSettings.CharacterSkinTemplate;
-            if (template?.CharacterSkinSaver is not { } recorder || !string.Equals(recorder.Guid, skinData.CharacterId, StringComparison.Ordinal))
-                continue;
-            var instance = SceneObject.Instantiate(template, _characterTransformParent);
-            if (loadSettings) instance.CharacterSkinSaver!.Load(skinData);
-            return instance;
+            template = _characterSkinSettings.Count > 0 ? _characterSkinSettings[0].CharacterSkinTemplate : null;
+            if (template == null)
+            {
+                Log.Error("The roster has no girls; nobody is put on stage");
+                return null;
+            }
+            Log.Warning($"A snapshot names girl \"{skinData.CharacterId}\", who is not in the roster; showing the first girl");
         }
-        return null;
+        var instance = SceneObject.Instantiate(template, _characterTransformParent);
+        if (loadSettings) instance.CharacterSkinSaver!.Load(skinData);
+        return instance;
     }
 
     /// <summary>Replaces the girl on stage by a fresh instance of <paramref name="newCharacterSkinTemplate"/>.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Engine.Effects;
+using Lido.Engine.Text;
 using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
@@ -31,6 +32,22 @@ public class DrawListTests : UiFixture
 
         a.SceneObject.GetComponent<CanvasGroup>()!.Alpha = 0;
         Assert.Equal(3, Draw().Quads.Count);
+    }
+
+    [Fact]
+    public void Without_a_font_face_a_label_goes_to_the_built_in_font_where_its_text_starts()
+    {
+        var label = UiFactory.CreateAt("caption", Root, Center, new Vector2(0, 100), new Vector2(400, 100)).With<Label>();
+        label.Font = new Font(SkiaSharp.SKTypeface.Default, FontWeight.Regular, hasGlyphs: false);
+        (label.Text, label.FontSize, label.Color, label.Alignment) = ("Day 1", 40, Color.Red, TextAlign.TopLeft);
+        FallbackText.Clear();
+
+        Assert.Empty(Draw().Quads);
+
+        var queued = Assert.Single(FallbackText.Labels);
+        Assert.Equal(("Day 1", 20f, Color.Red), (queued.Text, queued.Size, queued.Color));
+        var rect = label.RectTransform.ScreenRect;
+        Assert.Equal(new Vector2(rect.XMin, rect.YMin), queued.Position);
     }
 
     [Fact]

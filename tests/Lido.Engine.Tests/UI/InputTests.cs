@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;

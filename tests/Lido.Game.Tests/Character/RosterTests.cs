@@ -82,6 +82,11 @@ public class RosterTests
         using var host = Started(DayOneWornBy(girl));
         Assert.Equal(GirlTemplates.Guids[0], host.Game.CharacterSkinManager.CharacterInstance!.CharacterSkinSaver!.Guid);
         Assert.True(log.Contains(LogLevel.Warning, "showing the first girl"));
+
+        // The gallery's preview makes its girl from the snapshot itself, and gets the first girl in that outfit.
+        var preview = host.Game.CharacterSkinManager.CreateCharacterFromData(DayOneWornBy(girl).LevelDatas[0].SkinData!, true)!;
+        Assert.Equal(GirlTemplates.Guids[0], preview.CharacterSkinSaver!.Guid);
+        Assert.True(preview.CharacterSkinSaver.IsClotheLoaded(TopAndBottom[0]));
     }
 
     [Fact]

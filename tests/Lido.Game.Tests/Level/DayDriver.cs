@@ -2,6 +2,7 @@ using Lido.App.Autoplay;
 using Lido.Content.Levels;
 using Lido.Content.Scenes;
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;

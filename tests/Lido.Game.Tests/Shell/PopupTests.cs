@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
 

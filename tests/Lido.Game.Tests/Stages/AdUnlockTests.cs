@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;

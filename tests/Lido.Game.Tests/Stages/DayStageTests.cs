@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Cameras;
+using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;

@@ -1,7 +1,7 @@
 using Lido.Engine;
 using ProjectAssets.Scripts.Managers;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>Keeps the studio's contact shadow under whichever girl the roster puts on stage (it follows her hips).</summary>
 public class GirlShadow : Behaviour

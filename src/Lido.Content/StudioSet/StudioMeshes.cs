@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>The studio's shapes: a low round podium and a sweep that curves from the floor up into the wall.</summary>
 public static class StudioMeshes

@@ -3,7 +3,7 @@ using Lido.Content.Backdrops;
 using Lido.Engine;
 using Lido.Engine.Cameras;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>
 /// The studio of the game scene: the camera, the spot where the girl stands (feet on the main window's light, head

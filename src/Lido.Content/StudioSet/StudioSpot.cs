@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lido.Engine;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>
 /// The bright photo-studio spot the girl stands on: a pastel sweep behind her, a low round podium under her feet,

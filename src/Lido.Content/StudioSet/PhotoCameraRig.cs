@@ -2,7 +2,7 @@ using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Cameras;
 
-namespace Lido.Content.Stage;
+namespace Lido.Content.StudioSet;
 
 /// <summary>
 /// The photo camera rig in the studio: a virtual camera that takes over the view while the photo is framed, and

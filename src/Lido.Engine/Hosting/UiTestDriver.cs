@@ -1,7 +1,7 @@
 using System.Numerics;
-using Lido.Engine.Hosting;
+using Lido.Engine.UI;
 
-namespace Lido.Engine.UI;
+namespace Lido.Engine.Hosting;
 
 /// <summary>
 /// Lets tests use the UI as a player does: find a usable button by its object name or its label's

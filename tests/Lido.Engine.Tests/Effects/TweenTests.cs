@@ -3,7 +3,7 @@ using Lido.Engine;
 using Lido.Engine.Effects;
 using Lido.Engine.Tests.Core;
 
-namespace Lido.Engine.Tests.Animation;
+namespace Lido.Engine.Tests.Effects;
 
 public sealed class TweenTests : SceneFixture
 {

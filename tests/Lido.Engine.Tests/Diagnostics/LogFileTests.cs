@@ -1,4 +1,6 @@
-namespace Lido.Engine.Tests.Storage;
+using Lido.Engine.Tests.Storage;
+
+namespace Lido.Engine.Tests.Diagnostics;
 
 [Collection(ProcessWide.Name)]
 public class LogFileTests
