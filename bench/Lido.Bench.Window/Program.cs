@@ -9,7 +9,8 @@ using Lido.Engine.UI;
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
 // "photo" is the reference scene taking a 607 × 768 photo every 20 frames; "scroll" is the 500-item scroll
 // view under a scripted wheel and drags; "switch" is the swimsuit screen with a scripted finger switching pieces,
-// fabrics and accessories.
+// fabrics and accessories; "publication" plays the game's first day through the scripted player and times the
+// photos and the publication screen.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
@@ -20,6 +21,7 @@ Action<Scene> build = sceneName switch
     "photo" => PhotoProbe.AddTo,
     "scroll" => ScrollProbe.AddTo,
     "switch" => SwitchProbe.AddTo,
+    "publication" => PublicationProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
 
@@ -30,11 +32,14 @@ var options = new WindowOptions
     {
         "scroll" => new ScrollScript().Next,
         "switch" => new SwitchScript().Next,
+        "publication" => PublicationScript,
         _ => null,
     },
+    StopWhen = sceneName == "publication" ? () => PublicationProbe.Player.Stopped : null,
 };
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
+if (sceneName == "publication" && AppPaths.DataFolder is { } photos && Directory.Exists(photos)) Directory.Delete(photos, recursive: true);
 if (result.ExitCode != 0) return result.ExitCode;
 
 Console.WriteLine($"scene {sceneName}: {result.Frames} frames at 540x960{(msaa ? "" : ", no MSAA")}");
@@ -59,6 +64,24 @@ if (PhotoProbe.MainThreadMs.Count > 0)
     Console.WriteLine($"          frame with the capture median {Around(0):0.0} ms, the next {Around(1):0.0} ms, the one after {Around(2):0.0} ms; other frames {typical:0.0} ms");
     Console.WriteLine($"          readback to outcome delivered: median {Median(PhotoProbe.TotalMs):0.0} ms ({Median(PhotoProbe.TotalMs) / result.MedianFrameMs:0.0} frames later)");
 }
+if (PublicationProbe.PhotoPairMs.Count > 0)
+{
+    var pairs = PublicationProbe.PhotoPairMs;
+    Console.WriteLine($"  photos  both publication photos (270x436 cached + 607x768) on the main thread, {pairs.Count} pairs with the girl on stage: median {Median(pairs):0.00} ms, max {pairs.Max():0.00} ms");
+    Console.WriteLine($"  readback only {Median(PublicationProbe.ReadbackMs):0.00} ms");
+    var intervals = PublicationProbe.FrameIntervalMs;
+    var screen = PublicationProbe.PublicationFrames.Where(intervals.ContainsKey).Select(f => intervals[f]).ToList();
+    int photoFrame = PublicationProbe.PhotoFrame;
+    Console.WriteLine($"  publication  frame taking the photos {intervals.GetValueOrDefault(photoFrame):0.0} ms; {screen.Count} frames of the screen: median {Median(screen):0.0} ms ({1000 / Median(screen):0} fps), worst {screen.DefaultIfEmpty(0).Max():0.0} ms, over 50 ms: {screen.Count(ms => ms > 50)}");
+}
 return 0;
+
+static InputSnapshot PublicationScript(InputSnapshot input)
+{
+    var pointer = PublicationProbe.Player.NextFrame();
+    input.MousePosition = pointer.Position;
+    input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
+    return input;
+}
 
 static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);

@@ -9,7 +9,7 @@ namespace Lido.Content.Wardrobe;
 public static class FabricIcons
 {
     public static Texture2D Draw(string name, bool on, Action<SKCanvas>? print, float sheen, bool glow) =>
-        VectorArt.Draw(WardrobeIcons.Size, WardrobeIcons.Size, canvas =>
+        GameArt.Picture($"fabric-{name}-{(on ? "on" : "off")}", WardrobeIcons.Size, WardrobeIcons.Size, "1", canvas =>
         {
             const float size = WardrobeIcons.Size;
             var swatch = new SKRoundRect(new SKRect(size * 0.12f, size * 0.12f, size * 0.88f, size * 0.88f), size * 0.16f);
@@ -50,5 +50,5 @@ public static class FabricIcons
                 canvas.DrawRect(0, 0, size, size, light);
             }
             canvas.Restore();
-        }, $"{name} {(on ? "on" : "off")}");
+        });
 }

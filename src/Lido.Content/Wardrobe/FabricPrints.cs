@@ -1,3 +1,4 @@
+using Lido.Content.Art;
 using Lido.Engine;
 using Lido.Engine.Art;
 using SkiaSharp;
@@ -87,11 +88,11 @@ public static class FabricPrints
     /// <summary>One repeating tile of a print, <see cref="Size"/> square.</summary>
     public static Texture2D Tile(string name, Action<SKCanvas> paint)
     {
-        var texture = VectorArt.Draw(Size, Size, canvas =>
+        var texture = GameArt.Picture($"print-{name}", Size, Size, "1", canvas =>
         {
             canvas.Clear(SKColors.White);
             paint(canvas);
-        }, name + " print");
+        });
         texture.Wrap = TextureWrap.Repeat;
         return texture;
     }

@@ -1,22 +1,27 @@
 using System.Numerics;
 using Lido.Engine;
-using Lido.Engine.Art;
+using Lido.Content.Art;
 using SkiaSharp;
 
 namespace Lido.Content.Wardrobe;
 
 /// <summary>
 /// Draws a mesh as a flat-shaded picture seen from the front (her left on the right), fitted to a square icon:
-/// so every wardrobe icon shows the very piece the girl wears.
+/// so every wardrobe icon shows the very piece the girl wears. Pictures are kept in the art cache.
 /// </summary>
 public static class MeshIcon
 {
+    /// <summary>Follows the meshes, so an icon is drawn again when its mesh changes.</summary>
+    private static readonly string Version = WardrobeMeshes.Version + ".1";
+
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.4f, 0.6f, 0.7f));
 
     /// <param name="vertices">Positions to draw, the mesh's own when null (an accessory placed on her, say).</param>
-    public static Texture2D Draw(Mesh mesh, int size, Func<int, SKColor> colourOfSubMesh, string name, Vector3[]? vertices = null, float fill = 0.82f)
+    public static Texture2D Draw(Mesh mesh, int size, Func<int, SKColor> colourOfSubMesh, string name, Vector3[]? vertices = null, float fill = 0.82f) =>
+        GameArt.Picture("wardrobe-" + name, size, size, Version, canvas => Paint(canvas, mesh, size, colourOfSubMesh, vertices ?? mesh.Vertices, fill));
+
+    private static void Paint(SKCanvas canvas, Mesh mesh, int size, Func<int, SKColor> colourOfSubMesh, Vector3[] v, float fill)
     {
-        var v = vertices ?? mesh.Vertices;
         var faces = new List<(float Depth, SKPoint A, SKPoint B, SKPoint C, SKColor Colour)>();
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -55,12 +60,9 @@ public static class MeshIcon
             (points[3 * i], points[3 * i + 1], points[3 * i + 2]) = (faces[i].A, faces[i].B, faces[i].C);
             colours[3 * i] = colours[3 * i + 1] = colours[3 * i + 2] = faces[i].Colour;
         }
-        return VectorArt.Draw(size, size, canvas =>
-        {
-            // Vertex colours are multiplied by the paint's: white leaves them as they are.
-            using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-            canvas.DrawVertices(SKVertexMode.Triangles, points, colours, paint);
-        }, name);
+        // Vertex colours are multiplied by the paint's: white leaves them as they are.
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawVertices(SKVertexMode.Triangles, points, colours, paint);
     }
 
     private static SKColor Shade(SKColor c, float light) =>

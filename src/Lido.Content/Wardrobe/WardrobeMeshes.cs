@@ -4,46 +4,72 @@ using Lido.Engine;
 namespace Lido.Content.Wardrobe;
 
 /// <summary>
-/// The swimsuit pieces' meshes, cut from the girls' shared body and kept in the girls' mesh cache: built once on a
-/// cold start (side by side), read back on later ones.
+/// The meshes of the wardrobe's pieces and accessories, cut and fitted to the girls' shared body and kept in the girls'
+/// mesh cache: built once on a cold start (pieces side by side), read back on later ones, when no body is needed.
 /// </summary>
 public static class WardrobeMeshes
 {
-    /// <summary>Changes whenever a cut or the meshing changes, so older cache files are not used.</summary>
-    public const int Version = 4;
+    /// <summary>Changes whenever a cut, a design or the meshing changes, so older cache files are not used.</summary>
+    public const int Version = 5;
 
     public const string FileName = "wardrobe.mesh";
 
-    private static readonly Lazy<(Mesh[] Tops, Mesh[] Bottoms)> Built = new(() => Load(GirlAssets.CacheFolder));
+    /// <summary>Every mesh of the wardrobe: tops, bottoms, and per kind of <see cref="AccessoryKind.All"/> its designs and their meshes.</summary>
+    public sealed record MeshSet(Mesh[] Tops, Mesh[] Bottoms, IReadOnlyList<AccessoryDesign>[] Designs, Mesh[][] Accessories);
+
+    private static readonly Lazy<GirlSkeleton> SharedSkeleton = new(() => GirlSkeleton.Create(GirlLooks.All[0].HairStyle));
+    private static readonly Lazy<MeshSet> Built = new(() => Load(GirlAssets.CacheFolder));
 
     public static IReadOnlyList<Mesh> Tops => Built.Value.Tops;
     public static IReadOnlyList<Mesh> Bottoms => Built.Value.Bottoms;
+    public static IReadOnlyList<IReadOnlyList<Mesh>> Accessories => Built.Value.Accessories;
+    public static IReadOnlyList<IReadOnlyList<AccessoryDesign>> Designs => Built.Value.Designs;
+
+    /// <summary>The skeleton the wardrobe is made on; its body bones are every girl's.</summary>
+    public static GirlSkeleton Skeleton => SharedSkeleton.Value;
 
     /// <summary>The skeleton and body every piece is cut from.</summary>
-    public static (GirlSkeleton Skeleton, SdfModel Body) Figure()
-    {
-        var look = GirlLooks.All[0];
-        var skeleton = GirlSkeleton.Create(look.HairStyle);
-        return (skeleton, GirlBodyShapes.Build(skeleton, new FaceLayout(look.Face)));
-    }
+    public static (GirlSkeleton Skeleton, SdfModel Body) Figure() => (Skeleton, GirlBodyShapes.Build(Skeleton, new FaceLayout(GirlLooks.All[0].Face)));
 
     private static int FileVersion => GirlAssets.GeometryVersion * 1000 + Version;
 
-    /// <summary>Reads the pieces from <paramref name="cacheFolder"/>, or builds them and keeps them there (null: memory only).</summary>
-    public static (Mesh[] Tops, Mesh[] Bottoms) Load(string? cacheFolder)
+    /// <summary>Reads the meshes from <paramref name="cacheFolder"/>, or builds them and keeps them there (null: memory only).</summary>
+    public static MeshSet Load(string? cacheFolder)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var (skeleton, body) = Figure();
+        var skeleton = Skeleton;
         var tops = TopCuts.All(skeleton);
         var bottoms = BottomCuts.All(skeleton);
-        var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
-        if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == tops.Count + bottoms.Count)
-            return (cached[..tops.Count], cached[tops.Count..]);
+        var body = new Lazy<SdfModel>(() => Figure().Body);
+        var designs = AccessoryKind.All.Select(kind => kind.Designs(() => body.Value)).ToArray();
+        int count = tops.Count + bottoms.Count + designs.Sum(d => d.Count);
 
-        var meshes = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body)).ToArray();
-        Log.Info(FormattableString.Invariant($"Swimsuit pieces built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
+        var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
+        if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == count)
+            return Split(cached, tops.Count, bottoms.Count, designs);
+
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
+        var accessories = AccessoryKind.All.SelectMany((kind, k) =>
+        {
+            var (position, rotation) = kind.Seat(skeleton);
+            return designs[k].Select(d => d.Shapes().Build(d.Name, rotation, position));
+        });
+        var meshes = pieces.ToArray().Concat(accessories).ToArray();
+        Log.Info(FormattableString.Invariant($"Wardrobe meshes built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
         if (file != null) Save(file, meshes);
-        return (meshes[..tops.Count], meshes[tops.Count..]);
+        return Split(meshes, tops.Count, bottoms.Count, designs);
+    }
+
+    private static MeshSet Split(Mesh[] meshes, int tops, int bottoms, IReadOnlyList<AccessoryDesign>[] designs)
+    {
+        var accessories = new Mesh[designs.Length][];
+        int at = tops + bottoms;
+        for (int k = 0; k < designs.Length; k++)
+        {
+            accessories[k] = meshes[at..(at + designs[k].Count)];
+            at += designs[k].Count;
+        }
+        return new MeshSet(meshes[..tops], meshes[tops..(tops + bottoms)], designs, accessories);
     }
 
     private static void Save(string file, Mesh[] meshes)
@@ -55,7 +81,7 @@ public static class WardrobeMeshes
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not keep swimsuit meshes in {file} ({e.Message}); they will be built again next time.");
+            Log.Warning($"Could not keep wardrobe meshes in {file} ({e.Message}); they will be built again next time.");
         }
     }
 }

@@ -33,8 +33,6 @@ public class LocatorFashionElement : FashionElement
 
     public override SelectableButton? SelectableButtonTemplate => _fashionButtonTemplate;
 
-    public IReadOnlyList<Settings> MountSettings => _settings;
-
     public override void Initialize(CharacterSkin characterSkin)
     {
         base.Initialize(characterSkin);

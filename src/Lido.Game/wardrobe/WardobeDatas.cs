@@ -59,8 +59,6 @@ public class WardobeDatas : Behaviour
         SwimsuitsPresets = swimsuitsPresets;
     }
 
-    public IReadOnlyList<MaterialSettings> MaterialSettigs => _materialSettigs;
-
     public IReadOnlyList<MaterialSettingsProvider> MaterialProvider
     {
         get

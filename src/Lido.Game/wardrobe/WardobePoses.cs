@@ -28,8 +28,6 @@ public class WardobePoses
         _posesSettigs = settings.ToList();
     }
 
-    public string Key => _key;
-
     public IReadOnlyList<PosesProvider> PoseProviders
     {
         get

@@ -110,6 +110,7 @@ public class PrefsDocumentRecoveryTests
         Assert.Null(store.SaveProblem);
         Assert.Equal(3, PrefsStore.Open(folder.Path, Shapes).GetInt("Level"));
         Assert.True(Directory.Exists(Path.Combine(Assert.Single(folder.CorruptDirectories(name)), "inside")));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(folder.File(name)) && m.Contains("not a regular file"));
     }
 
     [Fact]

@@ -139,9 +139,11 @@ public class PrefsRecoveryTests
         Assert.Equal(42, PrefsStore.Open(folder.Path, disk).GetInt("Saved"));
         Assert.Equal("garbage", File.ReadAllText(folder.Prefs));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));
+        Assert.True(log.Contains(LogLevel.Error, "cannot be moved aside"));
 
         disk.ReadOnlyRenames = false;
         store.Save();
+        Assert.True(log.Contains(LogLevel.Error, "Kept the damaged preferences file"));
 
         Assert.Equal("garbage", File.ReadAllText(Assert.Single(folder.CorruptFiles())));
         Assert.Equal(backup, File.ReadAllBytes(folder.Prefs + ".bak"));

@@ -163,6 +163,16 @@ public class PrefsStoreTests
             Assert.Equal("{}", PrefsStore.Open(folder.Path).GetString("Progress"));
             Assert.Null(Prefs.Store.FilePath);
             Assert.False(Prefs.HasKey("Progress"));
+
+            // Opening another store first saves what the current one has not written yet.
+            using var other = new TempFolder();
+            Prefs.Open(folder.Path);
+            Prefs.SetInt("Tutorial", 1);
+            Prefs.Open(other.Path);
+            Prefs.SetInt("BgNumber", 5);
+            Prefs.OpenInMemory();
+            Assert.Equal(1, PrefsStore.Open(folder.Path).GetInt("Tutorial"));
+            Assert.Equal(5, PrefsStore.Open(other.Path).GetInt("BgNumber"));
         }
         finally
         {

@@ -165,10 +165,11 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_popup_fades_in_and_out_in_half_a_second_and_lets_input_through_once_closed()
+    public void The_popup_fades_in_and_out_in_half_a_second_holding_the_girl_still_and_lets_input_through_once_closed()
     {
         using var day = DayDriver.Start();
         var group = Scene.Active!.Find("SettingsPopup")!.GetComponent<CanvasGroup>()!;
+        var girl = day.Manager.CharacterSkinManager.CharacterInstance!;
         Assert.False(group.BlocksRaycasts);
 
         day.Tap("SettingsButton");
@@ -178,6 +179,7 @@ public class SettingsTests
         day.Game.Host.StepSeconds(0.5f);
         Assert.Equal(1f, group.Alpha);
         Assert.False(day.CanTap("PlayButton"));
+        Assert.False(girl.HandleRotation);
 
         day.Tap("SettingsCloseButton");
         day.Game.Step();
@@ -186,5 +188,6 @@ public class SettingsTests
         Assert.Equal(0f, group.Alpha);
         Assert.False(group.BlocksRaycasts);
         Assert.True(day.CanTap("PlayButton"));
+        Assert.True(girl.HandleRotation);
     }
 }

@@ -14,11 +14,14 @@ public class WardrobeAssetTests
             var built = WardrobeMeshes.Load(folder);
             Assert.True(File.Exists(Path.Combine(folder, WardrobeMeshes.FileName)));
             var read = WardrobeMeshes.Load(folder);
-            foreach (var (a, b) in built.Tops.Concat(built.Bottoms).Zip(read.Tops.Concat(read.Bottoms)))
+            foreach (var (a, b) in built.Tops.Concat(built.Bottoms).Concat(built.Accessories.SelectMany(k => k))
+                         .Zip(read.Tops.Concat(read.Bottoms).Concat(read.Accessories.SelectMany(k => k))))
             {
                 Assert.Equal(a.Name, b.Name);
                 Assert.Equal(a.Vertices, b.Vertices);
                 Assert.Equal(a.UV, b.UV);
+                Assert.Equal(a.Normals, b.Normals);
+                Assert.Equal(a.SubMeshCount, b.SubMeshCount);
                 Assert.Equal(a.Triangles, b.Triangles);
                 Assert.Equal(a.BindPoses.Length, b.BindPoses.Length);
             }

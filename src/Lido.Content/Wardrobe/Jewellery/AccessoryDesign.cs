@@ -2,5 +2,8 @@ using Lido.Engine;
 
 namespace Lido.Content.Wardrobe;
 
-/// <summary>One accessory as designed on the girl's left side at rest: its shapes and a material per sub-mesh.</summary>
-public sealed record AccessoryDesign(string Name, JewelleryMesh Shapes, Material[] Materials);
+/// <summary>
+/// One accessory as designed on the girl's left side at rest: how to shape it (fitted to the skin, so only done when
+/// the mesh cache is cold) and a material per sub-mesh.
+/// </summary>
+public sealed record AccessoryDesign(string Name, Func<JewelleryMesh> Shapes, Material[] Materials);

@@ -6,19 +6,21 @@ namespace Lido.Content.Wardrobe;
 /// <summary>Finds where the girl's skin is, so jewellery rests on it rather than in it or in the air.</summary>
 public static class BodyFit
 {
-    private const float Step = 0.0005f;
+    private const float MinStep = 0.0004f;
 
     /// <summary>How far from <paramref name="from"/> (inside the body) along <paramref name="direction"/> the skin is, at most <paramref name="max"/>.</summary>
     public static float Reach(SdfModel body, Vector3 from, Vector3 direction, float max)
     {
         direction = Vector3.Normalize(direction);
+        // March by the distance to the skin, which never oversteps it, then halve the last step down to a hair.
         float inside = 0;
-        for (float t = 0; t <= max; t += Step)
+        for (float t = 0; t <= max;)
         {
-            if (body.Distance(from + direction * t) > 0)
+            float d = body.Distance(from + direction * t);
+            if (d > 0)
             {
                 float outside = t;
-                for (int i = 0; i < 12; i++)
+                for (int i = 0; i < 10; i++)
                 {
                     float mid = (inside + outside) * 0.5f;
                     if (body.Distance(from + direction * mid) > 0) outside = mid;
@@ -27,6 +29,7 @@ public static class BodyFit
                 return outside;
             }
             inside = t;
+            t += MathF.Max(-d, MinStep);
         }
         return max;
     }

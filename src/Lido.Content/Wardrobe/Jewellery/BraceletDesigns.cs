@@ -12,21 +12,21 @@ public static class BraceletDesigns
 
     private static readonly Vector3 BackOfHand = -PalmNormal;
 
-    public static IReadOnlyList<AccessoryDesign> All(SdfModel body)
+    public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
         Vector3[] Loop(float along = 0f, float clearance = 0.0034f, int count = 48, Func<float, float>? wave = null) =>
-            BodyFit.Loop(body, Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.05f, count, wave);
+            BodyFit.Loop(body(), Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.05f, count, wave);
 
         return
         [
-            new("Gold bangle", new JewelleryMesh(1).Tube(Loop(), 0.0022f, true), [Gold()]),
-            new("Silver cuff", new JewelleryMesh(1).Tube(Loop(-0.0042f), 0.0021f, true).Tube(Loop(), 0.0021f, true).Tube(Loop(0.0042f), 0.0021f, true), [Silver()]),
-            new("Candy beads", Beads(Loop(0f, 0.0042f, 22), 0.0038f), [Gold(), Bead("Candy pink", new(1f, 0.45f, 0.62f))]),
-            new("Charm bracelet", Charms(Loop(0f, 0.003f, 48)), [Gold(), PinkStone()]),
-            new("Tennis bracelet", Tennis(Loop(0f, 0.0032f, 30)), [Silver(), Diamond()]),
-            new("Double bangle", new JewelleryMesh(1).Tube(Loop(-0.0055f, 0.0038f), 0.0018f, true).Tube(Loop(0.0045f, 0.0042f), 0.0018f, true), [Gold()]),
-            new("Rope twist", Rope(Loop, 0.0016f), [RoseGold()]),
-            new("Pearls", Beads(Loop(0f, 0.0042f, 20), 0.004f, 1, 1), [Silver(), Pearl()]),
+            new("Gold bangle", () => new JewelleryMesh(1).Tube(Loop(), 0.0022f, true), [Gold()]),
+            new("Silver cuff", () => new JewelleryMesh(1).Tube(Loop(-0.0042f), 0.0021f, true).Tube(Loop(), 0.0021f, true).Tube(Loop(0.0042f), 0.0021f, true), [Silver()]),
+            new("Candy beads", () => Beads(Loop(0f, 0.0042f, 22), 0.0038f), [Gold(), Bead("Candy pink", new(1f, 0.45f, 0.62f))]),
+            new("Charm bracelet", () => Charms(Loop(0f, 0.003f, 48)), [Gold(), PinkStone()]),
+            new("Tennis bracelet", () => Tennis(Loop(0f, 0.0032f, 30)), [Silver(), Diamond()]),
+            new("Double bangle", () => new JewelleryMesh(1).Tube(Loop(-0.0055f, 0.0038f), 0.0018f, true).Tube(Loop(0.0045f, 0.0042f), 0.0018f, true), [Gold()]),
+            new("Rope twist", () => Rope(Loop, 0.0016f), [RoseGold()]),
+            new("Pearls", () => Beads(Loop(0f, 0.0042f, 20), 0.004f, 1, 1), [Silver(), Pearl()]),
         ];
     }
 

@@ -9,25 +9,29 @@ public static class EarringDesigns
 {
     public static Vector3 Seat => FaceLayout.EarLobeL;
 
-    public static IReadOnlyList<AccessoryDesign> All(SdfModel body)
+    public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
         // The lobe's outer skin and which way it faces.
-        var skin = body.Project(Seat + Vector3.UnitX * 0.004f, 6);
-        var outward = Vector3.Normalize(body.Gradient(skin) with { Y = 0 });
-        var stud = skin + outward * 0.0012f;
+        var lobe = new Lazy<(Vector3 Skin, Vector3 Outward)>(() =>
+        {
+            var skin = body().Project(Seat + Vector3.UnitX * 0.004f, 6);
+            return (skin, Vector3.Normalize(body().Gradient(skin) with { Y = 0 }));
+        });
+        Vector3 Outward() => lobe.Value.Outward;
+        Vector3 Stud() => lobe.Value.Skin + Outward() * 0.0012f;
+        Vector3 Forward() => Vector3.Normalize(Vector3.Cross(Outward(), Vector3.UnitY));
         var down = -Vector3.UnitY;
-        var forward = Vector3.Normalize(Vector3.Cross(outward, Vector3.UnitY));
 
         return
         [
-            new("Gold studs", new JewelleryMesh(1).Sphere(stud + outward * 0.0018f, 0.0028f), [Gold()]),
-            new("Pearl studs", new JewelleryMesh(2).Sphere(stud + outward * 0.0024f, 0.0034f, 1), [Gold(), Pearl()]),
-            new("Little hoops", new JewelleryMesh(1).Tube(Hoop(stud, outward, forward, 0.01f), 0.0016f, true), [Gold()]),
-            new("Big hoops", new JewelleryMesh(1).Tube(Hoop(stud, outward, forward, 0.019f), 0.0019f, true), [Silver()]),
-            new("Diamond drops", Drop(stud, outward, 0.013f).Gem(stud + outward * 0.0016f + down * 0.0155f, 0.0036f, outward), [Silver(), Diamond()]),
-            new("Ruby tassels", Tassels(stud, outward, forward), [Gold(), Ruby()]),
-            new("Star dangles", Drop(stud, outward, 0.01f).Charm(CharmOutlines.Star(0.013f), stud + outward * 0.0016f + down * 0.0155f, forward, outward, 0.0018f), [Gold()]),
-            new("Heart dangles", Drop(stud, outward, 0.009f).Charm(CharmOutlines.Heart(0.011f), stud + outward * 0.0016f + down * 0.0138f, forward, outward, 0.0018f, slot: 1), [RoseGold(), PinkStone()]),
+            new("Gold studs", () => new JewelleryMesh(1).Sphere(Stud() + Outward() * 0.0018f, 0.0028f), [Gold()]),
+            new("Pearl studs", () => new JewelleryMesh(2).Sphere(Stud() + Outward() * 0.0024f, 0.0034f, 1), [Gold(), Pearl()]),
+            new("Little hoops", () => new JewelleryMesh(1).Tube(Hoop(Stud(), Outward(), Forward(), 0.01f), 0.0016f, true), [Gold()]),
+            new("Big hoops", () => new JewelleryMesh(1).Tube(Hoop(Stud(), Outward(), Forward(), 0.019f), 0.0019f, true), [Silver()]),
+            new("Diamond drops", () => Drop(Stud(), Outward(), 0.013f).Gem(Stud() + Outward() * 0.0016f + down * 0.0155f, 0.0036f, Outward()), [Silver(), Diamond()]),
+            new("Ruby tassels", () => Tassels(Stud(), Outward(), Forward()), [Gold(), Ruby()]),
+            new("Star dangles", () => Drop(Stud(), Outward(), 0.01f).Charm(CharmOutlines.Star(0.013f), Stud() + Outward() * 0.0016f + down * 0.0155f, Forward(), Outward(), 0.0018f), [Gold()]),
+            new("Heart dangles", () => Drop(Stud(), Outward(), 0.009f).Charm(CharmOutlines.Heart(0.011f), Stud() + Outward() * 0.0016f + down * 0.0138f, Forward(), Outward(), 0.0018f, slot: 1), [RoseGold(), PinkStone()]),
         ];
     }
 

@@ -138,7 +138,10 @@ public sealed class JewelleryMesh(int slots)
             Vertices = _positions.Select(p => Vector3.Transform(p - locatorPosition, inverse)).ToArray(),
             Normals = _normals.Select(n => Vector3.Transform(n, inverse)).ToArray(),
         };
+        // Rigid: no bone weights, but the streams every mesh file keeps.
         mesh.UV = new Vector2[mesh.VertexCount];
+        mesh.Colors = Enumerable.Repeat(Color.White, mesh.VertexCount).ToArray();
+        mesh.BoneWeights = new BoneWeight[mesh.VertexCount];
         mesh.SetSubMeshes(_triangles.Select(t => t.ToArray()).ToArray());
         mesh.RecalculateBounds();
         return mesh;

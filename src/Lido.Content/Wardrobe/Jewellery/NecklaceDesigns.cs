@@ -13,29 +13,29 @@ public static class NecklaceDesigns
     /// <summary>The middle of the neck, which the chains go round.</summary>
     private static readonly Vector2 NeckAxis = new(0, -0.022f);
 
-    public static IReadOnlyList<AccessoryDesign> All(SdfModel body)
+    public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
         Vector3[] Chain(float front, float back, float clearance = 0.0022f, int count = 64) =>
-            BodyFit.Loop(body, new Vector3(NeckAxis.X, back, NeckAxis.Y), Vector3.UnitY, Vector3.UnitZ, clearance, 0.1f, count,
+            BodyFit.Loop(body(), new Vector3(NeckAxis.X, back, NeckAxis.Y), Vector3.UnitY, Vector3.UnitZ, clearance, 0.1f, count,
                 a => (front - back) * MathF.Pow((1 + MathF.Cos(a)) * 0.5f, 2.5f),
                 a => 0.056f + 0.034f * MathF.Pow((1 + MathF.Cos(a)) * 0.5f, 2f));
 
         return
         [
-            new("Heart locket", Pendant(body, new JewelleryMesh(1).Tube(Chain(1.338f, 1.392f), 0.0015f, true), 1.338f, (m, at, facing) =>
+            new("Heart locket", () => Pendant(body(), new JewelleryMesh(1).Tube(Chain(1.338f, 1.392f), 0.0015f, true), 1.338f, (m, at, facing) =>
                 m.Charm(CharmOutlines.Heart(0.016f), at, Vector3.UnitX, facing, 0.003f)), [Gold()]),
-            new("Pearl strand", Beads(Chain(1.336f, 1.39f, 0.0046f, 56), 0.0034f, 2, 1, 1), [Silver(), Pearl()]),
-            new("Gem choker", Pendant(body, new JewelleryMesh(2).Tube(Chain(1.372f, 1.386f, 0.0022f), 0.002f, true), 1.372f, (m, at, facing) =>
+            new("Pearl strand", () => Beads(Chain(1.336f, 1.39f, 0.0046f, 56), 0.0034f, 2, 1, 1), [Silver(), Pearl()]),
+            new("Gem choker", () => Pendant(body(), new JewelleryMesh(2).Tube(Chain(1.372f, 1.386f, 0.0022f), 0.002f, true), 1.372f, (m, at, facing) =>
                 m.Gem(at, 0.0042f, facing)), [Silver(), Sapphire()]),
-            new("Layered chains", Pendant(body, new JewelleryMesh(2).Tube(Chain(1.35f, 1.392f), 0.0013f, true).Tube(Chain(1.318f, 1.388f), 0.0013f, true), 1.318f, (m, at, facing) =>
+            new("Layered chains", () => Pendant(body(), new JewelleryMesh(2).Tube(Chain(1.35f, 1.392f), 0.0013f, true).Tube(Chain(1.318f, 1.388f), 0.0013f, true), 1.318f, (m, at, facing) =>
                 m.Gem(at, 0.0032f, facing)), [Gold(), Diamond()]),
-            new("Shell beads", Pendant(body, Beads(Chain(1.338f, 1.39f, 0.0032f, 48), 0.003f, 3, 1, 0), 1.338f, (m, at, facing) =>
+            new("Shell beads", () => Pendant(body(), Beads(Chain(1.338f, 1.39f, 0.0032f, 48), 0.003f, 3, 1, 0), 1.338f, (m, at, facing) =>
                 m.Charm(CharmOutlines.Shell(0.017f), at, Vector3.UnitX, facing, 0.0025f, slot: 2)), [Gold(), Bead("Turquoise", new(0.25f, 0.8f, 0.8f)), Pearl()]),
-            new("Crystal drop", Pendant(body, new JewelleryMesh(2).Tube(Chain(1.34f, 1.392f), 0.0013f, true), 1.34f, (m, at, facing) =>
+            new("Crystal drop", () => Pendant(body(), new JewelleryMesh(2).Tube(Chain(1.34f, 1.392f), 0.0013f, true), 1.34f, (m, at, facing) =>
                 m.Gem(at, 0.0055f, facing)), [Silver(), Diamond()]),
-            new("Star pendant", Pendant(body, new JewelleryMesh(1).Tube(Chain(1.34f, 1.392f), 0.0014f, true), 1.34f, (m, at, facing) =>
+            new("Star pendant", () => Pendant(body(), new JewelleryMesh(1).Tube(Chain(1.34f, 1.392f), 0.0014f, true), 1.34f, (m, at, facing) =>
                 m.Charm(CharmOutlines.Star(0.018f), at, Vector3.UnitX, facing, 0.0025f)), [RoseGold()]),
-            new("Torque", Pendant(body, new JewelleryMesh(2).Tube(Chain(1.352f, 1.39f, 0.0036f), 0.0032f, true), 1.352f, (m, at, facing) =>
+            new("Torque", () => Pendant(body(), new JewelleryMesh(2).Tube(Chain(1.352f, 1.39f, 0.0036f), 0.0032f, true), 1.352f, (m, at, facing) =>
                 m.Gem(at, 0.0045f, facing)), [Gold(), Ruby()]),
         ];
     }

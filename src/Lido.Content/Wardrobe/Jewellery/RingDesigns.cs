@@ -13,23 +13,23 @@ public static class RingDesigns
 
     private static readonly Vector3 BackOfHand = -PalmNormal;
 
-    public static IReadOnlyList<AccessoryDesign> All(SdfModel body)
+    public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
         Vector3[] Band(float along = 0f, float clearance = 0.0011f) =>
-            BodyFit.Loop(body, Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.0105f, 36);
-        var top = Seat + BackOfHand * (BodyFit.Reach(body, Seat, BackOfHand, 0.02f) + 0.0022f);
+            BodyFit.Loop(body(), Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.0105f, 36);
+        Vector3 Top() => Seat + BackOfHand * (BodyFit.Reach(body(), Seat, BackOfHand, 0.02f) + 0.0022f);
 
         return
         [
-            new("Gold band", new JewelleryMesh(1).Tube(Band(), 0.0019f, true), [Gold()]),
-            new("Solitaire", new JewelleryMesh(2).Tube(Band(), 0.0015f, true).Gem(top + BackOfHand * 0.0012f, 0.0034f, BackOfHand), [Silver(), Diamond()]),
-            new("Rose halo", Halo(Band(), top), [RoseGold(), PinkStone()]),
-            new("Twist", Twist(body), [Gold()]),
-            new("Trio", Trio(Band(), top), [Silver(), Sapphire()]),
-            new("Emerald cocktail", new JewelleryMesh(2).Tube(Band(), 0.0015f, true).Gem(top + BackOfHand * 0.0018f, 0.0047f, BackOfHand), [Gold(), Emerald()]),
-            new("Stack", new JewelleryMesh(1).Tube(Band(-0.0034f), 0.0011f, true).Tube(Band(), 0.0011f, true).Tube(Band(0.0034f), 0.0011f, true), [RoseGold()]),
-            new("Heart", new JewelleryMesh(2).Tube(Band(), 0.0015f, true)
-                .Charm(CharmOutlines.Heart(0.0075f), top + BackOfHand * 0.0006f, Vector3.UnitZ, BackOfHand, 0.0016f, slot: 1), [Silver(), Ruby()]),
+            new("Gold band", () => new JewelleryMesh(1).Tube(Band(), 0.0019f, true), [Gold()]),
+            new("Solitaire", () => new JewelleryMesh(2).Tube(Band(), 0.0015f, true).Gem(Top() + BackOfHand * 0.0012f, 0.0034f, BackOfHand), [Silver(), Diamond()]),
+            new("Rose halo", () => Halo(Band(), Top()), [RoseGold(), PinkStone()]),
+            new("Twist", () => Twist(body()), [Gold()]),
+            new("Trio", () => Trio(Band(), Top()), [Silver(), Sapphire()]),
+            new("Emerald cocktail", () => new JewelleryMesh(2).Tube(Band(), 0.0015f, true).Gem(Top() + BackOfHand * 0.0018f, 0.0047f, BackOfHand), [Gold(), Emerald()]),
+            new("Stack", () => new JewelleryMesh(1).Tube(Band(-0.0034f), 0.0011f, true).Tube(Band(), 0.0011f, true).Tube(Band(0.0034f), 0.0011f, true), [RoseGold()]),
+            new("Heart", () => new JewelleryMesh(2).Tube(Band(), 0.0015f, true)
+                .Charm(CharmOutlines.Heart(0.0075f), Top() + BackOfHand * 0.0006f, Vector3.UnitZ, BackOfHand, 0.0016f, slot: 1), [Silver(), Ruby()]),
         ];
     }
 

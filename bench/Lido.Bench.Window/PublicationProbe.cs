@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using Lido.App.Autoplay;
+using Lido.Content.Scenes;
+using Lido.Engine;
+using ProjectAssets.Scripts.Managers;
+
+namespace Lido.Bench.Window;
+
+/// <summary>
+/// Plays the first day of the real game through the scripted player and times what the publication costs: both
+/// photos taken on the main thread with the girl on stage (the pair timed on its own, repeatedly, at the photo
+/// stage), the frame that takes them, and every frame while the publication screen is up.
+/// </summary>
+internal sealed class PublicationProbe : Behaviour
+{
+    private const int PairsTimed = 7;
+
+    public static readonly List<double> PhotoPairMs = new();
+    public static readonly List<double> ReadbackMs = new();
+    public static readonly Dictionary<int, double> FrameIntervalMs = new();
+    public static readonly List<int> PublicationFrames = new();
+    public static int PhotoFrame = -1;
+
+    private readonly Stopwatch _wall = Stopwatch.StartNew();
+    private double _lastUpdate;
+
+    public static AutoPlayer Player { get; } = new(1);
+
+    public static void AddTo(Scene scene)
+    {
+        AppPaths.DataFolder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
+        GameScene.Build(scene);
+        scene.CreateObject("Publication probe", typeof(PublicationProbe));
+    }
+
+    protected override void OnUpdate()
+    {
+        double now = _wall.Elapsed.TotalMilliseconds;
+        FrameIntervalMs[Time.Frame - 1] = now - _lastUpdate;
+        _lastUpdate = now;
+
+        if (Scene.Active?.Find("PublicationUI") is { ActiveInHierarchy: true })
+        {
+            if (PhotoFrame < 0) PhotoFrame = Time.Frame - 1;
+            PublicationFrames.Add(Time.Frame);
+        }
+        if (PhotoPairMs.Count == 0 && Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true } && GameManager.Instance is { } game)
+            TimePhotoPairs(game.ScreenShotManager);
+    }
+
+    /// <summary>The two takes of the publication, level size cached and claim size not, as the stage takes them.</summary>
+    private static void TimePhotoPairs(ScreenShotManager photos)
+    {
+        var camera = Camera.Main!;
+        for (int i = 0; i < PairsTimed; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            photos.TakeScreenshot("bench-level", camera, true);
+            photos.TakeScreenshot("bench-claim", camera, false, 768, 607);
+            PhotoPairMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
+        photos.ClearTexture("bench-level");
+        for (int i = 0; i < PairsTimed; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            camera.TargetTexture = new RenderTexture(270, 436);
+            CameraReadback.ReadPixelsRgb(camera);
+            camera.TargetTexture.Release();
+            camera.TargetTexture = new RenderTexture(607, 768);
+            CameraReadback.ReadPixelsRgb(camera);
+            camera.TargetTexture.Release();
+            camera.TargetTexture = null;
+            ReadbackMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
+    }
+}
