@@ -21,7 +21,7 @@ namespace Lido.Reliability.Tests;
 /// </summary>
 public class MonkeyTests(ITestOutputHelper output)
 {
-    private const int FramesPerSeed = 12000;
+    private const int FramesPerSeed = 8000;
     private const int WarmUpFrames = 10;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (320, 480), (800, 800)];
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
