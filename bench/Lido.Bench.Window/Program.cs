@@ -9,18 +9,20 @@ using Lido.Engine.UI;
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
 // "photo" is the reference scene taking a 607 × 768 photo every 20 frames; "scroll" is the 500-item scroll
 // view under a scripted wheel and drags; "switch" is the swimsuit screen with a scripted finger switching pieces,
-// fabrics and accessories; "publication" plays the game's first day through the scripted player and times the
-// photos and the publication screen.
+// fabrics and accessories; "colour" is the swimsuit screen in cycles of idle, its ring picker open under a
+// circling finger, and a rewarded ad over it; "publication" plays the game's first day through the scripted
+// player and times the photos and the publication screen.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
 string sceneName = args.Length > 0 ? args[0] : "reference";
-int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 360;
+int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : sceneName == "colour" ? ColourScript.End : 360;
 Action<Scene> build = sceneName switch
 {
     "photo" => PhotoProbe.AddTo,
     "scroll" => ScrollProbe.AddTo,
     "switch" => SwitchProbe.AddTo,
+    "colour" => ColourProbe.AddTo,
     "publication" => PublicationProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
@@ -32,6 +34,7 @@ var options = new WindowOptions
     {
         "scroll" => new ScrollScript().Next,
         "switch" => new SwitchScript().Next,
+        "colour" => new ColourScript().Next,
         "publication" => PublicationScript,
         _ => null,
     },
@@ -54,6 +57,16 @@ if (SwitchScript.Switches.Count > 0)
         Console.WriteLine($"  switch  {kind.Key}: {kind.Count()} taps, worst frame around a tap {kind.Max(s => SwitchProbe.WorstAround(s.Frame)):0.0} ms");
     var quiet = SwitchProbe.FrameIntervalMs.Where(e => e.Key > 90 && SwitchScript.Switches.All(s => e.Key < s.Frame || e.Key > s.Frame + 3)).Select(e => e.Value).ToList();
     Console.WriteLine($"          other frames: median {Median(quiet):0.0} ms, worst {quiet.DefaultIfEmpty(0).Max():0.0} ms");
+}
+if (sceneName == "colour")
+{
+    var idle = ColourProbe.Summary(ColourScript.Part.Idle);
+    var picker = ColourProbe.Summary(ColourScript.Part.Picker);
+    var ad = ColourProbe.Summary(ColourScript.Part.Ad);
+    Console.WriteLine($"  idle      median {idle.Median:0.00} ms, worst {idle.Worst:0.0} ms, {idle.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  picker    median {picker.Median:0.00} ms ({picker.Median / idle.Median:0.00}x idle), worst while dragging {picker.Worst:0.0} ms, {picker.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  ad shown  median {ad.Median:0.00} ms ({ad.Median / idle.Median:0.00}x idle), worst {ad.Worst:0.0} ms, {ad.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  drag      {ColourProbe.DragFrames} frames on the ring, {ColourProbe.StaleColourFrames} ended with the top not yet in the picked colour");
 }
 if (PhotoProbe.MainThreadMs.Count > 0)
 {
