@@ -80,8 +80,8 @@ if (PhotoProbe.MainThreadMs.Count > 0)
 if (PublicationProbe.PhotoPairMs.Count > 0)
 {
     var pairs = PublicationProbe.PhotoPairMs;
-    Console.WriteLine($"  photos  both publication photos (270x436 cached + 607x768) on the main thread, {pairs.Count} pairs with the girl on stage: median {Median(pairs):0.00} ms, max {pairs.Max():0.00} ms");
-    Console.WriteLine($"  readback only {Median(PublicationProbe.ReadbackMs):0.00} ms");
+    Console.WriteLine($"  photos  both publication photos (270x436 cached + 607x768) on the main thread, {pairs.Count} pairs with the girl on stage: first {pairs[0]:0.00} ms, median {Median(pairs):0.00} ms, max {pairs.Max():0.00} ms");
+    Console.WriteLine($"          the two renders and readbacks alone: median {Median(PublicationProbe.ReadbackMs):0.00} ms");
     var intervals = PublicationProbe.FrameIntervalMs;
     var screen = PublicationProbe.PublicationFrames.Where(intervals.ContainsKey).Select(f => intervals[f]).ToList();
     int photoFrame = PublicationProbe.PhotoFrame;
