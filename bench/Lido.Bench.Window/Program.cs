@@ -9,18 +9,20 @@ using Lido.Engine.UI;
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
 // "photo" is the reference scene taking a 607 × 768 photo every 20 frames; "scroll" is the 500-item scroll
 // view under a scripted wheel and drags; "switch" is the swimsuit screen with a scripted finger switching pieces,
-// fabrics and accessories; "publication" plays the game's first day through the scripted player and times the
-// photos and the publication screen.
+// fabrics and accessories; "colour" is the swimsuit screen in cycles of idle, its ring picker open under a
+// circling finger, and a rewarded ad over it; "publication" plays the game's first day through the scripted
+// player and times the photos and the publication screen.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
 string sceneName = args.Length > 0 ? args[0] : "reference";
-int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 360;
+int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : sceneName == "colour" ? ColourScript.End : 360;
 Action<Scene> build = sceneName switch
 {
     "photo" => PhotoProbe.AddTo,
     "scroll" => ScrollProbe.AddTo,
     "switch" => SwitchProbe.AddTo,
+    "colour" => ColourProbe.AddTo,
     "publication" => PublicationProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
@@ -32,6 +34,7 @@ var options = new WindowOptions
     {
         "scroll" => new ScrollScript().Next,
         "switch" => new SwitchScript().Next,
+        "colour" => new ColourScript().Next,
         "publication" => PublicationScript,
         _ => null,
     },
@@ -55,6 +58,16 @@ if (SwitchScript.Switches.Count > 0)
     var quiet = SwitchProbe.FrameIntervalMs.Where(e => e.Key > 90 && SwitchScript.Switches.All(s => e.Key < s.Frame || e.Key > s.Frame + 3)).Select(e => e.Value).ToList();
     Console.WriteLine($"          other frames: median {Median(quiet):0.0} ms, worst {quiet.DefaultIfEmpty(0).Max():0.0} ms");
 }
+if (sceneName == "colour")
+{
+    var idle = ColourProbe.Summary(ColourScript.Part.Idle);
+    var picker = ColourProbe.Summary(ColourScript.Part.Picker);
+    var ad = ColourProbe.Summary(ColourScript.Part.Ad);
+    Console.WriteLine($"  idle      median {idle.Median:0.00} ms, worst {idle.Worst:0.0} ms, {idle.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  picker    median {picker.Median:0.00} ms ({picker.Median / idle.Median:0.00}x idle), worst while dragging {picker.Worst:0.0} ms, {picker.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  ad shown  median {ad.Median:0.00} ms ({ad.Median / idle.Median:0.00}x idle), worst {ad.Worst:0.0} ms, {ad.BytesPerFrame:0} bytes a frame");
+    Console.WriteLine($"  drag      {ColourProbe.DragFrames} frames on the ring, {ColourProbe.StaleColourFrames} ended with the top not yet in the picked colour");
+}
 if (PhotoProbe.MainThreadMs.Count > 0)
 {
     Console.WriteLine($"  photos  {PhotoProbe.MainThreadMs.Count} taken, {PhotoProbe.Failed} failed; main thread median {Median(PhotoProbe.MainThreadMs):0.000} ms, max {PhotoProbe.MainThreadMs.Max():0.000} ms");
@@ -67,8 +80,8 @@ if (PhotoProbe.MainThreadMs.Count > 0)
 if (PublicationProbe.PhotoPairMs.Count > 0)
 {
     var pairs = PublicationProbe.PhotoPairMs;
-    Console.WriteLine($"  photos  both publication photos (270x436 cached + 607x768) on the main thread, {pairs.Count} pairs with the girl on stage: median {Median(pairs):0.00} ms, max {pairs.Max():0.00} ms");
-    Console.WriteLine($"  readback only {Median(PublicationProbe.ReadbackMs):0.00} ms");
+    Console.WriteLine($"  photos  both publication photos (270x436 cached + 607x768) on the main thread, {pairs.Count} pairs with the girl on stage: first {pairs[0]:0.00} ms, median {Median(pairs):0.00} ms, max {pairs.Max():0.00} ms");
+    Console.WriteLine($"          the two renders and readbacks alone: median {Median(PublicationProbe.ReadbackMs):0.00} ms");
     var intervals = PublicationProbe.FrameIntervalMs;
     var screen = PublicationProbe.PublicationFrames.Where(intervals.ContainsKey).Select(f => intervals[f]).ToList();
     int photoFrame = PublicationProbe.PhotoFrame;

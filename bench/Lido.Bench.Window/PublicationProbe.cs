@@ -48,10 +48,21 @@ internal sealed class PublicationProbe : Behaviour
             TimePhotoPairs(game.ScreenShotManager);
     }
 
-    /// <summary>The two takes of the publication, level size cached and claim size not, as the stage takes them.</summary>
+    /// <summary>
+    /// The two takes of the publication (level size cached, claim size not), as the stage takes them; later pairs
+    /// share the machine with the workers still encoding earlier ones, so the first pair is the one a day sees.
+    /// </summary>
     private static void TimePhotoPairs(ScreenShotManager photos)
     {
         var camera = Camera.Main!;
+        // The readbacks alone first, while no photo is being encoded on the workers.
+        for (int i = 0; i < PairsTimed; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            Readback(camera, 270, 436);
+            Readback(camera, 607, 768);
+            ReadbackMs.Add(clock.Elapsed.TotalMilliseconds);
+        }
         for (int i = 0; i < PairsTimed; i++)
         {
             var clock = Stopwatch.StartNew();
@@ -60,17 +71,14 @@ internal sealed class PublicationProbe : Behaviour
             PhotoPairMs.Add(clock.Elapsed.TotalMilliseconds);
         }
         photos.ClearTexture("bench-level");
-        for (int i = 0; i < PairsTimed; i++)
-        {
-            var clock = Stopwatch.StartNew();
-            camera.TargetTexture = new RenderTexture(270, 436);
-            CameraReadback.ReadPixelsRgb(camera);
-            camera.TargetTexture.Release();
-            camera.TargetTexture = new RenderTexture(607, 768);
-            CameraReadback.ReadPixelsRgb(camera);
-            camera.TargetTexture.Release();
-            camera.TargetTexture = null;
-            ReadbackMs.Add(clock.Elapsed.TotalMilliseconds);
-        }
+    }
+
+    private static void Readback(Camera camera, int width, int height)
+    {
+        var target = new RenderTexture(width, height);
+        camera.TargetTexture = target;
+        CameraReadback.ReadPixelsRgb(camera);
+        camera.TargetTexture = null;
+        target.Release();
     }
 }

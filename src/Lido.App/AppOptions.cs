@@ -17,6 +17,7 @@ public sealed record AppOptions
     public int? Girl { get; init; }
     public string? Trigger { get; init; }
     public string? Outfit { get; init; }
+    public string? Tab { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
@@ -38,6 +39,8 @@ public sealed record AppOptions
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
           --outfit SPEC       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
+          --tab NAME          the swimsuit scene opens on the tab NAME (Tops, Bottoms, Fabrics, Rings,
+                              Necklaces, Bracelets, Earrings), with the girl --girl N
           --ads fill=F,latency=S,length=S
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
@@ -103,6 +106,11 @@ public sealed record AppOptions
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
                     options = options with { Outfit = outfit };
+                    break;
+                case "--tab":
+                    var tab = Value();
+                    if (string.IsNullOrWhiteSpace(tab)) return Fail(out error, "--tab needs a tab name such as Tops or Rings");
+                    options = options with { Tab = tab };
                     break;
                 case "--trigger":
                     var trigger = Value();

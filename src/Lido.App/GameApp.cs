@@ -55,6 +55,7 @@ public static class GameApp
             GirlSceneArguments.Girl = options.Girl;
             GirlSceneArguments.Trigger = options.Trigger;
             WardrobeSceneArguments.Outfit = options.Outfit;
+            SwimsuitScene.Tab = options.Tab;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());

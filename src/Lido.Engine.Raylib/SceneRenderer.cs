@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Engine.UI;
 
 namespace Lido.Engine.Raylib;
 
@@ -25,6 +26,8 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].TargetTexture is { } texture) RenderToTexture(cameras[i], texture);
+        // An opaque full-screen canvas hides the window's views: only cameras drawing into textures (photos) run.
+        if (UiSystem.ScreenCovered) return;
         for (int i = 0; i < cameras.Count; i++)
             if (cameras[i].TargetTexture == null) Render(cameras[i], windowWidth, windowHeight);
     }

@@ -29,6 +29,7 @@ public sealed class AutoPlayer : IDisposable
     private int _claimTriedDay = -1;
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
+    private readonly MakeupChoice _makeup = new();
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
 
@@ -117,6 +118,8 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("ChoosePoseStageUI") is { ActiveInHierarchy: true } poses)
             return Settle(DayStageChoices.Pose(poses.GetComponent<ChoosePoseStageUI>()!, day));
         if (Scene.Active?.Find("AccessoryUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
+        if (Scene.Active?.Find("CharacterMakeupUI") is { ActiveInHierarchy: true } makeup)
+            return Settle(_makeup.Next(makeup.GetComponent<CharacterMakeupUI>()!, day));
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;

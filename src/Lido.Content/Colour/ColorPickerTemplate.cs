@@ -99,9 +99,7 @@ public static class ColorPickerTemplate
     private static SelectableButton Toggle(string name, RectTransform parent, Vector2 position, string caption)
     {
         var rect = UiKit.Rect(name, parent, Middle, position, new Vector2(ToggleWidth, 88));
-        var hit = UiKit.Image(rect, null, Color.Clear, raycast: true);
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = hit;
+        var button = UiKit.Button(UiKit.Image(rect, null, Color.Clear, raycast: true));
         var on = UiKit.Fill("Selected", rect);
         UiKit.Image(on, UiKit.Panel(PanelKind.PrimaryButton), Color.White);
         UiKit.Label(UiKit.Fill("Caption", on, new Vector4(16, 8, 16, 8)), caption, 38, Color.White, FontWeight.Bold).Wrap = false;

@@ -18,9 +18,9 @@ namespace Lido.Content.Publication;
 /// </summary>
 public static class PublicationContent
 {
-    public const float LikesDuration = 2.5f;
+    public const float LikesDuration = 3f;
     public const float ExitStageDelay = 1f;
-    public const float CommentDelay = 0.3f;
+    public const float CommentDelay = 0.4f;
 
     private static readonly Vector2 PhotoSize = new(720, 911);
 
@@ -98,7 +98,7 @@ public static class PublicationContent
         var bubble = new SceneObject("Comment", new RectTransform());
         var rect = (RectTransform)bubble.Transform;
         rect.SizeDelta = new Vector2(560, 76);
-        UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White.WithAlpha(0.88f));
+        UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White.WithAlpha(0.8f));
         var avatar = UiKit.Rect("Avatar", rect, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(52, 52));
         UiKit.Image(avatar, UiKit.Disc(), Palette.Turquoise);
         UiKit.Image(UiKit.Rect("Icon", avatar, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(30, 30)), UiKit.Icon(IconKind.Heart), Color.White);

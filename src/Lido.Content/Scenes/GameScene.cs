@@ -78,6 +78,7 @@ public static class GameScene
             ChooseGirlStageTemplate.Build(studio.GirlSpot),
             SwimsuitStageTemplate.Build(day.BackButton, studio.GirlSpot),
             AccessoriesStageTemplate.Build(day.BackButton, studio.GirlSpot),
+            MakeupStageTemplate.Build(day.BackButton, wardobe),
             PoseStageTemplate.Build(day.BackButton, studio.GirlSpot, wardobe),
             BackdropStageTemplate.Build(day.BackButton),
             PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),

@@ -19,9 +19,7 @@ public static class ItemButtonTemplate
         var root = new SceneObject(name, new RectTransform());
         var rect = (RectTransform)root.Transform;
         rect.SizeDelta = new Vector2(cell, cell);
-        var frame = UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = frame;
+        var button = UiKit.Button(UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true));
         // The selection ring sits under the picture: only its coral rim shows around it.
         var selected = UiKit.Fill("Selected", rect, new Vector4(-8, -8, -8, -8) * unit);
         UiKit.Image(selected, UiKit.Panel(PanelKind.PrimaryOutlineButton), Color.White);

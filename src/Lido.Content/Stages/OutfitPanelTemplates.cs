@@ -52,7 +52,8 @@ public static class OutfitPanelTemplates
         var first = Row("Row", rows, new Vector2(0, (Cell + Gap) / 2));
         var second = Row("PremiumRow", rows, new Vector2(0, -(Cell + Gap) / 2));
 
-        var all = UiKit.Rect("AllAccessories", root, new Vector2(0.5f, 0.5f), GridCentre, GridSize + new Vector2(0, 60));
+        // Wider and taller than the grid, so the ring of a worn accessory in an outer cell is not cut off.
+        var all = UiKit.Rect("AllAccessories", root, new Vector2(0.5f, 0.5f), GridCentre, GridSize + new Vector2(60, 60));
         var scroll = all.SceneObject.AddComponent<ScrollRect>();
         scroll.MovementType = ScrollMovement.Clamped;
         var viewport = UiKit.Fill("Viewport", all);

@@ -37,6 +37,8 @@ public static class PhotoStageTemplate
 
         var back = UiKit.RoundIcon("BackButton", screenRect, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
         var next = StageLayout.Next(screenRect);
+        // Next on this screen takes the photo: it sounds like a camera.
+        next.GetComponent<HapticButton>()!.Sound = HapticButton.ClickSound.Photo;
         screen.Wire(zoom, drag, zoomHints, rotateHints, next, back);
         screenRect.SceneObject.SetActive(false);
 
@@ -47,8 +49,7 @@ public static class PhotoStageTemplate
     private static SelectableButton ModeSwitch(string name, RectTransform parent, float y, IconKind icon)
     {
         var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(ModeButton, ModeButton));
-        var background = UiKit.Image(rect, UiKit.Disc(), Color.Clear, raycast: true);
-        rect.SceneObject.AddComponent<Button>().TargetGraphic = background;
+        UiKit.Button(UiKit.Image(rect, UiKit.Disc(), Color.Clear, raycast: true));
         var selected = UiKit.Fill("Selected", rect);
         UiKit.Image(selected, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Rect("Icon", selected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), UiKit.Icon(icon), Color.White);

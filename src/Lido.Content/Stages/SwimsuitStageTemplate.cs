@@ -43,7 +43,6 @@ public static class SwimsuitStageTemplate
         var screen = screenRect.SceneObject.AddComponent<FashionUI>();
         var card = UiKit.Rect("Card", screenRect, new Vector2(0.5f, 0), new Vector2(0, 565), new Vector2(1000, 660));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var panels = UiKit.Fill("Panels", card);
 
         var marks = UiKit.Rect("TabMarks", card, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(600, 24));
         var row = marks.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -53,6 +52,8 @@ public static class SwimsuitStageTemplate
         row.ChildControlHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
+        // After the marks, so a sheet a panel opens over its items (the colour picker) covers them too.
+        var panels = UiKit.Fill("Panels", card);
 
         var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
         screen.Wire(next, backButton, panels, TabMark(), marks);

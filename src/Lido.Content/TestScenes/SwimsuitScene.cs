@@ -12,7 +12,7 @@ using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Content.TestScenes;
 
-/// <summary>The swimsuit screen of a day, on its own: the first girl on the studio spot, the day's outfit set, every item open.</summary>
+/// <summary>The swimsuit screen of a day, on its own: a girl on the studio spot, the day's outfit set, every item open.</summary>
 public static class SwimsuitScene
 {
     /// <summary>Plays the stage over and over, as a day would.</summary>
@@ -22,11 +22,22 @@ public static class SwimsuitScene
         [Setting] public Fashion? Fashion;
         [Setting] public CharacterSkin? Girl;
         [Setting] public MeshRenderer? Backdrop;
+        [Setting] public string? Tab;
 
         protected override void OnStart()
         {
             Stage!.Initialize(Fashion, Girl, Backdrop!);
+            OpenTab();
             StartRoutine(Play());
+        }
+
+        private void OpenTab()
+        {
+            if (Tab == null) return;
+            var panels = Stage!.Screen.Panels;
+            int index = panels.ToList().FindIndex(p => string.Equals(p.SceneObject.Name, Tab + "Panel", StringComparison.OrdinalIgnoreCase));
+            if (index >= 0) Stage.Screen.SelectedHeaderIndex = index;
+            else Log.Warning($"The swimsuit screen has no tab '{Tab}'; it opens on the first");
         }
 
         private IEnumerator Play()
@@ -35,15 +46,21 @@ public static class SwimsuitScene
         }
     }
 
-    [TestScene("swimsuit", "The swimsuit screen on its own: the first girl, the tops tab of the day's outfit set, every item open")]
+    /// <summary>The tab the next build opens on (its title, such as "Rings"); the first when null. The build takes it and clears it.</summary>
+    public static string? Tab { get; set; }
+
+    [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot)")]
     public static void Build(Scene scene)
     {
+        var (girlIndex, _) = GirlSceneArguments.Take();
+        var tab = Tab;
+        Tab = null;
         DebugOptions.IsAllSkinsEnabledS1 = true;
         scene.CreateObject("EventSystem").AddComponent<EventSystem>();
         var wardobe = scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>();
         WardrobeContent.Fill(wardobe);
         var studio = Studio.Build(scene);
-        var girl = SceneObject.Instantiate(GirlTemplates.All[0].GetComponent<CharacterSkin>()!, studio.GirlSpot);
+        var girl = SceneObject.Instantiate(GirlTemplates.All[girlIndex ?? 0].GetComponent<CharacterSkin>()!, studio.GirlSpot);
 
         var canvasObject = new SceneObject("Canvas", new RectTransform());
         canvasObject.AddComponent<Canvas>();
@@ -56,6 +73,6 @@ public static class SwimsuitScene
         scene.Add(fashion.SceneObject);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();
-        (director.Stage, director.Fashion, director.Girl, director.Backdrop) = (stage, fashion, girl, studio.Backdrop);
+        (director.Stage, director.Fashion, director.Girl, director.Backdrop, director.Tab) = (stage, fashion, girl, studio.Backdrop, tab);
     }
 }

@@ -9,7 +9,7 @@ namespace Lido.Content.TestScenes;
 /// <summary>Girls wearing the wardrobe's pieces, fabrics and accessories: one chosen outfit, or a line-up of eight items of a kind.</summary>
 public static class WardrobeScene
 {
-    [TestScene("wardrobe", "A girl in a chosen outfit, or eight girls showing every item of a kind (--outfit top=N,bottom=N,fabric=N,ring=N,... or show=tops|bottoms|fabrics|rings|necklaces|bracelets|earrings, view=full|torso|hips|hand|head; with --girl N, --trigger NAME)")]
+    [TestScene("wardrobe", "A girl in a chosen outfit, or eight girls showing every item of a kind (--outfit top=N,bottom=N,fabric=N,ring=N,... or show=tops|bottoms|fabrics|rings|necklaces|bracelets|earrings, view=full|torso|hips|back|hand|head; with --girl N, --trigger NAME)")]
     public static void Build(Scene scene)
     {
         var options = WardrobeSceneArguments.Take();

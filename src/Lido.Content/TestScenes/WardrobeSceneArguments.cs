@@ -3,7 +3,7 @@ namespace Lido.Content.TestScenes;
 /// <summary>
 /// What the command line asks of the wardrobe scene, as "key=value" pairs separated by commas:
 /// show=tops|bottoms|fabrics|rings|necklaces|bracelets|earrings lines up eight girls, one item each; otherwise one girl
-/// wears top=N, bottom=N, fabric=N, ring=N, necklace=N, bracelet=N, earring=N; view=full|torso|hips|hand|head frames her.
+/// wears top=N, bottom=N, fabric=N, ring=N, necklace=N, bracelet=N, earring=N; view=full|torso|hips|back|hand|head frames her.
 /// The next build of the scene takes them and clears them.
 /// </summary>
 public static class WardrobeSceneArguments

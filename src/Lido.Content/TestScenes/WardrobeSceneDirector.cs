@@ -28,6 +28,7 @@ public sealed class WardrobeSceneDirector : Behaviour
     {
         "torso" => (new(0, 1.24f, 0), new(0, 0.05f, 1.8f), 20f),
         "hips" => (new(0, 0.86f, 0), new(0, 0.08f, 1.8f), 22f),
+        "back" => (new(0, 1.05f, 0), new(0, 0.08f, -1.8f), 30f),
         "hand" => (Vector3.Zero, new(0.22f, 0.03f, 0.08f), 20f),
         "head" => (Vector3.Zero, new(0.45f, 0.05f, 0.6f), 22f),
         _ => (new(0, 0.89f, 0), new(0, 0.09f, 3.55f), 32f),

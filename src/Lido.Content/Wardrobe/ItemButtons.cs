@@ -19,9 +19,7 @@ public static class ItemButtons
         var root = new SceneObject(name, new RectTransform());
         var rect = (RectTransform)root.Transform;
         rect.SizeDelta = new Vector2(ItemSize, ItemSize);
-        var frame = UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = frame;
+        var button = UiKit.Button(UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true));
 
         var selected = UiKit.Fill("Selected", rect, new Vector4(-8, -8, -8, -8));
         UiKit.Image(selected, UiKit.Panel(PanelKind.PrimaryOutlineButton), Color.White);
@@ -54,9 +52,7 @@ public static class ItemButtons
         var root = new SceneObject(name, new RectTransform());
         var rect = (RectTransform)root.Transform;
         rect.SizeDelta = new Vector2(AccessorySize, AccessorySize);
-        var disc = UiKit.Image(rect, UiKit.Disc(), Color.White, raycast: true);
-        var button = root.AddComponent<Button>();
-        button.TargetGraphic = disc;
+        var button = UiKit.Button(UiKit.Image(rect, UiKit.Disc(), Color.White, raycast: true));
         var ring = UiKit.Fill("Selected", rect, new Vector4(-8, -8, -8, -8));
         UiKit.Image(ring, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Fill("Inner", ring, new Vector4(14, 14, 14, 14)), UiKit.Disc(), Color.White);

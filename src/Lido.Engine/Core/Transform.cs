@@ -153,8 +153,14 @@ public class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        Interlocked.Increment(ref _hierarchyGeneration);
         SceneObject.OnParentChanged(oldParent);
     }
+
+    private static int _hierarchyGeneration;
+
+    /// <summary>Changes whenever any object gets a new parent (in any scene).</summary>
+    internal static int HierarchyGeneration => Volatile.Read(ref _hierarchyGeneration);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

@@ -25,7 +25,7 @@ public static class FrameClock
         scene.RunLateUpdates();
         // 5. Deferred destroys.
         scene.RunDestroys();
-        // 6. Layout, and the UI state input reads next frame (pressed looks, what clips hide).
+        // 6. Layout, and the selectables' looks when something they depend on changed.
         UiSystem.LayoutNow(scene);
         // 7. Background results (finished photo writes) reach their waiters.
         scene.DeliverBackgroundResults();

@@ -50,6 +50,7 @@ public sealed class AdOverlay : Behaviour
     internal static AdOverlay Open(Scene scene, AdFormat format, float length, Action onCountdownEnd, Action onClick, Action onClose)
     {
         var canvas = UiFactory.CreateCanvas(scene, "AdOverlay", SortOrder);
+        canvas.CoversScreen = true;
         var overlay = canvas.SceneObject.AddComponent<AdOverlay>();
         overlay._format = format;
         overlay._remaining = length;

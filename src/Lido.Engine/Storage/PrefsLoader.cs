@@ -93,15 +93,21 @@ internal static class PrefsLoader
         return new Generation(path, values, damage);
     }
 
-    // A value that breaks what every save keeps true (records are never removed, say) makes the newer generation the damaged one.
+    // A value that breaks what every save keeps true (records are never removed, say) makes the newer generation
+    // the damaged one. So does a known key that vanished while a key nobody declares appeared: a damaged name.
     private static void CheckSuccession(Generation older, Generation newer, IReadOnlyList<PrefsShape> shapes)
     {
+        var strangers = newer.Values.Keys.Where(key => !older.Values.ContainsKey(key) && shapes.All(s => s.Key != key)).ToList();
         foreach (var shape in shapes)
         {
-            if (older.Damage.ContainsKey(shape.Key) || newer.Damage.ContainsKey(shape.Key))
+            if (older.Damage.ContainsKey(shape.Key) || newer.Damage.ContainsKey(shape.Key) || !older.Values.TryGetValue(shape.Key, out var before))
                 continue;
-            if (older.Values.TryGetValue(shape.Key, out var before) && newer.Values.TryGetValue(shape.Key, out var after)
-                && shape.SuccessorProblem(before, after) is { } problem)
+            if (!newer.Values.TryGetValue(shape.Key, out var after))
+            {
+                if (strangers.Count > 0)
+                    newer.Damage[shape.Key] = $"missing while \"{strangers[0]}\" appeared";
+            }
+            else if (shape.SuccessorProblem(before, after) is { } problem)
                 newer.Damage[shape.Key] = problem + " since the backup";
         }
     }

@@ -14,6 +14,7 @@ public sealed class Canvas : Behaviour
     [Setting] private Vector2 _referenceResolution = DefaultReferenceResolution;
     [Setting] private float _matchWidthOrHeight = 0.5f;
     [Setting] private int _sortOrder;
+    [Setting] private bool _coversScreen;
 
     public Vector2 ReferenceResolution { get => _referenceResolution; set => _referenceResolution = value; }
 
@@ -21,6 +22,9 @@ public sealed class Canvas : Behaviour
     public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f); }
 
     public int SortOrder { get => _sortOrder; set => _sortOrder = value; }
+
+    /// <summary>The canvas paints every pixel opaquely (a full-screen ad): while it is up the window's cameras are not drawn.</summary>
+    public bool CoversScreen { get => _coversScreen; set => _coversScreen = value; }
 
     /// <summary>Window pixels per reference unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;

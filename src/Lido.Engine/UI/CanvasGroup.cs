@@ -19,12 +19,28 @@ public sealed class CanvasGroup : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => UiChanges.Bump();
+    protected internal override void OnEnable()
+    {
+        UiChanges.Bump();
+        UiChanges.BumpSelectables();
+    }
 
-    protected internal override void OnDisable() => UiChanges.Bump();
+    protected internal override void OnDisable()
+    {
+        UiChanges.Bump();
+        UiChanges.BumpSelectables();
+    }
 
     /// <summary>When false, buttons and sliders below do not react.</summary>
-    public bool Interactable { get => _interactable; set => _interactable = value; }
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (value != _interactable) UiChanges.BumpSelectables();
+            _interactable = value;
+        }
+    }
 
     /// <summary>When false, graphics below are invisible to the raycaster.</summary>
     public bool BlocksRaycasts { get => _blocksRaycasts; set => _blocksRaycasts = value; }

@@ -4,7 +4,7 @@ namespace Lido.Engine.UI;
 
 /// <summary>
 /// Records, during a canvas walk, the screen box of each clipped subtree (see <see cref="CullExtent"/>): what
-/// it drew (the draw walk), or what its rectangles cover (the layout phase's walk, for the raycaster).
+/// it drew (the draw walk), or what its rectangles cover (the raycaster's own walk).
 /// Subtrees nest; a subtree that cannot be summed up as one box, or has too many objects, is not
 /// recorded and is always walked.
 /// </summary>

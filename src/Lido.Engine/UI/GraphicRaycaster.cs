@@ -5,7 +5,8 @@ namespace Lido.Engine.UI;
 /// <summary>
 /// Finds the graphics of its canvas under a window point: raycast targets that are enabled, inside every
 /// mask above them and under canvas groups that block raycasts. A canvas without one cannot be clicked.
-/// Clipped subtrees whose box at the last layout misses the point are skipped whole.
+/// Each raycast notes what the rectangles of every small clipped subtree cover; while nothing in one moves,
+/// later raycasts whose point falls outside that box skip the subtree whole.
 /// </summary>
 public sealed class GraphicRaycaster : Behaviour
 {
@@ -17,7 +18,9 @@ public sealed class GraphicRaycaster : Behaviour
         var canvas = Canvas;
         if (canvas == null || !canvas.IsActiveAndEnabled) return;
         int start = results.Count;
-        Walk(canvas.Transform, windowPoint, new Rect(0, 0, Screen.Width, Screen.Height), true, false, results);
+        var recorder = canvas.SceneObject.Scene!.Ui.Hits;
+        recorder.Reset();
+        Walk(recorder, canvas.Transform, windowPoint, new Rect(0, 0, Screen.Width, Screen.Height), true, false, results);
         results.Reverse(start, results.Count - start);
     }
 
@@ -42,22 +45,46 @@ public sealed class GraphicRaycaster : Behaviour
         return hits.Count > 0 ? hits[0] : default;
     }
 
-    private static void Walk(Transform transform, Vector2 point, Rect clip, bool blocks, bool underMask, List<RaycastResult> results)
+    private static void Walk(ExtentRecorder recorder, Transform transform, Vector2 point, Rect clip, bool blocks, bool underMask, List<RaycastResult> results)
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy) return;
         // Top-down, each rectangle is brought up to date after its parent, so its world matrix can be trusted.
         var rect = transform as RectTransform;
         rect?.Sync();
-        if (underMask && rect?.HitCull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var covered) && !covered.Contains(point)) return;
-        var components = obj.Components;
+        bool recording = false;
+        if (underMask && rect != null)
+        {
+            if (rect.HitCull is { } extent && extent.TryGetScreenBounds(rect.Parent!.LocalToWorldMatrix, out var covered) && !covered.Contains(point))
+            {
+                recorder.IncludeCulled(extent, covered);
+                return;
+            }
+            recording = rect.ChildCount <= ExtentRecorder.MaxNodes;
+        }
+        if (recording) recorder.Open(rect!);
+        else recorder.Visit(transform);
+        WalkObject(recorder, transform, rect, point, clip, blocks, underMask, results);
+        if (recording) recorder.Close();
+    }
+
+    private static void WalkObject(ExtentRecorder recorder, Transform transform, RectTransform? rect, Vector2 point, Rect clip, bool blocks, bool underMask, List<RaycastResult> results)
+    {
+        var components = transform.SceneObject.Components;
         bool masked = false;
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is CanvasGroup group && UiObject.IsOn(group)) blocks &= group.BlocksRaycasts;
             else if (components[i] is RectMask mask && UiObject.IsOn(mask)) masked = true;
         }
-        if (!blocks) return;
+        if (!blocks)
+        {
+            // What is below was not looked at, so the box would miss it once it catches the pointer again.
+            recorder.Unpredictable();
+            return;
+        }
+        // A graphic is hit inside its own rectangle, so the rectangles bound what a raycast can find.
+        if (rect != null) recorder.Include(rect.ScreenRect);
         if (clip.Contains(point))
         {
             for (int i = 0; i < components.Count; i++)
@@ -66,8 +93,8 @@ public sealed class GraphicRaycaster : Behaviour
                     results.Add(new RaycastResult(graphic));
             }
         }
-        if (masked) clip = clip.Intersect(((RectTransform)transform).ScreenRect);
+        if (masked) clip = clip.Intersect(rect!.ScreenRect);
         var children = transform.Children;
-        for (int i = 0; i < children.Count; i++) Walk(children[i], point, clip, blocks, underMask || masked, results);
+        for (int i = 0; i < children.Count; i++) Walk(recorder, children[i], point, clip, blocks, underMask || masked, results);
     }
 }

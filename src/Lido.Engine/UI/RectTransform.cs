@@ -105,7 +105,7 @@ public sealed class RectTransform : Transform
     /// <summary>What this subtree drew last, for skipping it in the draw walk while it is clipped away.</summary>
     internal CullExtent? DrawCull;
 
-    /// <summary>What this subtree's rectangles covered at the last layout, for skipping it in raycasts.</summary>
+    /// <summary>What this subtree's rectangles covered at the last raycast through it, for skipping it in the next.</summary>
     internal CullExtent? HitCull;
 
     /// <summary>Set while this rectangle waits in the layout queue.</summary>

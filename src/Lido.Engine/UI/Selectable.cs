@@ -15,7 +15,15 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     private bool _usable = true;
 
-    public bool Interactable { get => _interactable; set => _interactable = value; }
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (value != _interactable) UiChanges.BumpSelectables();
+            _interactable = value;
+        }
+    }
 
     /// <summary>The graphic that shows the state; the graphic on the same object unless set.</summary>
     public Graphic? TargetGraphic { get => _targetGraphic; set => _targetGraphic = value; }
@@ -35,6 +43,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
             if (value == _pressed) return;
             _pressed = value;
             UiChanges.Bump();
+            UiChanges.BumpSelectables();
         }
     }
 
@@ -49,6 +58,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCreate() => _targetGraphic ??= GetComponent<Graphic>();
 
+    protected internal override void OnEnable() => UiChanges.BumpSelectables();
+
     protected internal override void OnDisable()
     {
         IsPressed = false;
@@ -62,7 +73,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public virtual void OnPointerUp(PointerEventData data) => IsPressed = false;
 
-    /// <summary>Called by the layout phase each frame with what the canvas groups above allow.</summary>
+    /// <summary>Called by the layout phase, after a change that may alter it, with what the canvas groups above allow.</summary>
     internal void RefreshState(bool groupsInteractable)
     {
         _usable = _interactable && groupsInteractable;

@@ -12,4 +12,11 @@ internal static class UiChanges
     public static int Generation => Volatile.Read(ref _generation);
 
     public static void Bump() => Interlocked.Increment(ref _generation);
+
+    private static int _selectableGeneration;
+
+    /// <summary>Changes whenever what a selectable's look depends on may have changed (its flags, a canvas group's, what is switched on).</summary>
+    public static int SelectableGeneration => Volatile.Read(ref _selectableGeneration);
+
+    public static void BumpSelectables() => Interlocked.Increment(ref _selectableGeneration);
 }

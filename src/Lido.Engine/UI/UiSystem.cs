@@ -9,6 +9,21 @@ public static class UiSystem
     /// <summary>Root canvases in draw order (sort order, then hierarchy order).</summary>
     public static IReadOnlyList<Canvas> RootCanvases => (IReadOnlyList<Canvas>?)Scene.Active?.Ui.Canvases ?? [];
 
+    /// <summary>
+    /// Whether an enabled root canvas marked <see cref="Canvas.CoversScreen"/> is up: nothing beneath it shows,
+    /// so the window's cameras need not draw.
+    /// </summary>
+    public static bool ScreenCovered
+    {
+        get
+        {
+            var canvases = RootCanvases;
+            for (int i = 0; i < canvases.Count; i++)
+                if (canvases[i].CoversScreen) return true;
+            return false;
+        }
+    }
+
     public static void AddGuiPass(IGuiPass pass)
     {
         var passes = Scene.Active?.Ui.GuiPasses;
@@ -30,7 +45,7 @@ public static class UiSystem
         var canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateScale();
         ui.Layout.Run();
-        UiStateWalk.Run(ui.Hits, canvases);
+        UiStateWalk.Run(ui, canvases);
     }
 
     /// <summary>Fills the overlay of this frame; the window calls it once per frame.</summary>

@@ -18,6 +18,9 @@ internal sealed class UiWorld
     public EventSystem? EventSystem;
     public Action? EscapePressed;
 
+    /// <summary>What the selectables' looks were last worked out from (see <see cref="UiStateWalk"/>).</summary>
+    public int SelectablesWalkedAt = -1, HierarchyWalkedAt = -1, CanvasesWalked = -1;
+
     public void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

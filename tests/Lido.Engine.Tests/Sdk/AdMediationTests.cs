@@ -125,11 +125,15 @@ public sealed class AdMediationTests : IDisposable
         var canvas = UiFactory.CreateCanvas(_host.Scene, "Game");
         UiFactory.CreateButton("Below", canvas.Transform, new(0.5f, 0.5f), default, new(400, 400)).OnClick.AddListener(() => clicks++);
         LoadedRewarded();
+        Assert.False(UiSystem.ScreenCovered);
         AdMediation.ShowRewarded(Unit);
+        // Nothing under the ad shows, so the window's cameras rest.
+        Assert.True(UiSystem.ScreenCovered);
         Assert.Null(UiTestDriver.FindButton("Below"));
         _host.Tap(new(Screen.Width / 2f, Screen.Height / 2f));
         UiTestDriver.Click(_host, AdOverlay.CloseButtonName);
         Assert.Equal(0, clicks);
+        Assert.False(UiSystem.ScreenCovered);
         UiTestDriver.Click(_host, "Below");
         Assert.Equal(1, clicks);
     }

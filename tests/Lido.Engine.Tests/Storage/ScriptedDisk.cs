@@ -45,6 +45,9 @@ internal sealed class ScriptedDisk : IPrefsDisk
 
     public int FaultsRaised { get; private set; }
 
+    /// <summary>When set, flushes succeed without waiting for the device: for long tables where durability is not the question.</summary>
+    public bool NoFlush { get; set; }
+
     public static IOException Error(DiskError error, string path) =>
         new($"'{path}': {Marshal.GetPInvokeErrorMessage((int)error)}") { HResult = (int)error };
 
@@ -79,7 +82,7 @@ internal sealed class ScriptedDisk : IPrefsDisk
     public void Sync(SafeFileHandle file)
     {
         Check(DiskStep.Sync, "");
-        _real.Sync(file);
+        if (!NoFlush) _real.Sync(file);
     }
 
     public bool TryLink(string existing, string newName)
@@ -101,7 +104,7 @@ internal sealed class ScriptedDisk : IPrefsDisk
     public void SyncDirectory(string path)
     {
         Check(DiskStep.SyncDirectory, path);
-        _real.SyncDirectory(path);
+        if (!NoFlush) _real.SyncDirectory(path);
     }
 
     private void Check(DiskStep step, string path)

@@ -71,6 +71,20 @@ public sealed class DayDriver : IDisposable
 
     public void Tap(string name) => UiTestDriver.Click(Game.Host, name);
 
+    /// <summary>Starts the day and goes on with next, screen after screen, until <paramref name="screen"/> is up and listening.</summary>
+    public void PlayTo(string screen)
+    {
+        if (CanTap("PlayButton")) Tap("PlayButton");
+        WaitUntil(() =>
+        {
+            if (Game.Scene.Find(screen) is { ActiveInHierarchy: true }) return true;
+            if (CanTap("NextButton")) Tap("NextButton");
+            return false;
+        });
+        // A player waits for the screen to finish appearing before touching it.
+        WaitUntil(() => CanTap("NextButton"));
+    }
+
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 

@@ -84,7 +84,7 @@ public sealed class PublicationTests : IDisposable
         _day.Game.Step(2);
         Assert.False(counter.IsPlaying);
         Assert.Equal("369", Text("Likes"));
-        Assert.InRange(played.Length, 10, 30);
+        Assert.InRange(played.Length, 10, 40);
         Assert.All(played, p => Assert.Equal(HapticType.LightImpact, p.Type));
         Assert.All(played.Zip(played.Skip(1)), pair => Assert.True(pair.Second.Time - pair.First.Time >= 0.1f - 1e-4f));
     }

@@ -15,7 +15,7 @@ internal static class BoxGirlRoster
         var roster = scene.Find("GameManager")!.GetComponent<CharacterSkinManager>()!;
         var settings = Ids.Select(id =>
         {
-            var template = TestGirl.BuildTemplate(withHair: false, 100f, 30f, typeof(CharacterSkinSaver), GirlController.Asset);
+            var template = TestGirl.BuildTemplate(withHair: true, 100f, 30f, typeof(CharacterSkinSaver), GirlController.Asset);
             template.GetComponent<CharacterSkinSaver>()!.Setup(id);
             return new CharacterSkinManager.CharacterSkinSettings { Name = id, CharacterSkinTemplate = template.GetComponent<CharacterSkin>() };
         });

@@ -14,15 +14,7 @@ public class DayStageTests
     private static DayDriver StartAt(string screen, int finishedDays = 0)
     {
         var run = DayDriver.StartWith(finishedDays, BoxGirlRoster.Install);
-        run.Tap("PlayButton");
-        run.WaitUntil(() =>
-        {
-            if (run.Game.Scene.Find(screen) is { ActiveInHierarchy: true }) return true;
-            if (run.CanTap("NextButton")) run.Tap("NextButton");
-            return false;
-        });
-        // A player waits for the screen to finish appearing before touching it.
-        run.WaitUntil(() => run.CanTap("NextButton"));
+        run.PlayTo(screen);
         return run;
     }
 
@@ -83,7 +75,7 @@ public class DayStageTests
         run.WaitUntil(() => !stage.Screen.SceneObject.ActiveInHierarchy);
         Assert.All(stage.Cameras, c => Assert.False(c.SceneObject.ActiveSelf));
         // Always forward: the next screen of the day comes up, and the day's back view listens again there.
-        run.WaitUntil(() => run.Game.Scene.Find("ChoosePoseStageUI") is { ActiveInHierarchy: true });
+        run.WaitUntil(() => run.Game.Scene.Find("CharacterMakeupUI") is { ActiveInHierarchy: true });
         run.WaitUntil(() => run.CanTap("BackButton"));
     }
 
@@ -101,14 +93,7 @@ public class DayStageTests
             });
             scene.Find("GameManager")!.GetComponent<WardobeDatas>()!.Poses = new WardobePoses("Poses", poses);
         });
-        run.Tap("PlayButton");
-        run.WaitUntil(() =>
-        {
-            if (run.Game.Scene.Find("ChoosePoseStageUI") is { ActiveInHierarchy: true }) return true;
-            if (run.CanTap("NextButton")) run.Tap("NextButton");
-            return false;
-        });
-        run.WaitUntil(() => run.CanTap("NextButton"));
+        run.PlayTo("ChoosePoseStageUI");
         return run;
     }
 

@@ -12,13 +12,7 @@ public class PhotoStageTests
     private static (DayDriver Run, PhotoStage Stage) AtPhotoScreen()
     {
         var run = DayDriver.Start();
-        run.Tap("PlayButton");
-        run.WaitUntil(() =>
-        {
-            if (run.Game.Scene.Find("PhotoUI") is { ActiveInHierarchy: true }) return true;
-            if (run.CanTap("NextButton")) run.Tap("NextButton");
-            return false;
-        });
+        run.PlayTo("PhotoUI");
         // Let the view finish blending to the photo rig, as a player would before touching.
         run.Game.Step(60);
         var stage = run.Game.Scene.FindAll<PhotoStage>(includeInactive: false)[0];

@@ -57,7 +57,7 @@ public class ChooseGirlUI : Behaviour
             string? id = settings.CharacterSkinTemplate?.CharacterSkinSaver?.GenerateData().CharacterId;
             if (currentId != null && currentId == id) button.State = FashionUIElement.ButtonState.Selected;
         }
-        current?.ExposeDefaultClothes();
+        // She keeps her plain default two-piece while the player chooses; the swimsuit screen takes it off as it dresses her.
         current?.CharacterSkinSaver?.ExposeLoadedClothes();
     }
 
@@ -87,7 +87,6 @@ public class ChooseGirlUI : Behaviour
 
         roster.ChangeCharacter(template);
         var girl = roster.CharacterInstance!;
-        girl.ExposeDefaultClothes();
         girl.CharacterSkinSaver?.ExposeLoadedClothes();
         var start = spot - new Vector3(SlideDistance, 0, 0);
         girl.Transform.SetParent(parent, true);

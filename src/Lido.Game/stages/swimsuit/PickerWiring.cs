@@ -60,30 +60,33 @@ public sealed class PickerWiring
 
     private void OnBothColorChanged()
     {
-        var state = _colorPicker3.State;
-        Guarded(() =>
+        if (!Begin()) return;
+        try
         {
+            var state = _colorPicker3.State;
             if (state is State.All or State.Top) Copy(_colorPicker3, _colorPicker1);
             if (state is State.All or State.Down) Copy(_colorPicker3, _colorPicker2);
-        });
+        }
+        finally { handleUi = true; }
     }
 
     private void CopyWhenAll(ColorPickerRounded source, ColorPickerRounded first, ColorPickerRounded second)
     {
-        if (source.State != State.All) return;
-        Guarded(() =>
+        if (source.State != State.All || !Begin()) return;
+        try
         {
             Copy(source, first);
             Copy(source, second);
-        });
+        }
+        finally { handleUi = true; }
     }
 
-    private void Guarded(Action copies)
+    /// <summary>False while a copy is under way; otherwise marks one as started (the caller sets the guard back).</summary>
+    private bool Begin()
     {
-        if (!handleUi) return;
+        if (!handleUi) return false;
         handleUi = false;
-        try { copies(); }
-        finally { handleUi = true; }
+        return true;
     }
 
     private static void Copy(ColorPickerRounded source, ColorPickerRounded receiver) =>
