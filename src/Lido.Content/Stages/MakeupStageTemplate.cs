@@ -78,29 +78,30 @@ public static class MakeupStageTemplate
         return content;
     }
 
-    private static MakeupRowUI RowTemplate()
+    /// <summary>A row of swatches side by side, as wide as its list.</summary>
+    public static MakeupRowUI RowTemplate(float width = ListWidth, float swatch = Swatch, float gap = SwatchGap)
     {
         var root = new SceneObject("MakeupRow", new RectTransform());
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(ListWidth, Swatch);
+        ((RectTransform)root.Transform).SizeDelta = new Vector2(width, swatch);
         var swatches = UiKit.Fill("Swatches", (RectTransform)root.Transform);
         var layout = swatches.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = SwatchGap;
+        layout.Spacing = gap;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         var row = root.AddComponent<MakeupRowUI>();
-        row.Wire(SwatchTemplate(), swatches);
+        row.Wire(SwatchTemplate(swatch), swatches);
         return row;
     }
 
     /// <summary>A round swatch of the colour: a coral ring when worn, a soft rim otherwise, dimmed with a lock and a video badge when an ad opens it.</summary>
-    public static MakeupElementUI SwatchTemplate()
+    public static MakeupElementUI SwatchTemplate(float size = Swatch)
     {
         var root = new SceneObject("Swatch", new RectTransform());
         var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = new Vector2(Swatch, Swatch);
+        rect.SizeDelta = new Vector2(size, size);
         var hit = UiKit.Image(rect, UiKit.Disc(), Palette.InkSoft.WithAlpha(0.25f), raycast: true);
         root.AddComponent<Button>().TargetGraphic = hit;
         var selected = UiKit.Fill("Selected", rect, new Vector4(-10, -10, -10, -10));
