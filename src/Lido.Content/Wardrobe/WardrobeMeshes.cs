@@ -10,7 +10,7 @@ namespace Lido.Content.Wardrobe;
 public static class WardrobeMeshes
 {
     /// <summary>Changes whenever a cut, a design or the meshing changes, so older cache files are not used.</summary>
-    public const int Version = 5;
+    public const int Version = 8;
 
     public const string FileName = "wardrobe.mesh";
 
@@ -49,10 +49,11 @@ public static class WardrobeMeshes
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
+        var bindPoses = skeleton.BindPoses().Take(GarmentMesh.BodyBoneCount(skeleton)).ToArray();
         var accessories = AccessoryKind.All.SelectMany((kind, k) =>
         {
             var (position, rotation) = kind.Seat(skeleton);
-            return designs[k].Select(d => d.Shapes().Build(d.Name, rotation, position));
+            return designs[k].Select(d => kind.Skinned ? d.Shapes().BuildSkinned(d.Name, bindPoses, body.Value) : d.Shapes().Build(d.Name, rotation, position));
         });
         var meshes = pieces.ToArray().Concat(accessories).ToArray();
         Log.Info(FormattableString.Invariant($"Wardrobe meshes built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
