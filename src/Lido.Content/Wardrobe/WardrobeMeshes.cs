@@ -43,11 +43,14 @@ public static class WardrobeMeshes
         var designs = AccessoryKind.All.Select(kind => kind.Designs(() => body.Value)).ToArray();
         int count = tops.Count + bottoms.Count + designs.Sum(d => d.Count);
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
         if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == count)
+        {
+            Log.Info(FormattableString.Invariant($"Wardrobe meshes read in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
             return Split(cached, tops.Count, bottoms.Count, designs);
+        }
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
         var bindPoses = skeleton.BindPoses().Take(GarmentMesh.BodyBoneCount(skeleton)).ToArray();
         var accessories = AccessoryKind.All.SelectMany((kind, k) =>
