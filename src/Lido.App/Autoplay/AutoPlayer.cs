@@ -33,6 +33,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly PresetChoice _presets = new();
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
+    private readonly SurpriseChoice _surprise = new();
 
     public AutoPlayer(int days) => _days = days;
 
@@ -124,7 +125,7 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {
