@@ -31,8 +31,8 @@ internal static class GalleryContent
         root.SceneObject.AddComponent<CanvasGroup>();
         WindowAnimation.Attach(window);
         UiKit.Label(UiKit.Rect("Title", root, new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(900, 140)), "Gallery", 104, Palette.Coral, FontWeight.Bold);
-        var posts = Stat(root, "Posts", -230, IconKind.Gallery, "posts");
-        var likes = Stat(root, "Likes", 230, IconKind.Heart, "likes");
+        var posts = Stat(root, "PostsStat", -230, IconKind.Gallery, "posts");
+        var likes = Stat(root, "LikesStat", 230, IconKind.Heart, "likes");
 
         var list = UiKit.Rect("Photos", root, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(1000, 1280));
         UiKit.Image(list, UiKit.Panel(PanelKind.Card), Color.White);
@@ -97,7 +97,7 @@ internal static class GalleryContent
         var pill = UiKit.Rect("LikesPill", rect, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 64));
         UiKit.Image(pill, UiKit.Panel(PanelKind.PrimaryButton), Color.White);
         UiKit.Image(UiKit.Rect("Heart", pill, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(36, 36)), UiKit.Icon(IconKind.Heart), Color.White);
-        var likes = UiKit.Label(UiKit.Rect("Likes", pill, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(130, 56)), "0", 36, Color.White, FontWeight.Bold);
+        var likes = UiKit.Label(UiKit.Rect("DayLikes", pill, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(130, 56)), "0", 36, Color.White, FontWeight.Bold);
         var item = root.AddComponent<UIGalleryItem>();
         item.Wire(likes, photo, Placeholder.Value);
         UiKit.Button(frame);

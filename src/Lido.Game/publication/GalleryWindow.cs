@@ -38,6 +38,9 @@ public class GalleryWindow : Window
         _scrollRect = scrollRect;
     }
 
+    /// <summary>Content authoring: cells per row.</summary>
+    public void SetColumns(int columns) => _colomns = columns;
+
     public IReadOnlyList<UIGalleryItem> Instances => _instances;
 
     public ScrollRect? ScrollRect => _scrollRect;
@@ -130,5 +133,9 @@ public class GalleryWindow : Window
         SceneObject.SetActive(true);
         // Switched off and on, the window's fade starts from hidden again: bring it back in.
         game.StartRoutine(Show(immediate: false));
+        // The enable step's scroll waits for the list to be switched on, which a routine of the window itself started
+        // from here would not see run: set it again once the list is live.
+        yield return null;
+        SetScrollPosition(_currentLevelIndex);
     }
 }

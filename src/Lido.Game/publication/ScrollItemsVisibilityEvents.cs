@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.UI;
 
@@ -32,22 +31,20 @@ public class ScrollItemsVisibilityEvents : Behaviour
 
     public float DistanceToVisible => _distanceToVisible;
 
-    protected override void OnStart()
-    {
-        _scrollRectTransform = (RectTransform)_scrollRect!.Transform;
-        _scrollRect.OnValueChanged.AddListener(OnScrolled);
-    }
+    protected override void OnStart() => _scrollRectTransform = (RectTransform)_scrollRect!.Transform;
 
-    protected override void OnDestroy() => _scrollRect?.OnValueChanged.RemoveListener(OnScrolled);
-
-    protected override void OnUpdate()
+    /// <summary>After the frame's scrolling and routines, so a position set this frame is already seen.</summary>
+    protected override void OnLateUpdate()
     {
         if (_scrollRect?.Content is not { } content) return;
-        if (content.ChildCount == _contentChildCount) return;
-        // New cells have no place yet until their grid is laid out.
-        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        if (content.ChildCount != _contentChildCount)
+        {
+            // New cells have no place until their grid is laid out.
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+            _lastPos = float.PositiveInfinity;
+            _contentChildCount = content.ChildCount;
+        }
         Recalculate();
-        _contentChildCount = content.ChildCount;
     }
 
     protected override void OnDisable()
@@ -56,8 +53,6 @@ public class ScrollItemsVisibilityEvents : Behaviour
         _contentChildCount = 0;
     }
 
-    private void OnScrolled(Vector2 position) => Recalculate();
-
     private void Recalculate()
     {
         if (_scrollRect?.Content is not { } content || _scrollRectTransform == null) return;
@@ -65,9 +60,11 @@ public class ScrollItemsVisibilityEvents : Behaviour
         if (MathF.Abs(y - _lastPos) < _distanceToRecalcVisibility) return;
         _lastPos = y;
 
-        var view = _scrollRectTransform.Rect;
-        float bandBottom = view.YMin - _distanceToVisible;
-        float bandTop = view.YMax + _distanceToVisible;
+        // Compared on screen, where every rectangle's laid-out place is final; the margin is in the view's own units.
+        var view = _scrollRectTransform.ScreenRect;
+        float scale = _scrollRectTransform.Rect.Height > 0 ? view.Height / _scrollRectTransform.Rect.Height : 1;
+        float bandBottom = view.YMin - _distanceToVisible * scale;
+        float bandTop = view.YMax + _distanceToVisible * scale;
         for (int i = 0; i < content.ChildCount; i++)
         {
             if (content.GetChild(i) is not RectTransform child) continue;
@@ -76,9 +73,8 @@ public class ScrollItemsVisibilityEvents : Behaviour
                 if (component is IScrollVisibleHandler handler) _handlers.Add(handler);
             if (_handlers.Count == 0) continue;
 
-            float pivotY = _scrollRectTransform.InverseTransformPoint(child.Position).Y;
-            var rect = child.Rect;
-            bool near = pivotY + rect.YMin <= bandTop && pivotY + rect.YMax >= bandBottom;
+            var extent = child.ScreenRect;
+            bool near = extent.YMin <= bandTop && extent.YMax >= bandBottom;
             foreach (var handler in _handlers)
             {
                 if (near && !handler.IsVisible) handler.OnVisible();

@@ -37,11 +37,13 @@ public class GiftsManager : Behaviour
 
         if (NewMode(passed) is { } mode)
         {
+            Log.Info($"Gifts after {passed} passed day(s): the {mode} mode opens");
             var screen = SceneObject.Instantiate(_newGiftUITemplate!, Transform);
             yield return screen.ShowNewModesunlocked(mode);
             SceneObject.Destroy(screen.SceneObject);
         }
         if (gifts.Count == 0) yield break;
+        Log.Info($"Gifts after {passed} passed day(s): {string.Join(", ", gifts.Select(g => $"{g.Count} {g.Type}"))}");
         var stack = SceneObject.Instantiate(_newGiftUITemplate!, Transform);
         yield return stack.ShowNewContentUnclocked(gifts);
         SceneObject.Destroy(stack.SceneObject);
