@@ -127,7 +127,7 @@ public static class GameApp
             StopWhen = player != null ? () => player.Stopped : null,
         };
         var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
-        Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms"));
+        Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
         return player?.GaveUp == true ? 1 : result.ExitCode;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lido.App;
 using Lido.App.Autoplay;
+using Lido.Content.Levels;
 using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -20,25 +21,27 @@ namespace Lido.Reliability.Tests;
 /// </summary>
 public class MonkeyTests(ITestOutputHelper output)
 {
-    private const int FramesPerSeed = 12000;
+    private const int FramesPerSeed = 8000;
     private const int WarmUpFrames = 10;
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1080, 1920), (1280, 720), (320, 480), (800, 800)];
     private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
 
+    /// <summary>Seeds, each with the days already finished when it starts, so the late days get their share.</summary>
     [Theory]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
-    [InlineData(15)]
-    [InlineData(16)]
-    public void Random_play_raises_no_error_and_leaves_a_store_that_reloads(int seed)
+    [InlineData(11, 0)]
+    [InlineData(12, 0)]
+    [InlineData(13, 8)]
+    [InlineData(14, 15)]
+    [InlineData(15, 22)]
+    [InlineData(16, 27)]
+    public void Random_play_raises_no_error_and_leaves_a_store_that_reloads(int seed, int finishedDays)
     {
         using var folder = new TempFolder();
         var errors = new List<string>();
         var baseline = new HashSet<string>();
         int events, days = 0;
         var states = new HashSet<string>();
+        StartOnDay(folder.Path, finishedDays);
         Prefs.Open(folder.Path, StoredDocuments.All);
         AppPaths.DataFolder = folder.Path;
         using (var log = Log.Capture())
@@ -72,9 +75,18 @@ public class MonkeyTests(ITestOutputHelper output)
                 errors.Add("the stored progress does not reload: " + (problem ?? "none stored"));
             errors.AddRange(reload.Messages(LogLevel.Error).Select(e => "on reload: " + e));
         }
-        output.WriteLine($"seed {seed}: {FramesPerSeed} frames, {events} monkey events, {errors.Count} failures; {days} days finished; flow states reached: {string.Join(", ", states.Order())}" +
+        output.WriteLine($"seed {seed} from day {finishedDays + 1}: {FramesPerSeed} frames, {events} monkey events, {errors.Count} failures; {days} days finished in all; flow states reached: {string.Join(", ", states.Order())}" +
             (baseline.Count > 0 ? $" (errors the untouched game logs too, not counted: {string.Join(" | ", baseline)})" : ""));
         Assert.True(errors.Count == 0, string.Join("\n", errors.Distinct().Take(10)));
+    }
+
+    private static void StartOnDay(string folder, int finishedDays)
+    {
+        var progress = new ProgressData();
+        foreach (var level in LevelCatalog.Levels.Take(finishedDays)) progress.GetLevelData(level.Guid).Completed = true;
+        var store = PrefsStore.Open(folder);
+        store.SetString("Progress", GameJson.ToJson(progress, prettyPrint: true));
+        store.Save();
     }
 
     private sealed class Monkey(HeadlessHost host, Random random)

@@ -31,6 +31,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly Queue<PointerIntent> _gesture = new();
     private int _framedDay = -1;
     private readonly MakeupChoice _makeup = new();
+    private readonly PresetChoice _presets = new();
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly DancePreviewChoice _dancePreview = new();
@@ -132,7 +133,7 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _adUnlock.Next(fashion) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+            return _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {

@@ -37,6 +37,7 @@ public static class IconDrawings
             case IconKind.Pinch: Pinch(pen); break;
             case IconKind.Hair: pen.Fill("M12 2.5 C5.8 2.5 3.5 7.5 3.5 13 V21 H8 V12.5 C8 9.4 9.8 7.2 12 7.2 C14.2 7.2 16 9.4 16 12.5 V21 H20.5 V13 C20.5 7.5 18.2 2.5 12 2.5 Z", rounding: 1.4f); break;
             case IconKind.Lips: Lips(pen); break;
+            case IconKind.Swatches: Swatches(pen); break;
             case IconKind.Eye: Eye(pen); break;
             case IconKind.Brow: pen.Stroke("M3 15 C7 8.5 15 7.5 21 10.5", 3.8f); break;
             case IconKind.Music: Music(pen); break;
@@ -71,6 +72,14 @@ public static class IconDrawings
         pen.Stroke("M10 14 L5.5 18.5 M14 10 L18.5 5.5", 2.6f);
         pen.Fill("M3 21 L3.6 14.4 L9.6 20.4 Z M21 3 L20.4 9.6 L14.4 3.6 Z", rounding: 1f);
         pen.Circle(12f, 12f, 2f);
+    }
+
+    private static void Swatches(IconPen pen)
+    {
+        pen.Circle(7.5f, 8f, 4.6f);
+        pen.Circle(16.5f, 8f, 4.6f);
+        pen.Circle(7.5f, 17f, 4.6f);
+        pen.Circle(16.5f, 17f, 4.6f);
     }
 
     private static void Lips(IconPen pen)

@@ -26,6 +26,7 @@ public enum IconKind
     Lips,
     Eye,
     Brow,
+    Swatches,
     Music,
     Speaker,
     Vibrate,

@@ -23,10 +23,19 @@ public static class MakeupStageTemplate
     {
         var stage = StageLayout.Root<CharacterMakeupStage>("CharacterMakeupStage");
         var screen = StageLayout.Screen<CharacterMakeupUI>("CharacterMakeupUI", stage.Transform);
-        var card = StageLayout.Card(screen.Transform, "Make her up", 600, 700);
+        var card = StageLayout.Card(screen.Transform, "Make her up", 620, 780);
 
-        var headers = UiKit.Rect("Headers", card, new Vector2(0.5f, 1), new Vector2(0, -185), new Vector2(4 * Header + 3 * 50, Header));
-        var lists = UiKit.Rect("Lists", card, new Vector2(0.5f, 0), new Vector2(0, 30 + ListHeight / 2), new Vector2(ListWidth, ListHeight));
+        // Title, then the headers, then the lists, each in its own band of the card.
+        var headers = UiKit.Rect("Headers", card, new Vector2(0.5f, 1), new Vector2(0, -195), new Vector2(4 * Header + 3 * 50, Header));
+        // The headers of the modes not open yet are hidden: the row closes up around the others.
+        var row = headers.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 50;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var lists = UiKit.Rect("Lists", card, new Vector2(0.5f, 0), new Vector2(0, 24 + ListHeight / 2), new Vector2(ListWidth, ListHeight));
         (SelectableButton, Transform) Category(string name, IconKind icon, int index) =>
             (HeaderButton(name + "Button", headers, icon, index), RowList(name + "List", lists));
 
@@ -78,29 +87,30 @@ public static class MakeupStageTemplate
         return content;
     }
 
-    private static MakeupRowUI RowTemplate()
+    /// <summary>A row of swatches side by side, as wide as its list.</summary>
+    public static MakeupRowUI RowTemplate(float width = ListWidth, float swatch = Swatch, float gap = SwatchGap)
     {
         var root = new SceneObject("MakeupRow", new RectTransform());
-        ((RectTransform)root.Transform).SizeDelta = new Vector2(ListWidth, Swatch);
+        ((RectTransform)root.Transform).SizeDelta = new Vector2(width, swatch);
         var swatches = UiKit.Fill("Swatches", (RectTransform)root.Transform);
         var layout = swatches.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = SwatchGap;
+        layout.Spacing = gap;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.ChildControlWidth = false;
         layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
         var row = root.AddComponent<MakeupRowUI>();
-        row.Wire(SwatchTemplate(), swatches);
+        row.Wire(SwatchTemplate(swatch), swatches);
         return row;
     }
 
     /// <summary>A round swatch of the colour: a coral ring when worn, a soft rim otherwise, dimmed with a lock and a video badge when an ad opens it.</summary>
-    public static MakeupElementUI SwatchTemplate()
+    public static MakeupElementUI SwatchTemplate(float size = Swatch)
     {
         var root = new SceneObject("Swatch", new RectTransform());
         var rect = (RectTransform)root.Transform;
-        rect.SizeDelta = new Vector2(Swatch, Swatch);
+        rect.SizeDelta = new Vector2(size, size);
         var hit = UiKit.Image(rect, UiKit.Disc(), Palette.InkSoft.WithAlpha(0.25f), raycast: true);
         root.AddComponent<Button>().TargetGraphic = hit;
         var selected = UiKit.Fill("Selected", rect, new Vector4(-10, -10, -10, -10));

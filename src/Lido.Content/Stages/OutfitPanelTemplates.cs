@@ -5,6 +5,7 @@ using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Content.Stages;
 
@@ -23,22 +24,33 @@ public static class OutfitPanelTemplates
     private static readonly Vector2 GridSize = new(Columns * Cell + (Columns - 1) * Gap, 2 * Cell + Gap);
 
     /// <summary>The panel of a swimsuit piece type, titled for its tab.</summary>
-    public static TwoPicesFashionTypeUI PiecePanel(string title)
+    public static TwoPicesFashionTypeUI PiecePanel(string title, WardobeDatas wardobe)
     {
         var root = PanelRoot(title + "Panel", title);
         var panel = root.SceneObject.AddComponent<TwoPicesFashionTypeUI>();
         panel.Wire(Grid("Items", root));
         AddColorPicker(panel, root);
+        AddColorsPreset(panel, root, wardobe);
         return panel;
     }
 
-    public static MaterialFashionTypeUI FabricPanel(string title)
+    public static MaterialFashionTypeUI FabricPanel(string title, WardobeDatas wardobe)
     {
         var root = PanelRoot(title + "Panel", title);
         var panel = root.SceneObject.AddComponent<MaterialFashionTypeUI>();
         panel.Wire(Grid("Textures", root));
         AddColorPicker(panel, root);
+        AddColorsPreset(panel, root, wardobe);
         return panel;
+    }
+
+    /// <summary>The presets button in the title row, opposite the picker's, and the palette it opens in place of the items.</summary>
+    private static void AddColorsPreset(ColoredFashionTypeUI panel, RectTransform root, WardobeDatas wardobe)
+    {
+        var open = UiKit.RoundIcon("OpenColorsPresetButton", root, new Vector2(0, 1), new Vector2(80, -66), 104, IconKind.Swatches, Palette.Turquoise);
+        var close = UiKit.RoundIcon("CloseColorsPresetButton", root, new Vector2(0, 1), new Vector2(80, -66), 104, IconKind.Close, Palette.Ink);
+        var palette = ColorsPresetTemplate.Build(root, new Vector2(GridSize.X, GridSize.Y + 40), GridCentre, wardobe);
+        panel.WireColorsPreset(palette, open, close);
     }
 
     /// <summary>

@@ -8,18 +8,14 @@ public static class WardrobeDresser
 {
     public static void Wear(CharacterSkin girl, SwimsuitModel piece, FabricModel fabric, Color colour)
     {
-        var body = girl.SkinnedMesh!;
-        var renderer = SceneObject.Create(piece.Name, body.Transform.Parent, typeof(SkinnedMeshRenderer)).GetComponent<SkinnedMeshRenderer>()!;
-        renderer.SharedMesh = piece.Mesh;
-        renderer.Bones = body.Bones.Take(piece.Mesh.BindPoses.Length).ToArray();
-        renderer.RootBone = body.RootBone;
         var material = fabric.CreateFor(piece.Name);
         material.Color = colour;
-        renderer.SharedMaterials = [material];
+        Skinned(girl, piece.Name, piece.Mesh, [material]);
     }
 
     public static void Wear(CharacterSkin girl, AccessoryModel accessory)
     {
+        if (accessory.IsSkinned) Skinned(girl, accessory.Name, accessory.Mesh, accessory.Materials.ToArray());
         foreach (var mount in accessory.Mounts)
         {
             var bone = girl.AlChilds[mount.BoneName].Transform;
@@ -28,5 +24,15 @@ public static class WardrobeDresser
             renderer.SharedMaterials = accessory.Materials.ToArray();
             renderer.Transform.LocalScale = new System.Numerics.Vector3(1, 1, mount.IsZFlip ? -1 : 1);
         }
+    }
+
+    private static void Skinned(CharacterSkin girl, string name, Mesh mesh, Material[] materials)
+    {
+        var body = girl.SkinnedMesh!;
+        var renderer = SceneObject.Create(name, body.Transform.Parent, typeof(SkinnedMeshRenderer)).GetComponent<SkinnedMeshRenderer>()!;
+        renderer.SharedMesh = mesh;
+        renderer.Bones = body.Bones.Take(mesh.BindPoses.Length).ToArray();
+        renderer.RootBone = body.RootBone;
+        renderer.SharedMaterials = materials;
     }
 }

@@ -9,8 +9,9 @@ public readonly record struct AccessoryMount(string BoneName, bool IsZFlip);
 
 /// <summary>
 /// One accessory: a small rigid mesh in its locator's frame, worn once per mount (earrings and bracelets come in
-/// mirrored left/right pairs), with one material per sub-mesh (metal first, then stones or beads) and its button
-/// icon, drawn from the mesh when first asked for.
+/// mirrored left/right pairs); or, when <see cref="IsSkinned"/>, a mesh skinned to the girl's body bones like a swimsuit
+/// piece (worn as the accessory's skinned part; it has no mounts). One material per sub-mesh (metal first, then stones
+/// or beads) and its button icon, drawn from the mesh when first asked for.
 /// </summary>
 public sealed class AccessoryModel
 {
@@ -36,6 +37,8 @@ public sealed class AccessoryModel
     public Mesh Mesh { get; }
     public IReadOnlyList<Material> Materials { get; }
     public Texture2D Icon => _icon.Value;
+
+    public bool IsSkinned => Mesh.BindPoses.Length > 0;
 
     public override string ToString() => $"Accessory '{Name}'";
 

@@ -33,7 +33,8 @@ public static class ItemButtons
         UiKit.Image(UiKit.Rect("Lock", locked, new Vector2(0.5f, 0.5f), new Vector2(0, 18), new Vector2(70, 70)), UiKit.Icon(IconKind.Lock), Color.White);
         var unlockDay = UiKit.Label(UiKit.Rect("UnlockDay", locked, new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(170, 48)), "Day 1", 32, Color.White, FontWeight.Bold);
 
-        var ads = UiKit.Rect("AdsIcon", rect, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(60, 60));
+        // The video badge belongs to the lock: once a video opened the item, the badge goes with the lock.
+        var ads = UiKit.Rect("AdsIcon", locked, new Vector2(1, 1), new Vector2(-28, -28), new Vector2(60, 60));
         UiKit.Image(ads, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Rect("Video", ads, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36)), UiKit.Icon(IconKind.Video), Color.White);
         ads.SceneObject.SetActive(false);

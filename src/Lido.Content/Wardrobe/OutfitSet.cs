@@ -21,15 +21,16 @@ public static class OutfitSet
 
     private static Fashion Build(WardobeDatas? wardobe, bool withPanels)
     {
+        // Panels are only made with a catalogue: the listing set has neither.
         T? Panel<T>(Func<T> make) where T : class => withPanels ? make() : null;
         var root = new SceneObject("Fashion");
         var fashion = root.AddComponent<Fashion>();
         var tops = Type<TwoPicesFashionType>(TopType, root);
-        tops.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Tops")), OutfitTemplates.Tops);
+        tops.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Tops", wardobe!)), OutfitTemplates.Tops);
         var bottoms = Type<TwoPicesFashionType>(BottomType, root);
-        bottoms.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Bottoms")), OutfitTemplates.Bottoms);
+        bottoms.Setup(wardobe, Panel(() => OutfitPanelTemplates.PiecePanel("Bottoms", wardobe!)), OutfitTemplates.Bottoms);
         var fabric = Type<MaterialFashionType>(FabricType, root);
-        fabric.Setup(wardobe, OutfitTemplates.MaterialChoice, Panel(() => OutfitPanelTemplates.FabricPanel("Fabrics")), fashion);
+        fabric.Setup(wardobe, OutfitTemplates.MaterialChoice, Panel(() => OutfitPanelTemplates.FabricPanel("Fabrics", wardobe!)), fashion);
         var rings = Accessories("Rings", root, OutfitTemplates.Rings, Panel(() => OutfitPanelTemplates.AccessoryPanel("Rings")));
         var necklaces = Accessories("Necklaces", root, OutfitTemplates.Necklaces, Panel(() => OutfitPanelTemplates.AccessoryPanel("Necklaces")));
         var bracelets = Accessories("Bracelets", root, OutfitTemplates.Bracelets, Panel(() => OutfitPanelTemplates.AccessoryPanel("Bracelets")));

@@ -66,8 +66,21 @@ public static class OutfitTemplates
             renderer.SharedMaterials = model.Materials.ToArray();
             settings.Add(new LocatorFashionElement.Settings { BoneName = mount.BoneName, MeshObject = mesh, IsZFlip = mount.IsZFlip });
         }
-        element.Setup(guid, ItemButtons.Accessory(model.Name + "Button", Sprite.Create(model.Icon)), settings);
+        element.Setup(guid, ItemButtons.Accessory(model.Name + "Button", Sprite.Create(model.Icon)), settings, model.IsSkinned ? SkinnedPart(model, root) : null);
         return element;
+    }
+
+    /// <summary>A ring or necklace skinned to the body: it bends with the skin it lies on, re-bound to each girl's bones.</summary>
+    private static DecorationSkinned SkinnedPart(AccessoryModel model, SceneObject root)
+    {
+        var renderer = SceneObject.Create("Mesh", root.Transform, typeof(SkinnedMeshRenderer)).GetComponent<SkinnedMeshRenderer>()!;
+        renderer.SharedMesh = model.Mesh;
+        renderer.SharedMaterials = model.Materials.ToArray();
+        renderer.Bones = ReferenceRig.For(model.Mesh);
+        renderer.RootBone = ReferenceRig.Root;
+        var decoration = renderer.SceneObject.AddComponent<DecorationSkinned>();
+        decoration.Setup(renderer);
+        return decoration;
     }
 
     private static MaterialFashionElement MaterialChoiceTemplate()

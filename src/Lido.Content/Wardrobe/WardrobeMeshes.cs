@@ -10,7 +10,7 @@ namespace Lido.Content.Wardrobe;
 public static class WardrobeMeshes
 {
     /// <summary>Changes whenever a cut, a design or the meshing changes, so older cache files are not used.</summary>
-    public const int Version = 5;
+    public const int Version = 8;
 
     public const string FileName = "wardrobe.mesh";
 
@@ -43,16 +43,20 @@ public static class WardrobeMeshes
         var designs = AccessoryKind.All.Select(kind => kind.Designs(() => body.Value)).ToArray();
         int count = tops.Count + bottoms.Count + designs.Sum(d => d.Count);
 
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
         if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == count)
+        {
+            Log.Info(FormattableString.Invariant($"Wardrobe meshes read in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
             return Split(cached, tops.Count, bottoms.Count, designs);
+        }
 
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
+        var bindPoses = skeleton.BindPoses().Take(GarmentMesh.BodyBoneCount(skeleton)).ToArray();
         var accessories = AccessoryKind.All.SelectMany((kind, k) =>
         {
             var (position, rotation) = kind.Seat(skeleton);
-            return designs[k].Select(d => d.Shapes().Build(d.Name, rotation, position));
+            return designs[k].Select(d => kind.Skinned ? d.Shapes().BuildSkinned(d.Name, bindPoses, body.Value) : d.Shapes().Build(d.Name, rotation, position));
         });
         var meshes = pieces.ToArray().Concat(accessories).ToArray();
         Log.Info(FormattableString.Invariant($"Wardrobe meshes built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));

@@ -55,6 +55,23 @@ public class PrefsDocumentRecoveryTests
     }
 
     [Fact]
+    public void A_key_whose_name_was_damaged_comes_back_from_the_backup_and_a_deleted_one_stays_deleted()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Prefs + ".bak", Prefs("""{"Pages": ["one"]}"""));
+        File.WriteAllText(folder.Prefs, Prefs("""{"Pages": ["one"]}""").Replace("\"Book\"", "\"Bopk\""));
+
+        using var log = Log.Capture();
+        var renamed = PrefsStore.Open(folder.Path, Shapes);
+        Assert.Equal("""{"Pages": ["one"]}""", renamed.GetString("Book"));
+        Assert.Contains("\"Bopk\" appeared", Assert.Single(log.Messages(LogLevel.Error)));
+
+        renamed.DeleteKey("Book");
+        renamed.Save();
+        Assert.False(PrefsStore.Open(folder.Path, Shapes).HasKey("Book"));
+    }
+
+    [Fact]
     public void Without_a_good_generation_the_damaged_value_starts_afresh_and_the_rest_is_kept()
     {
         using var folder = new TempFolder();

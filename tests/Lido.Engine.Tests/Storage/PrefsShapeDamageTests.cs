@@ -25,6 +25,25 @@ public class PrefsShapeDamageTests
     }
 
     [Fact]
+    public void A_record_key_holding_a_number_comes_back_from_the_backup()
+    {
+        PrefsShape[] shapes = [new JsonShape<Note>("Note")];
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.Prefs, """{"Note": {"int": 5}}""");
+        File.WriteAllText(folder.Prefs + ".bak", """{"Note": {"string": "{\"Text\": \"kept\"}"}}""");
+        using var log = Log.Capture();
+
+        Assert.Equal("""{"Text": "kept"}""", PrefsStore.Open(folder.Path, shapes).GetString("Note"));
+        Assert.Single(folder.CorruptFiles());
+    }
+
+    [Serializable]
+    public class Note
+    {
+        public string Text = "";
+    }
+
+    [Fact]
     public void A_damaged_backup_is_kept_aside_beside_a_good_prefs_json()
     {
         using var folder = new TempFolder();

@@ -13,10 +13,11 @@ public sealed class PublicationTests : IDisposable
     private DayDriver _day = null!;
 
     /// <summary>A day of one scripted stage, played up to the publication's first frame.</summary>
-    private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null)
+    private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null, Action<string>? prepareDataFolder = null)
     {
         AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
         _day = DayDriver.Start(finishedDays, "A");
+        prepareDataFolder?.Invoke(_day.Game.DataFolder);
         _day.Tap("PlayButton");
         _day.WaitUntil(() => ScriptedStage.Plays.Count == 1);
         ScriptedStage.Decisions.Enqueue(true);
@@ -68,6 +69,22 @@ public sealed class PublicationTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_day.Game.DataFolder, "screenshots", provider.Id + ".png")));
         Assert.True(File.Exists(Path.Combine(_day.Game.DataFolder, "screenshots", "Claim.png")));
         Assert.True(_day.Manager.ScreenShotManager.IsCached(provider.Id));
+    }
+
+    [Fact]
+    public void A_day_whose_photos_cannot_be_written_still_earns_its_likes_and_money()
+    {
+        using var log = Log.Capture();
+        // A file where the photo folder should be: nothing can be written under it.
+        Publish(0, prepareDataFolder: folder => File.WriteAllText(Path.Combine(folder, "screenshots"), ""));
+        int before = Money;
+        WaitForChoice();
+        _day.Tap("NoThanksButton");
+        WaitForDayEnd();
+        Assert.Equal(before + 36, Money);
+        Assert.Equal(369, _day.Manager.LevelManager.GetLevelProvider(0)!.Likes);
+        Assert.True(_day.Manager.LevelManager.GetLevelProvider(0)!.Completed);
+        Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m.Contains("Could not save the photo")));
     }
 
     [Fact]

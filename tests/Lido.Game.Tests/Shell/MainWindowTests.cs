@@ -36,6 +36,28 @@ public class MainWindowTests
     }
 
     [Fact]
+    public void Coming_back_from_the_gallery_keeps_the_girl_on_stage_and_a_day_puts_the_last_finished_one_back()
+    {
+        using var day = DayDriver.Start(1, "A", "B");
+        var roster = day.Manager.CharacterSkinManager;
+        var before = roster.CharacterInstance;
+        Assert.NotNull(before);
+
+        day.Tap("GalleryButton");
+        day.WaitUntil(() => day.CanTap("BackToMainButton"), 120);
+        day.Tap("BackToMainButton");
+        day.WaitUntil(() => day.CanTap("PlayButton"), 120);
+        Assert.Same(before, roster.CharacterInstance);
+
+        day.Tap("PlayButton");
+        day.WaitUntil(() => ScriptedStage.Plays.Count == 1 && day.CanTap("HomeButton"));
+        day.Tap("HomeButton");
+        day.WaitUntil(() => day.CanTap("PlayButton"));
+        Assert.NotSame(before, roster.CharacterInstance);
+        Assert.True(roster.CharacterInstance!.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Going_to_the_gallery_and_back_never_darkens_the_screen()
     {
         using var day = DayDriver.Start(finishedDays: 1);

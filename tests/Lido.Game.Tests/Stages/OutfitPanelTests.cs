@@ -81,7 +81,7 @@ public class OutfitPanelTests
         var tops = room.Type<TwoPicesFashionType>("Up");
         tops.SelectedFashionElement = pieces[0];
 
-        var panel = room.Panel(OutfitPanelTemplates.PiecePanel("Tops"));
+        var panel = room.Panel(OutfitPanelTemplates.PiecePanel("Tops", room.Host.Scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>()));
         panel.Initialize(tops, pieces, store);
         var buttons = panel.FashionButtons;
         var locked = FashionUIElement.ButtonState.Locked;
@@ -120,7 +120,7 @@ public class OutfitPanelTests
         var fabric = room.Type<MaterialFashionType>("Fabric");
         fabric.SelectedFashionElement = choices[1];
 
-        var panel = room.Panel(OutfitPanelTemplates.FabricPanel("Fabrics"));
+        var panel = room.Panel(OutfitPanelTemplates.FabricPanel("Fabrics", room.Host.Scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>()));
         panel.Initialize(fabric, choices, providers);
         var buttons = panel.FashionButtons;
         Assert.Equal([FashionUIElement.ButtonState.Unselected, FashionUIElement.ButtonState.Selected, FashionUIElement.ButtonState.Locked, FashionUIElement.ButtonState.Locked],

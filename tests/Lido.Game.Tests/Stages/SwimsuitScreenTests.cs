@@ -155,6 +155,24 @@ public class SwimsuitScreenTests
     }
 
     [Fact]
+    public void Initialising_the_stage_stands_the_girl_on_its_spot_and_switches_its_framing_on()
+    {
+        using var screen = new Screen(dayAllowsBack: true);
+        var stand = screen.Host.Scene.CreateObject("Stand").Transform;
+        stand.LocalPosition = new Vector3(2, 0, 1);
+        var girl = new SceneObject("Girl").AddComponent<CharacterSkin>();
+        girl.Transform.SetParent(stand, false);
+        girl.Transform.LocalPosition = new Vector3(0.5f, 0, 0);
+        girl.Transform.LocalScale = new Vector3(2, 2, 2);
+
+        screen.Stage.Initialize(null, girl, null!);
+        Assert.Same(screen.Host.Scene.Find("Spot")!.Transform, girl.Transform.Parent);
+        Assert.Equal(Vector3.Zero, girl.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, girl.Transform.LocalScale);
+        Assert.True(screen.Stage.VirtualCamera!.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void The_tab_marks_follow_the_open_tab()
     {
         using var screen = new Screen(dayAllowsBack: true);

@@ -80,9 +80,9 @@ public class GarmentFitTests
     }
 
     /// <summary>Less than a pixel at the closest the photo camera comes.</summary>
-    private const float Tolerance = 0.0015f;
+    internal const float Tolerance = 0.0015f;
 
-    private static (Vector3[] Positions, Vector3[] Normals) Skin(Mesh mesh, Matrix4x4[] world)
+    internal static (Vector3[] Positions, Vector3[] Normals) Skin(Mesh mesh, Matrix4x4[] world)
     {
         var skin = world.Select((w, i) => mesh.BindPoses[i] * w).ToArray();
         var positions = new Vector3[mesh.VertexCount];
@@ -98,7 +98,7 @@ public class GarmentFitTests
     }
 
     /// <summary>Nearest-point lookups in a uniform grid.</summary>
-    private sealed class PointGrid
+    internal sealed class PointGrid
     {
         private readonly Dictionary<(int, int, int), List<int>> _cells = [];
         private readonly Vector3[] _points;

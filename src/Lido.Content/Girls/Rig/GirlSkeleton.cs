@@ -26,6 +26,9 @@ public sealed class GirlSkeleton
     /// </summary>
     public static readonly Quaternion PairedLocatorRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
 
+    /// <summary>How far along the ring finger from its knuckle a ring sits: mid-phalanx, where the skin bends with the finger alone.</summary>
+    public const float RingLocatorAlong = 0.017f;
+
     /// <summary>How far up the forearm from the wrist joint bracelets sit, clear of the bending hand.</summary>
     public const float WristLocatorSetback = 0.02f;
 
@@ -122,7 +125,7 @@ public sealed class GirlSkeleton
                 var b = BodyJoints.FingerBase(f);
                 int first = Add(name + "1" + suffix, hand, M(b));
                 Add(name + "2" + suffix, first, M(b + BodyJoints.ArmDirection * BodyJoints.PhalanxLength * length));
-                if (name == "Ring" && !mirror) Add(RingFingerLocator, first, M(b + BodyJoints.ArmDirection * 0.014f), true);
+                if (name == "Ring" && !mirror) Add(RingFingerLocator, first, M(b + BodyJoints.ArmDirection * RingLocatorAlong), true);
             }
             Add("Locator_Ear" + suffix, head, M(FaceLayout.EarLobeL), true, true);
         }

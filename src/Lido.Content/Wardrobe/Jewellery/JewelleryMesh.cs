@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Content.Girls;
 using Lido.Engine;
 
 namespace Lido.Content.Wardrobe;
@@ -144,6 +145,19 @@ public sealed class JewelleryMesh(int slots)
         mesh.BoneWeights = new BoneWeight[mesh.VertexCount];
         mesh.SetSubMeshes(_triangles.Select(t => t.ToArray()).ToArray());
         mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    /// <summary>
+    /// The mesh left in the girl's space and skinned like her skin under it (weights from the body's own shapes), for
+    /// pieces that lie on skin bending over several bones: a ring on the mitten of her fingers, a chain on neck and collarbones.
+    /// </summary>
+    public Mesh BuildSkinned(string name, Matrix4x4[] bindPoses, SdfModel body)
+    {
+        var mesh = Build(name, Quaternion.Identity, Vector3.Zero);
+        // Each vertex moves as the skin right under it does: a stone standing off the finger follows the finger's skin.
+        mesh.BoneWeights = SkinWeights.Compute(body, mesh.Vertices.Select(v => body.Project(v, 6)).ToArray());
+        mesh.BindPoses = bindPoses;
         return mesh;
     }
 

@@ -9,13 +9,13 @@ namespace Lido.Content.Wardrobe;
 public static class RingDesigns
 {
     /// <summary>Where the ring's locator rests: on the finger's axis, a little past its base.</summary>
-    public static Vector3 Seat => FingerBase(2) + ArmDirection * 0.014f;
+    public static Vector3 Seat => FingerBase(2) + ArmDirection * GirlSkeleton.RingLocatorAlong;
 
     private static readonly Vector3 BackOfHand = -PalmNormal;
 
     public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
-        Vector3[] Band(float along = 0f, float clearance = 0.0011f) =>
+        Vector3[] Band(float along = 0f, float clearance = 0.0018f) =>
             BodyFit.Loop(body(), Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.0105f, 36);
         Vector3 Top() => Seat + BackOfHand * (BodyFit.Reach(body(), Seat, BackOfHand, 0.02f) + 0.0022f);
 

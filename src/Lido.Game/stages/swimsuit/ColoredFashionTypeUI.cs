@@ -16,6 +16,9 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
     [Setting] private Button? _openColorPickerButton;
     [Setting] private Button? _closeColorPickerButton;
     [Setting] private SceneObject? _colorPickerBlocker;
+    [Setting] private ColorsPresetUI? _colorsPresetUI;
+    [Setting] private Button? _openColorsPreset;
+    [Setting] private Button? _closeColorsPreset;
 
     private readonly Dictionary<FashionUIElement, Action> _unlockCallbacks = new();
 
@@ -28,7 +31,20 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
         _colorPickerBlocker = blocker;
     }
 
+    /// <summary>Content authoring: the preset palette and the buttons that open and close it.</summary>
+    public void WireColorsPreset(ColorsPresetUI palette, Button open, Button close)
+    {
+        _colorsPresetUI = palette;
+        _openColorsPreset = open;
+        _closeColorsPreset = close;
+    }
+
     public ColorPickerRounded? ColorPicker => _colorPicker;
+
+    public ColorsPresetUI? ColorsPreset => _colorsPresetUI;
+
+    /// <summary>The item buttons, hidden while the palette is open.</summary>
+    protected abstract Transform? ItemsContainer { get; }
 
     /// <summary>The locked item this panel offers for a rewarded video; none once one was opened.</summary>
     public abstract FashionUIElement? AdUnlockButton { get; }
@@ -50,6 +66,29 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
     {
     }
 
+    protected void InitializeColorsPreset()
+    {
+        if (_colorsPresetUI != null) OnPaletteCreated(_colorsPresetUI);
+        OpenColorsPreset(false);
+        _openColorsPreset?.OnClick.AddListener(() => OpenColorsPreset(true));
+        _closeColorsPreset?.OnClick.AddListener(() => OpenColorsPreset(false));
+    }
+
+    /// <summary>Hook for a panel whose own palette recolours its piece.</summary>
+    protected virtual void OnPaletteCreated(ColorsPresetUI palette)
+    {
+    }
+
+    /// <summary>The palette takes the place of the items and the picker while it is open.</summary>
+    public void OpenColorsPreset(bool isOpen)
+    {
+        _closeColorsPreset?.SceneObject.SetActive(isOpen);
+        _openColorsPreset?.SceneObject.SetActive(!isOpen);
+        ItemsContainer?.SceneObject.SetActive(!isOpen);
+        _colorsPresetUI?.SceneObject.SetActive(isOpen);
+        _colorPicker?.SceneObject.SetActive(!isOpen);
+    }
+
     private IEnumerator ShowColorPicker(bool show)
     {
         if (_colorPicker != null) _colorPicker.IsEnabled = false;
@@ -57,6 +96,7 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
         _openColorPickerButton?.SceneObject.SetActive(false);
         yield return Wait.Seconds(PickerOpenDelay);
         _openColorPickerButton?.SceneObject.SetActive(!show);
+        _openColorsPreset?.SceneObject.SetActive(!show);
         _colorPickerBlocker?.SetActive(show);
         if (_colorPicker != null) _colorPicker.IsEnabled = show;
     }

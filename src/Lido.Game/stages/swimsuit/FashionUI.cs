@@ -26,6 +26,7 @@ public class FashionUI : Behaviour
     private bool _showing;
     private bool _canLeaveBackward;
     private PickerWiring? _pickerWiring;
+    private PaletteWiring? _paletteWiring;
 
     /// <summary>
     /// Content authoring. <paramref name="backButton"/> is the day overlay's back view: the day shows it on every
@@ -65,22 +66,34 @@ public class FashionUI : Behaviour
     /// <summary>The top, bottom and both-pieces pickers tied together; none when the first three panels lack one.</summary>
     public PickerWiring? PickerWiring => _pickerWiring;
 
+    /// <summary>The top, bottom and both-pieces preset palettes tied together; none when the first three panels lack one.</summary>
+    public PaletteWiring? PaletteWiring => _paletteWiring;
+
     public void Initialize(IReadOnlyList<FashionTypeBase> fashionTypes, CharacterSkin? skin)
     {
         var pickers = new List<ColorPickerRounded?>();
+        var palettes = new List<ColorsPresetUI?>();
         for (int i = 0; i < fashionTypes.Count; i++)
         {
             var type = fashionTypes[i];
             if (skin != null) type.Initialize(skin);
             var panel = type.CreateFashionUI(_fashionTypeContentParent!, i);
             _fashionTypes.Add(panel);
-            if (i < 3) pickers.Add(panel.GetComponentsInChildren<ColorPickerRounded>(includeInactive: true).FirstOrDefault());
+            if (i < 3)
+            {
+                pickers.Add(panel.GetComponentsInChildren<ColorPickerRounded>(includeInactive: true).FirstOrDefault());
+                palettes.Add(panel.GetComponentsInChildren<ColorsPresetUI>(includeInactive: true).FirstOrDefault());
+            }
             if (_tabMarkTemplate != null) _tabMarks.Add(SceneObject.Instantiate(_tabMarkTemplate, _tabMarksParent));
         }
         // Every panel and the screen are switched on once, so each panel's components exist before the first play.
         foreach (var panel in _fashionTypes) panel.SceneObject.SetActive(true);
         SceneObject.SetActive(true);
-        if (fashionTypes.Count > 0) _pickerWiring = PickerWiring.Wire(pickers);
+        if (fashionTypes.Count > 0)
+        {
+            _pickerWiring = PickerWiring.Wire(pickers);
+            _paletteWiring = PaletteWiring.Wire(palettes);
+        }
         SceneObject.SetActive(false);
         for (int i = 0; i < _fashionTypes.Count; i++) _fashionTypes[i].SceneObject.SetActive(i == 0);
 

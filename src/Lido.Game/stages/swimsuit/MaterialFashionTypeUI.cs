@@ -51,7 +51,10 @@ public class MaterialFashionTypeUI : ColoredFashionTypeUI
             button.Button?.OnClick.AddListener(() => OnItemClicked(index));
         }
         InitializeColorPicker();
+        InitializeColorsPreset();
     }
+
+    protected override Transform? ItemsContainer => _textureContainer;
 
     private void OnItemClicked(int index)
     {

@@ -63,9 +63,14 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
             button.Button?.OnClick.AddListener(() => OnItemClicked(index));
         }
         InitializeColorPicker();
+        InitializeColorsPreset();
     }
 
+    protected override Transform? ItemsContainer => _buttonsContainer;
+
     protected override void OnPickerCreated(ColorPickerRounded picker) => picker.ColorChanged += () => _coloredFashion!.FashionsColor = picker.Color;
+
+    protected override void OnPaletteCreated(ColorsPresetUI palette) => palette.Clicked += (color, _) => _coloredFashion!.FashionsColor = color;
 
     private void OnItemClicked(int index)
     {
