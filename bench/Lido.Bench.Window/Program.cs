@@ -11,7 +11,8 @@ using Lido.Engine.UI;
 // view under a scripted wheel and drags; "switch" is the swimsuit screen with a scripted finger switching pieces,
 // fabrics and accessories; "colour" is the swimsuit screen in cycles of idle, its ring picker open under a
 // circling finger, and a rewarded ad over it; "publication" plays the game's first day through the scripted
-// player and times the photos and the publication screen.
+// player and times the photos and the publication screen; "gallery" opens a 500-day gallery in the real game and
+// scrolls it like "scroll"; "dance" plays a dance in the dance preview.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
@@ -24,6 +25,8 @@ Action<Scene> build = sceneName switch
     "switch" => SwitchProbe.AddTo,
     "colour" => ColourProbe.AddTo,
     "publication" => PublicationProbe.AddTo,
+    "gallery" => GalleryProbe.AddTo,
+    "dance" => DanceProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
 
@@ -32,7 +35,7 @@ var options = new WindowOptions
     VSync = false, TargetFps = 0, Msaa = msaa, Audio = false, MaxFrames = frames,
     InputScript = sceneName switch
     {
-        "scroll" => new ScrollScript().Next,
+        "scroll" or "gallery" => new ScrollScript().Next,
         "switch" => new SwitchScript().Next,
         "colour" => new ColourScript().Next,
         "publication" => PublicationScript,
@@ -43,6 +46,7 @@ var options = new WindowOptions
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
 if (sceneName == "publication" && AppPaths.DataFolder is { } photos && Directory.Exists(photos)) Directory.Delete(photos, recursive: true);
+if (sceneName == "gallery") GalleryProbe.CleanUp();
 if (result.ExitCode != 0) return result.ExitCode;
 
 Console.WriteLine($"scene {sceneName}: {result.Frames} frames at 540x960{(msaa ? "" : ", no MSAA")}");
@@ -68,6 +72,16 @@ if (sceneName == "colour")
     Console.WriteLine($"  ad shown  median {ad.Median:0.00} ms ({ad.Median / idle.Median:0.00}x idle), worst {ad.Worst:0.0} ms, {ad.BytesPerFrame:0} bytes a frame");
     Console.WriteLine($"  drag      {ColourProbe.DragFrames} frames on the ring, {ColourProbe.StaleColourFrames} ended with the top not yet in the picked colour");
 }
+if (sceneName == "gallery")
+{
+    var after = GalleryProbe.FrameIntervalMs.Where(e => e.Key >= GalleryProbe.OpenFrame && e.Key < GalleryProbe.OpenFrame + 3).Select(e => $"{e.Value:0.0}");
+    var scrolling = GalleryProbe.FrameIntervalMs.Where(e => e.Key > GalleryProbe.OpenFrame + 60).Select(e => e.Value).ToList();
+    Console.WriteLine($"  gallery {GalleryProbe.Days} days: opening (cells built, laid out, scrolled to the bottom) {GalleryProbe.OpenMs:0.0} ms on the main thread; frames around it {string.Join(", ", after)} ms");
+    Console.WriteLine($"          scrolling: median {Median(scrolling):0.00} ms ({1000 / Median(scrolling):0} fps), worst {scrolling.DefaultIfEmpty(0).Max():0.0} ms");
+    Console.WriteLine($"          photos in memory at most {GalleryProbe.MostCached} (cells near the viewport at most {GalleryProbe.MostNear}; shown at most {GalleryProbe.Loaded})");
+}
+if (sceneName == "dance")
+    Console.WriteLine($"  dance preview: {DanceProbe.DancingFrames} frames with the girl dancing ({DanceProbe.Trigger}), hair bones moved on {DanceProbe.HairMovedFrames} of them");
 if (PhotoProbe.MainThreadMs.Count > 0)
 {
     Console.WriteLine($"  photos  {PhotoProbe.MainThreadMs.Count} taken, {PhotoProbe.Failed} failed; main thread median {Median(PhotoProbe.MainThreadMs):0.000} ms, max {PhotoProbe.MainThreadMs.Max():0.000} ms");

@@ -33,7 +33,8 @@ public sealed record AppOptions
           --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits;
                               in the window it steps fixed 1/60 s frames, so --frames N with
                               --screenshot FILE catches the same moment on every run
-          --window WxH        window size in pixels (default 540x960)
+          --window WxH        window size in pixels for this run (default: the window as it was
+                              left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)

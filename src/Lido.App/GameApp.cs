@@ -125,15 +125,21 @@ public static class GameApp
             FixedFrameTime = player != null ? AutoplayFrameTime : null,
             InputScript = player != null ? input => Script(player, input) : null,
             StopWhen = player != null ? () => player.Stopped : null,
+            // A sized, scripted or screenshot run opens as asked and leaves the player's window as it was.
+            PlacementFile = options.WindowSize == null && player == null && options.ScreenshotPath == null && AppPaths.DataFolder is { } folder
+                ? Path.Combine(folder, WindowFileName) : null,
         };
         var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
-        Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms"));
+        Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
         return player?.GaveUp == true ? 1 : result.ExitCode;
     }
 
     private const float AutoplayFrameTime = 1f / 60f;
+
+    /// <summary>The window's size, position and full-screen state, apart from the game's own save.</summary>
+    public const string WindowFileName = "window.json";
 
     /// <summary>The scripted finger owns the primary button and the pointer; keys and the wheel stay the devices'.</summary>
     private static InputSnapshot Script(AutoPlayer player, InputSnapshot input)

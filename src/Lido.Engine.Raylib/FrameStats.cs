@@ -71,6 +71,7 @@ internal sealed class FrameStats
             MedianSubmitMs = Median(_submit),
             MedianEngineMs = Median(_update.Select((u, i) => u + _overlay[i] + _submit[i])),
             SteadyFrames = Math.Max(0, steady),
+            WorstSteadyFrameMs = steady > 0 ? _frame.Skip(WarmUpFrames).Max() : 0,
             SteadyAllocatedBytes = _allocatedAtWarmUp < 0 ? 0 : _allocatedAtEnd - _allocatedAtWarmUp,
             FirstFrameMs = _firstFrameMs,
         };

@@ -95,7 +95,8 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
         public override bool Update()
         {
-            while (RL.IsAudioStreamProcessed(_stream))
+            // Two chunks are queued at most; the bound keeps a device that never takes one from stalling the frame.
+            for (int queued = 0; queued < 2 && RL.IsAudioStreamProcessed(_stream); queued++)
             {
                 _reader.Read(_chunk);
                 fixed (float* data = _chunk) RL.UpdateAudioStream(_stream, data, StreamChunkFrames);

@@ -31,6 +31,9 @@ public static class RaylibHost
         using var audio = options.Audio ? RaylibAudioOutput.TryOpen() : null;
         if (audio != null) AudioOutput.Current = audio;
         startup.Mark("audio");
+        _windowed = null;
+        var placement = options.PlacementFile is { } file ? WindowPlacement.Load(file) : null;
+        if (placement != null) options = options with { Width = placement.Width, Height = placement.Height };
         var scene = SceneBuild.Start(loadScene, options.Width, options.Height);
         try
         {
@@ -40,6 +43,7 @@ public static class RaylibHost
                 scene.Wait();
                 return WindowRunResult.NoWindow;
             }
+            if (placement != null) Restore(placement);
             startup.Mark("window");
             try
             {
@@ -49,6 +53,7 @@ public static class RaylibHost
             }
             finally
             {
+                if (options.PlacementFile is { } placementFile) Current().Save(placementFile);
                 RL.CloseWindow();
             }
         }
@@ -73,9 +78,42 @@ public static class RaylibHost
         }
         if (!RL.IsWindowReady()) return false;
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(options.TargetFps);
         return true;
+    }
+
+    /// <summary>Puts the window where it was last time, brought back onto a monitor that is still there.</summary>
+    private static void Restore(WindowPlacement stored)
+    {
+        var monitors = Enumerable.Range(0, RL.GetMonitorCount())
+            .Select(m => { var at = RL.GetMonitorPosition(m); return ((int)at.X, (int)at.Y, RL.GetMonitorWidth(m), RL.GetMonitorHeight(m)); })
+            .Where(m => m.Item3 > 0 && m.Item4 > 0)
+            .ToList();
+        var placement = stored.FitOnto(monitors);
+        if (placement != stored) Log.Info($"The remembered window did not fit the screen; opening it at {placement.Width}x{placement.Height}");
+        RL.SetWindowSize(placement.Width, placement.Height);
+        RL.SetWindowPosition(placement.X, placement.Y);
+        _windowed = placement;
+        if (placement.FullScreen) RL.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>The last windowed size and position, kept while full screen so leaving it (or the next start) goes back there.</summary>
+    private static WindowPlacement? _windowed;
+
+    private static bool IsFullScreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private static void TrackWindowed()
+    {
+        if (IsFullScreen) return;
+        var at = RL.GetWindowPosition();
+        _windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+    }
+
+    private static WindowPlacement Current()
+    {
+        TrackWindowed();
+        return (_windowed ?? new WindowPlacement(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight(), false)) with { FullScreen = IsFullScreen };
     }
 
     /// <summary>GPU resources and services that live as long as the window.</summary>
@@ -117,6 +155,7 @@ public static class RaylibHost
                 double start = stats.Now;
                 double dt = options.FixedFrameTime ?? start - last;
                 last = start;
+                TrackWindowed();
                 if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
                 var input = _input.Read();
                 _audio?.Update();

@@ -27,6 +27,12 @@ public sealed record WindowOptions
     public bool Audio { get; init; } = true;
 
     /// <summary>
+    /// The file the window's size, position and full-screen state are kept in: read at the start (in place of
+    /// <see cref="Width"/> and <see cref="Height"/>) and written when the run ends. Null: not remembered.
+    /// </summary>
+    public string? PlacementFile { get; init; }
+
+    /// <summary>
     /// Called each frame with the devices' input, after the screen size is known; what it returns is what the game
     /// sees, so a scripted player can replace the pointer or add to the snapshot. Null: the devices alone.
     /// </summary>

@@ -26,6 +26,9 @@ public sealed record WindowRunResult(int ExitCode, int Frames, double MedianFram
     /// <summary>Managed bytes allocated (all threads) during the steady frames.</summary>
     public long SteadyAllocatedBytes { get; init; }
 
+    /// <summary>The longest frame after the warm-up: the hitch a player would feel.</summary>
+    public double WorstSteadyFrameMs { get; init; }
+
     /// <summary>Time from process start to the end of the first presented frame.</summary>
     public double FirstFrameMs { get; init; }
 }

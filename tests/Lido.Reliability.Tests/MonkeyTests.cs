@@ -87,6 +87,10 @@ public class MonkeyTests(ITestOutputHelper output)
         var store = PrefsStore.Open(folder);
         store.SetString("Progress", GameJson.ToJson(progress, prettyPrint: true));
         store.Save();
+        // A finished day has its photo, which the gallery shows.
+        var photos = Directory.CreateDirectory(Path.Combine(folder, ScreenShotManager.FolderName)).FullName;
+        var png = Png.EncodeRgb(new byte[270 * 436 * 3], 270, 436);
+        foreach (var level in LevelCatalog.Levels.Take(finishedDays)) File.WriteAllBytes(Path.Combine(photos, level.Guid + ".png"), png);
     }
 
     private sealed class Monkey(HeadlessHost host, Random random)

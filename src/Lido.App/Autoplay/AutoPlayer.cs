@@ -4,6 +4,7 @@ using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI.Windows;
 
 namespace Lido.App.Autoplay;
 
@@ -33,6 +34,9 @@ public sealed class AutoPlayer : IDisposable
     private readonly PresetChoice _presets = new();
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
+    private readonly DancePreviewChoice _dancePreview = new();
+    private readonly GalleryChoice _gallery = new();
+    private readonly GiftChoice _gift = new();
 
     public AutoPlayer(int days) => _days = days;
 
@@ -114,6 +118,11 @@ public sealed class AutoPlayer : IDisposable
         }
         _reading = null;
         int day = game.LevelManager.LevelIndex;
+        // The gifts and the dance preview come over the screen of a day that has just ended.
+        if (Scene.Active?.Find("CharacterPreviewUI") is { ActiveInHierarchy: true } preview)
+            return Settle(_dancePreview.Next(preview.GetComponent<CharacterPreviewUI>()!, day));
+        if (Scene.Active?.Find("NewGiftUI") is { ActiveInHierarchy: true } gift)
+            return _gift.Next(gift.GetComponent<NewGiftUI>()!);
         if (Scene.Active?.Find("ChooseGirlUI") is { ActiveInHierarchy: true } girls)
             return Settle(DayStageChoices.Girl(girls.GetComponent<ChooseGirlUI>()!, day));
         if (Scene.Active?.Find("ChoosePoseStageUI") is { ActiveInHierarchy: true } poses)
@@ -139,6 +148,11 @@ public sealed class AutoPlayer : IDisposable
         }
         if (Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         if (Scene.Active?.Find("PublicationUI") is { ActiveInHierarchy: true }) return Publication(game.LevelManager.LevelIndex);
+        if (Scene.Active?.Find("GalleryWindow")?.GetComponent<GalleryWindow>() is { } gallery)
+        {
+            if (gallery.SceneObject.ActiveInHierarchy || gallery.IsPreviewing) return Settle(_gallery.Next(gallery));
+            _gallery.Left();
+        }
         // Once per run the player looks at the settings, then closes them untouched.
         if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");

@@ -34,8 +34,6 @@ public static class GameScene
         var roster = managers.AddComponent<CharacterSkinManager>();
         var windows = managers.AddComponent<WindowsManager>();
         var screenshots = managers.AddComponent<ScreenShotManager>();
-        var preview = managers.AddComponent<CharacterPreviewManager>();
-        var gifts = managers.AddComponent<GiftsManager>();
         var wardobe = managers.AddComponent<WardobeDatas>();
         var ads = scene.CreateObject("Ads");
         ads.AddComponent<InterstitialAdView>();
@@ -57,8 +55,10 @@ public static class GameScene
         var canvas = RootCanvas(scene, "Canvas", 0);
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
-        var gallery = ShellScreens.Gallery(windowsRoot);
+        var gallery = GalleryContent.Build(windowsRoot);
         var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Camera.GetComponent<CameraBrain>()!);
+        var preview = DancePreviewContent.Build(scene, canvas, wardobe);
+        var gifts = GiftContent.Build(canvas, wardobe);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);
         windowBlocker.SetActive(false);
         ShellScreens.LoadingScreen(canvas);

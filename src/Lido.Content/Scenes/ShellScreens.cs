@@ -44,33 +44,6 @@ internal static class ShellScreens
         root.SceneObject.AddComponent<SplashScreenUI>().SetCanvasGroup(group);
     }
 
-    /// <summary>The gallery until the gallery arrives: a title, a line, the way back and the one-time dance tip.</summary>
-    public static Window Gallery(Transform parent)
-    {
-        var root = UiKit.Fill("GalleryWindow", parent);
-        var window = root.SceneObject.AddComponent<Window>();
-        root.SceneObject.AddComponent<CanvasGroup>();
-        WindowAnimation.Attach(window);
-        root.SceneObject.AddComponent<FadeInOnEnable>();
-        UiKit.Label(UiKit.Rect("Title", root, new Vector2(0.5f, 1), new Vector2(0, -190), new Vector2(900, 150)), "Gallery", 110, Palette.Coral, FontWeight.Bold);
-        var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 700));
-        UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        UiKit.Image(UiKit.Rect("Icon", card, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(200, 200)), UiKit.Icon(IconKind.Gallery), Palette.Turquoise);
-        UiKit.Label(UiKit.Rect("Text", card, new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(780, 200)),
-            "Your finished days and their photos will hang here.", 50, Palette.InkSoft).Wrap = true;
-        var back = UiKit.Pill("BackToMainButton", root, new Vector2(0.5f, 0), new Vector2(0, 260), new Vector2(560, 170), "Back", PanelKind.SecondaryButton, IconKind.Back);
-        back.SceneObject.AddComponent<FSMButtonSendEvent>().SetEventName(GameFlow.BackToMainEvent);
-
-        var tip = PopupCard.Build("TutorialPopup", root, IconKind.Sparkle, "Dance time!",
-            "Tap any photo in your gallery to watch her dance in that day's outfit.", "Got it");
-        var popup = tip.Root.AddComponent<CustomModeUI>();
-        popup.Wire(tip.Button, tip.Group);
-        root.SceneObject.AddComponent<Tutorial>().SetPopup(popup);
-
-        root.SceneObject.SetActive(false);
-        return window;
-    }
-
     /// <summary>A registered window with nothing on it yet.</summary>
     public static Window Plain(string name, Transform parent)
     {

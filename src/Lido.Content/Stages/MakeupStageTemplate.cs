@@ -23,10 +23,19 @@ public static class MakeupStageTemplate
     {
         var stage = StageLayout.Root<CharacterMakeupStage>("CharacterMakeupStage");
         var screen = StageLayout.Screen<CharacterMakeupUI>("CharacterMakeupUI", stage.Transform);
-        var card = StageLayout.Card(screen.Transform, "Make her up", 600, 700);
+        var card = StageLayout.Card(screen.Transform, "Make her up", 620, 780);
 
-        var headers = UiKit.Rect("Headers", card, new Vector2(0.5f, 1), new Vector2(0, -185), new Vector2(4 * Header + 3 * 50, Header));
-        var lists = UiKit.Rect("Lists", card, new Vector2(0.5f, 0), new Vector2(0, 30 + ListHeight / 2), new Vector2(ListWidth, ListHeight));
+        // Title, then the headers, then the lists, each in its own band of the card.
+        var headers = UiKit.Rect("Headers", card, new Vector2(0.5f, 1), new Vector2(0, -195), new Vector2(4 * Header + 3 * 50, Header));
+        // The headers of the modes not open yet are hidden: the row closes up around the others.
+        var row = headers.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 50;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var lists = UiKit.Rect("Lists", card, new Vector2(0.5f, 0), new Vector2(0, 24 + ListHeight / 2), new Vector2(ListWidth, ListHeight));
         (SelectableButton, Transform) Category(string name, IconKind icon, int index) =>
             (HeaderButton(name + "Button", headers, icon, index), RowList(name + "List", lists));
 

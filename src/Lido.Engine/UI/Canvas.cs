@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Lido.Engine.UI;
 
 /// <summary>
-/// A screen-space overlay. A root canvas fills the window: its rectangle is the window in reference
-/// units, scaled from the reference resolution by blending the width and height ratios in log space.
+/// A screen-space overlay. A root canvas fills the window, or in a window wider than the reference shape
+/// a column of that shape centred in it, so the layout is never cropped and the scene shows at its sides.
+/// Its rectangle is that area in reference units, scaled from the reference resolution by blending the
+/// width and height ratios in log space.
 /// Root canvases draw by sort order, then hierarchy order; a canvas nested in another just groups.
 /// </summary>
 public sealed class Canvas : Behaviour
@@ -40,6 +42,14 @@ public sealed class Canvas : Behaviour
         return MathF.Pow(2, logWidth + (logHeight - logWidth) * match);
     }
 
+    /// <summary>The window area a root canvas lays out in, in window pixels.</summary>
+    public static Rect ComputeArea(Vector2 screen, Vector2 reference)
+    {
+        float width = screen.Y * reference.X / reference.Y;
+        if (width >= screen.X) return new Rect(0, 0, screen.X, screen.Y);
+        return new Rect((screen.X - width) * 0.5f, 0, width, screen.Y);
+    }
+
     protected internal override void OnEnable()
     {
         IsRoot = SceneObject.Parent?.GetComponentInParent<Canvas>() == null;
@@ -59,8 +69,8 @@ public sealed class Canvas : Behaviour
     internal void UpdateScale()
     {
         if (!IsRoot) return;
-        var screen = new Vector2(Screen.Width, Screen.Height);
-        ScaleFactor = ComputeScale(screen, _referenceResolution, _matchWidthOrHeight);
-        RectTransform.Drive(screen / ScaleFactor, new Vector3(screen * 0.5f, 0), new Vector3(ScaleFactor, -ScaleFactor, 1));
+        var area = ComputeArea(new Vector2(Screen.Width, Screen.Height), _referenceResolution);
+        ScaleFactor = ComputeScale(area.Size, _referenceResolution, _matchWidthOrHeight);
+        RectTransform.Drive(area.Size / ScaleFactor, new Vector3(area.Center, 0), new Vector3(ScaleFactor, -ScaleFactor, 1));
     }
 }

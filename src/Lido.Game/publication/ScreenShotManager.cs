@@ -23,6 +23,9 @@ public class ScreenShotManager : Behaviour
 
     public bool IsCached(string id) => _texture2Ds.ContainsKey(id);
 
+    /// <summary>How many photos are held in memory now.</summary>
+    public int CachedCount => _texture2Ds.Count;
+
     /// <summary>Takes the photo now; the returned write reports when the file is on disk (or why not).</summary>
     public PhotoWrite? TakeScreenshot(string id, Camera targetCamera, bool cacheTexture = false, int height = _resHeight, int width = _resWidth)
     {

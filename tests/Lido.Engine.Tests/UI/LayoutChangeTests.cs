@@ -117,14 +117,14 @@ public sealed class LayoutChangeTests : UiFixture
         Host.Step();
         Assert.Equal(0, next.ScreenRect.Y);
 
-        // A window twice as wide: the canvas, scaled by both ratios, gets wider.
-        Screen.SetSize(2160, 1920);
+        // A window twice as tall: the canvas, scaled by both ratios, gets narrower.
+        Screen.SetSize(1080, 3840);
         Host.Step();
         bare.SceneObject.SetActive(true);
         panel.SceneObject.SetActive(true);
         Host.Step();
         Assert.Equal(Canvas.RectTransform.Rect.Width, cell.Rect.Width);
-        Assert.True(cell.Rect.Width > 1080);
+        Assert.True(cell.Rect.Width < 1080);
         Assert.Equal(80 * Canvas.ScaleFactor, next.ScreenRect.Y, 3);
     }
 

@@ -37,6 +37,16 @@ public class RectTransformTests
         Assert.Equal(MathF.Sqrt(0.5f), Canvas.ComputeScale(new Vector2(1080, 960), reference, 0.5f), 4);
     }
 
+    [Theory]
+    [InlineData(1280, 960, 370, 540)]
+    [InlineData(540, 1200, 0, 540)]
+    [InlineData(1080, 1920, 0, 1080)]
+    public void A_window_wider_than_the_reference_lays_out_in_a_centred_column_of_its_shape(int width, int height, float left, float columnWidth)
+    {
+        var area = Canvas.ComputeArea(new Vector2(width, height), Canvas.DefaultReferenceResolution);
+        Assert.Equal(new Rect(left, 0, columnWidth, height), area);
+    }
+
     [Fact]
     public void Children_follow_their_parent_and_keep_their_anchored_position()
     {

@@ -88,6 +88,15 @@ public sealed class DayDriver : IDisposable
     public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
         Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
 
+    /// <summary>Waits for the condition, tapping on through the gift screens that follow a finished day.</summary>
+    public void WaitThroughGifts(Func<bool> condition, int maxFrames = 6000) => WaitUntil(() =>
+    {
+        if (condition()) return true;
+        if (CanTap("NewGiftButton")) Tap("NewGiftButton");
+        if (CanTap("PreviewCloseButton")) Tap("PreviewCloseButton");
+        return false;
+    }, maxFrames);
+
     /// <summary>Taps next (through the swimsuit screen's tabs and on) until the named button can be tapped.</summary>
     public void NextUntil(string name)
     {

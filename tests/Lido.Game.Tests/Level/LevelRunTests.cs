@@ -168,6 +168,6 @@ public class LevelRunTests
         Assert.Empty(day.StateAtLevelEnd);
 
         day.Tap("EndContentUIButton");
-        day.WaitUntil(() => day.StateAtLevelEnd.Count == 1);
+        day.WaitThroughGifts(() => day.StateAtLevelEnd.Count == 1);
     }
 }

@@ -42,7 +42,7 @@ public sealed class PublicationTests : IDisposable
     private void WaitForChoice() => _day.WaitUntil(() => UiTestDriver.IsUsable(Button("NoThanksButton")) && Button("NoThanksButton").Interactable
         && Scene.Active!.Find("NoThanksButton")!.GetComponent<CanvasGroup>()!.Alpha >= 1);
 
-    private void WaitForDayEnd() => _day.WaitUntil(() => _day.StateAtLevelEnd.Count == 1, 6000);
+    private void WaitForDayEnd() => _day.WaitThroughGifts(() => _day.StateAtLevelEnd.Count == 1);
 
     [Theory]
     [InlineData(0, false, 369, 36, 36)]

@@ -69,6 +69,44 @@ public class PhotoStageTests
     }
 
     [Fact]
+    public void Panning_and_pinching_allocate_nothing_once_the_gestures_are_under_way()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var centre = ViewCentre;
+        // One array for every frame, so the test's own input feeding allocates nothing either.
+        var fingers = new (int FingerId, Vector2 Position)[2];
+        void Frame(int i)
+        {
+            float half = 60 + 2 * (i % 40);
+            fingers[0] = (0, centre - new Vector2(half, 0));
+            fingers[1] = (1, centre + new Vector2(half, 0));
+            run.Game.Host.SetTouches(fingers);
+            run.Game.Step();
+        }
+        for (int i = 0; i < 40; i++) Frame(i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) Frame(i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        run.Game.Host.SetTouches();
+        run.Game.Step(3);
+        for (int i = 0; i < 10; i++)
+        {
+            run.Game.Host.PointerDown(centre + new Vector2(i * 4, 0));
+            run.Game.Step();
+        }
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 10; i < 70; i++)
+        {
+            run.Game.Host.PointerDown(centre + new Vector2(i % 20 * 4, 0));
+            run.Game.Step();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        run.Game.Host.PointerUp();
+    }
+
+    [Fact]
     public void A_pinch_at_the_near_face_does_not_move_the_rig_not_even_sideways()
     {
         var (run, stage) = AtPhotoScreen();

@@ -1,0 +1,104 @@
+using System.Collections;
+using Lido.Engine;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.Ads;
+
+namespace ProjectAssets.Scripts.Managers;
+
+/// <summary>
+/// The dance preview's screen: one button per dance of the catalogue and a close button. A tap makes the girl
+/// dance; a dance not open yet can be opened by watching a rewarded video. The dance music plays while it is up.
+/// </summary>
+public class CharacterPreviewUI : Behaviour
+{
+    [Setting] private WardobeDatas? _wardobeDatas;
+    [Setting] private Button? _closeButton;
+    [Setting] private FashionUIElement? _fashionUIElementTemplate;
+    [Setting] private Transform? _posesContainer;
+
+    private readonly List<FashionUIElement> _poseButtons = new();
+    private bool _closed;
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(WardobeDatas wardobe, Button closeButton, FashionUIElement buttonTemplate, Transform container)
+    {
+        _wardobeDatas = wardobe;
+        _closeButton = closeButton;
+        _fashionUIElementTemplate = buttonTemplate;
+        _posesContainer = container;
+    }
+
+    public IReadOnlyList<FashionUIElement> PoseButtons => _poseButtons;
+
+    public Button? CloseButton => _closeButton;
+
+    public IEnumerator Show(CharacterSkin characterSkin)
+    {
+        SetMusic(AudioManager.AmbientSound.Dance);
+        BuildButtons(characterSkin);
+        _closed = false;
+        _closeButton!.OnClick.AddListener(OnClose);
+        while (!_closed) yield return null;
+        _closeButton.OnClick.RemoveListener(OnClose);
+        SetMusic(AudioManager.AmbientSound.MainMenu);
+    }
+
+    private void OnClose() => _closed = true;
+
+    private static void SetMusic(AudioManager.AmbientSound track)
+    {
+        if (AudioManager.Instance is { } audio) audio.CurrentAmbientSound = track;
+    }
+
+    private void BuildButtons(CharacterSkin characterSkin)
+    {
+        foreach (var button in _poseButtons) SceneObject.Destroy(button.SceneObject);
+        _poseButtons.Clear();
+        var dances = _wardobeDatas!.Dances.PoseProviders;
+        foreach (var provider in dances)
+        {
+            var setting = provider.SwimsuitSetting;
+            var button = SceneObject.Instantiate(_fashionUIElementTemplate!, _posesContainer);
+            if (setting.OnIcon != null && setting.OffIcon != null) button.UpdateIcons(setting.OnIcon, setting.OffIcon);
+            button.UnlockDay = setting.LevelIndex2Open;
+            _poseButtons.Add(button);
+            if (provider.Awailable) button.State = FashionUIElement.ButtonState.Unselected;
+            else
+            {
+                button.State = FashionUIElement.ButtonState.Locked;
+                button.IsAdsIconActive = true;
+            }
+            button.Button?.OnClick.AddListener(() => OnDanceClicked(button, provider, characterSkin));
+        }
+    }
+
+    private void OnDanceClicked(FashionUIElement button, WardobePoses.PosesProvider provider, CharacterSkin characterSkin)
+    {
+        if (button.State != FashionUIElement.ButtonState.Locked)
+        {
+            Play(button, provider, characterSkin);
+            return;
+        }
+        if (RewardedAdView.Instance is not { } ads) return;
+        ads.SetRewardedUnit(AdsSettings.RewardedUnit.Dance);
+        ads.TryShowReward(() =>
+        {
+            provider.OpenForAds();
+            // What was paid for is kept at once: closing the game from the gallery must not lose it.
+            _wardobeDatas!.Dances.Save();
+            if (!button.IsAlive || characterSkin.IsDestroyed) return;
+            button.State = FashionUIElement.ButtonState.Unselected;
+            Play(button, provider, characterSkin);
+        });
+    }
+
+    private void Play(FashionUIElement button, WardobePoses.PosesProvider provider, CharacterSkin characterSkin)
+    {
+        characterSkin.SetTrigger(provider.SwimsuitSetting.TriggerName);
+        foreach (var other in _poseButtons)
+        {
+            if (other.State == FashionUIElement.ButtonState.Locked) continue;
+            other.State = other == button ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using Lido.Content.Levels;
+using Lido.Content.Scenes;
+using Lido.Engine;
+using Lido.Engine.Hosting;
+using Lido.Engine.UI;
+using Lido.Game.Tests.Stages;
+using Lido.Game.Tests.Support;
+using ProjectAssets.Scripts.Managers;
+using GiftType = ProjectAssets.Scripts.Managers.NewGiftUIElement.Type;
+
+namespace Lido.Game.Tests.Gifts;
+
+public sealed class GiftTests : IDisposable
+{
+    private GameHost? _game;
+    private RoutineHandle? _gifts;
+
+    public void Dispose() => _game?.Dispose();
+
+    /// <summary>The game with <paramref name="passed"/> days finished, running the gift screens of that count.</summary>
+    private void ShowGifts(int passed)
+    {
+        var progress = new ProgressData();
+        for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        _game = new GameHost(scene =>
+        {
+            GameScene.Build(scene);
+            BoxGirlRoster.Install(scene);
+        }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
+        _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
+        var manager = _game.Game.GiftsManager;
+        _gifts = manager.StartRoutine(manager.ShowGifts());
+    }
+
+    private NewGiftUI? Screen => _game!.Scene.FindAll<NewGiftUI>(includeInactive: false).FirstOrDefault();
+
+    private static bool Shown(NewGiftUI screen, string name) => screen.SceneObject.Transform.FindDeep(name)!.SceneObject.ActiveSelf;
+
+    /// <summary>Waits for the screen to be fully in and listening, then taps its button.</summary>
+    private void TapWhenListening()
+    {
+        Assert.True(_game!.Host.StepUntil(() => Screen is { Alpha: 1 } && UiTestDriver.FindButton("NewGiftButton") != null, 600));
+        UiTestDriver.Click(_game.Host, "NewGiftButton");
+    }
+
+    [Theory]
+    [InlineData(1, "HairText")]
+    [InlineData(2, "LipsText")]
+    [InlineData(3, "EyesText")]
+    public void A_pass_that_opens_a_makeup_mode_announces_it_before_the_gifts(int passed, string message)
+    {
+        ShowGifts(passed);
+        Assert.True(_game!.Host.StepUntil(() => Screen != null, 10));
+        var screen = Screen!;
+        Assert.True(Shown(screen, message));
+        Assert.Equal(1, new[] { "HairText", "LipsText", "EyesText" }.Count(m => Shown(screen, m)));
+        Assert.False(Shown(screen, "NewContentText"));
+        TapWhenListening();
+        Assert.True(_game.Host.StepUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120));
+    }
+
+    [Theory]
+    [InlineData(0, new[] { GiftType.Up, GiftType.Down, GiftType.Material, GiftType.Pose, GiftType.Dance }, new[] { 2, 2, 1, 3, 1 })]
+    [InlineData(1, new[] { GiftType.Material, GiftType.Pose }, new[] { 1, 1 })]
+    [InlineData(2, new[] { GiftType.Up, GiftType.Pose, GiftType.Dance }, new[] { 1, 1, 1 })]
+    [InlineData(3, new[] { GiftType.Down, GiftType.Material }, new[] { 1, 1 })]
+    [InlineData(11, new[] { GiftType.Pose }, new[] { 1 })]
+    [InlineData(30, new GiftType[0], new int[0])]
+    public void The_gifts_are_the_items_of_exactly_this_pass_kind_by_kind(int passed, GiftType[] kinds, int[] counts)
+    {
+        ShowGifts(0);
+        var gifts = GiftsManager.Gifts(_game!.Game.GetComponent<WardobeDatas>()!, passed);
+        Assert.Equal(kinds, gifts.Select(g => g.Type));
+        Assert.Equal(counts, gifts.Select(g => g.Count));
+        Assert.DoesNotContain(gifts, g => g.Type != GiftType.Pose && g.Icon == null);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, NewGiftUI.Mode.Hair)]
+    [InlineData(2, NewGiftUI.Mode.Lips)]
+    [InlineData(3, NewGiftUI.Mode.Eyes)]
+    [InlineData(4, null)]
+    public void The_new_mode_follows_the_pass(int passed, NewGiftUI.Mode? mode) => Assert.Equal(mode, GiftsManager.NewMode(passed));
+
+    [Fact]
+    public void The_stack_is_met_in_list_order_with_badges_only_over_one_and_a_dance_card_ends_in_the_preview()
+    {
+        ShowGifts(0);
+        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 5 }, 10));
+        var screen = Screen!;
+        // A tap while the stack fades in does nothing.
+        _game.Step();
+        UiTestDriver.Click(_game.Host, "NewGiftButton");
+        Assert.Equal(5, screen.Cards.Count);
+
+        var met = new List<(GiftType Type, bool Badge, string Caption)>();
+        while (screen.Cards.Count > 0)
+        {
+            TapWhenListening();
+            var top = screen.Cards[^1];
+            met.Add((top.MyType, top.IsCounterShown, screen.ButtonCaption));
+            Assert.True(_game.Host.StepUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+        }
+        Assert.Equal([(GiftType.Up, true, "Get it"), (GiftType.Down, true, "Get it"), (GiftType.Material, false, "Get it"),
+            (GiftType.Pose, true, "Get it"), (GiftType.Dance, false, "Watch")], met);
+        Assert.Contains(screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite != null);
+
+        Assert.True(_game.Host.StepUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120));
+        Assert.False(_gifts!.IsDone);
+        UiTestDriver.Click(_game.Host, "PreviewCloseButton");
+        Assert.True(_game.Host.StepUntil(() => _gifts.IsDone, 120));
+        Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
+    }
+
+    [Fact]
+    public void A_stack_without_a_dance_ends_without_the_preview()
+    {
+        ShowGifts(4);
+        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 2 }, 10));
+        var screen = Screen!;
+        while (screen.Cards.Count > 0)
+        {
+            var top = screen.Cards[^1];
+            TapWhenListening();
+            Assert.True(_game.Host.StepUntil(() => screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+        }
+        Assert.True(_game!.Host.StepUntil(() => _gifts!.IsDone, 120));
+        Assert.Null(_game.Game.CharacterPreviewManager.Current);
+    }
+}
