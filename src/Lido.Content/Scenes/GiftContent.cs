@@ -33,8 +33,7 @@ internal static class GiftContent
     private static NewGiftUI Screen()
     {
         var root = new SceneObject("NewGiftUI", new RectTransform());
-        var rect = (RectTransform)root.Transform;
-        rect.Stretch();
+        var rect = UiKit.FillWindow((RectTransform)root.Transform);
         var group = root.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         UiKit.Image(rect, null, Palette.Dim, raycast: true);

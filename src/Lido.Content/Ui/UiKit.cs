@@ -28,7 +28,16 @@ internal static class UiKit
     private const float ColumnBleed = 4000;
 
     /// <summary>A rectangle filling its parent's height and reaching past its sides to the window's: the root of a dimmed screen.</summary>
-    public static RectTransform FillWindow(string name, Transform parent) => Fill(name, parent, new Vector4(-ColumnBleed, 0, -ColumnBleed, 0));
+    public static RectTransform FillWindow(string name, Transform parent) => FillWindow(Fill(name, parent));
+
+    /// <summary>Stretches <paramref name="rect"/> over its parent's height and past its sides to the window's.</summary>
+    public static RectTransform FillWindow(RectTransform rect)
+    {
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(-ColumnBleed, 0);
+        rect.OffsetMax = new Vector2(ColumnBleed, 0);
+        return rect;
+    }
 
     /// <summary>A rectangle filling its parent, less the given margins (left, bottom, right, top).</summary>
     public static RectTransform Fill(string name, Transform parent, Vector4 margins = default)
