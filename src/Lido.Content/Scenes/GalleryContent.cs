@@ -80,9 +80,9 @@ internal static class GalleryContent
         var pill = UiKit.Rect(name, root, new Vector2(0.5f, 1), new Vector2(x, -300), new Vector2(420, 110));
         UiKit.Image(pill, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Image(UiKit.Rect("Icon", pill, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(60, 60)), UiKit.Icon(icon), Palette.Coral);
-        var value = UiKit.Label(UiKit.Rect("Value", pill, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(170, 90)), "0", 56, Palette.Ink, FontWeight.Bold,
+        var value = UiKit.Label(UiKit.Rect("Value", pill, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(170, 90)), "0", 56, Palette.Ink, FontWeight.Bold,
             TextAlign.MiddleRight);
-        UiKit.Label(UiKit.Rect("Caption", pill, new Vector2(0, 0.5f), new Vector2(330, 0), new Vector2(130, 90)), caption, 40, Palette.InkSoft, align: TextAlign.MiddleLeft);
+        UiKit.Label(UiKit.Rect("Caption", pill, new Vector2(0, 0.5f), new Vector2(355, 0), new Vector2(120, 90)), caption, 40, Palette.InkSoft, align: TextAlign.MiddleLeft);
         return value;
     }
 
