@@ -34,6 +34,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly PresetChoice _presets = new();
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
+    private readonly SurpriseChoice _surprise = new();
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
@@ -133,7 +134,7 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {

@@ -57,6 +57,9 @@ public static class SwimsuitStageTemplate
 
         var next = UiKit.Pill("NextButton", screenRect, new Vector2(1, 0), new Vector2(-230, 140), new Vector2(380, 150), "Next", icon: IconKind.Next);
         screen.Wire(next, backButton, panels, TabMark(), marks);
+        // Between the back view (bottom left) and next.
+        screen.WireSurprise(UiKit.Pill("SurpriseButton", screenRect, new Vector2(0.5f, 0), new Vector2(-108, 140), new Vector2(420, 120), "Surprise me",
+            PanelKind.SecondaryButton, IconKind.Sparkle, fontSize: 42));
         screenRect.SceneObject.SetActive(false);
 
         stage.Wire(screen, virtualCamera, characterPosition);

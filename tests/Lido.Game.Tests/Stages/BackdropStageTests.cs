@@ -50,6 +50,7 @@ public class BackdropStageTests
         using var log = Log.Capture();
         UiTestDriver.Click(run.Game.Host, screen.TextureButtons[2].GetComponent<Button>()!);
         Assert.True(log.Contains(LogLevel.Info, "Bg Clicked Pool"));
+        Assert.Empty(log.Messages(LogLevel.Error));
         Assert.Equal(2, ScaledBG.BgNumber);
         Assert.Equal(FashionUIElement.ButtonState.Selected, screen.TextureButtons[2].State);
         Assert.Equal(1.3f, screen.TextureButtons[2].Transform.LocalScale.X, 3);

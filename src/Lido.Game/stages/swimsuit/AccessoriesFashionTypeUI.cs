@@ -28,6 +28,8 @@ public class AccessoriesFashionTypeUI : FashionTypeUIBase
 
     public IReadOnlyList<SelectableButton> FashionButtons => _fashionButtons;
 
+    public AccessoriesFashionType? FashionType => _fashionType;
+
     public virtual void Initialize(AccessoriesFashionType fashionType)
     {
         _fashionType = fashionType;
@@ -56,9 +58,12 @@ public class AccessoriesFashionTypeUI : FashionTypeUIBase
         return index < total / 2 ? _buttonsContainer : _premiumButtonsContainer;
     }
 
-    private void OnItemClicked(int index)
+    private void OnItemClicked(int index) => Wear(index);
+
+    /// <summary>Wears accessory <paramref name="index"/> of this kind; null takes the worn one off.</summary>
+    public void Wear(int? index)
     {
-        _fashionType!.SelectedFashionElement = _fashionType.FashionElements[index];
-        for (int i = 0; i < _fashionButtons.Count; i++) _fashionButtons[i].IsSelected = i == index;
+        _fashionType!.SelectedFashionElement = index is { } i ? _fashionType.FashionElements[i] : null;
+        for (int b = 0; b < _fashionButtons.Count; b++) _fashionButtons[b].IsSelected = b == index;
     }
 }

@@ -17,6 +17,7 @@ public class FashionUI : Behaviour
     [Setting] private Transform? _fashionTypeContentParent;
     [Setting] private SelectableButton? _tabMarkTemplate;
     [Setting] private Transform? _tabMarksParent;
+    [Setting] private Button? _surpriseButton;
 
     private readonly List<FashionTypeUIBase> _fashionTypes = new();
     private readonly List<SelectableButton> _tabMarks = new();
@@ -27,6 +28,7 @@ public class FashionUI : Behaviour
     private bool _canLeaveBackward;
     private PickerWiring? _pickerWiring;
     private PaletteWiring? _paletteWiring;
+    private readonly Random _random = new();
 
     /// <summary>
     /// Content authoring. <paramref name="backButton"/> is the day overlay's back view: the day shows it on every
@@ -40,6 +42,11 @@ public class FashionUI : Behaviour
         _tabMarkTemplate = tabMarkTemplate;
         _tabMarksParent = tabMarksParent;
     }
+
+    /// <summary>Content authoring: the button that dresses the girl in a random outfit.</summary>
+    public void WireSurprise(Button surpriseButton) => _surpriseButton = surpriseButton;
+
+    public Button? SurpriseButton => _surpriseButton;
 
     public IReadOnlyList<FashionTypeUIBase> Panels => _fashionTypes;
 
@@ -99,6 +106,7 @@ public class FashionUI : Behaviour
 
         _nextButton!.OnClick.AddListener(OnNextClicked);
         _backButton!.OnClick.AddListener(OnBackClicked);
+        _surpriseButton?.OnClick.AddListener(() => SurpriseOutfit.Dress(this, _random));
         SelectedHeaderIndex = 0;
     }
 

@@ -1,6 +1,12 @@
 /// <summary>The selection rule shared by the item-button panels.</summary>
 internal static class ItemSelection
 {
+    /// <summary>The items the girl may wear now: open and shown.</summary>
+    public static IReadOnlyList<int> Wearable(IReadOnlyList<FashionUIElement> buttons) =>
+        Enumerable.Range(0, buttons.Count)
+            .Where(i => buttons[i].State != FashionUIElement.ButtonState.Locked && buttons[i].SceneObject.ActiveSelf)
+            .ToList();
+
     /// <summary>Button <paramref name="index"/> becomes the selected one; locked buttons stay locked.</summary>
     public static void Select(IReadOnlyList<FashionUIElement> buttons, int index)
     {

@@ -21,6 +21,9 @@ public class MaterialFashionTypeUI : ColoredFashionTypeUI
 
     public IReadOnlyList<FashionUIElement> FashionButtons => _fashionButtons;
 
+    /// <summary>The buttons of the items the girl may wear now.</summary>
+    public IReadOnlyList<int> Wearable => ItemSelection.Wearable(_fashionButtons);
+
     public override FashionUIElement? AdUnlockButton => _textureLockedUIElement;
 
     public void Initialize(MaterialFashionType materialType, IReadOnlyList<MaterialFashionElement> materialElements,
@@ -67,7 +70,8 @@ public class MaterialFashionTypeUI : ColoredFashionTypeUI
         Wear(index);
     }
 
-    private void Wear(int index)
+    /// <summary>Wears item <paramref name="index"/>; a locked one stays off.</summary>
+    public void Wear(int index)
     {
         if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
         _materialType!.SelectedFashionElement = _elements[index];

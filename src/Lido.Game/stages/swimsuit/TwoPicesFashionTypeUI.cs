@@ -26,6 +26,9 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
 
     public IReadOnlyList<FashionUIElement> FashionButtons => _fashionButtons;
 
+    /// <summary>The buttons of the items the girl may wear now.</summary>
+    public IReadOnlyList<int> Wearable => ItemSelection.Wearable(_fashionButtons);
+
     public TwoPicesFashionType? ColoredFashion => _coloredFashion;
 
     public override FashionUIElement? AdUnlockButton => _firstLockedFashionUIElement;
@@ -84,7 +87,8 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
         Wear(index);
     }
 
-    private void Wear(int index)
+    /// <summary>Wears item <paramref name="index"/>; a locked one stays off.</summary>
+    public void Wear(int index)
     {
         if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
         _coloredFashion!.SelectedFashionElement = _elements[index];
