@@ -12,7 +12,7 @@ internal sealed record PopupCard(SceneObject Root, CanvasGroup Group, Button But
 {
     public static PopupCard Build(string name, Transform parent, IconKind icon, string title, string body, string buttonCaption)
     {
-        var root = UiKit.Fill(name, parent);
+        var root = UiKit.FillWindow(name, parent);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         UiKit.Image(root, null, Palette.Dim, raycast: true);

@@ -18,7 +18,7 @@ internal static class SettingsContent
     {
         var open = UiKit.RoundIcon("SettingsButton", window, new Vector2(1, 1), new Vector2(-120, -130), 150, IconKind.Gear, Palette.Ink);
 
-        var root = UiKit.Fill("SettingsPopup", window);
+        var root = UiKit.FillWindow("SettingsPopup", window);
         var group = root.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0;
         group.BlocksRaycasts = false;

@@ -24,6 +24,12 @@ internal static class UiKit
         return rect;
     }
 
+    /// <summary>How far a dimmed screen reaches past the sides of the portrait column, to cover a window of any shape.</summary>
+    private const float ColumnBleed = 4000;
+
+    /// <summary>A rectangle filling its parent's height and reaching past its sides to the window's: the root of a dimmed screen.</summary>
+    public static RectTransform FillWindow(string name, Transform parent) => Fill(name, parent, new Vector4(-ColumnBleed, 0, -ColumnBleed, 0));
+
     /// <summary>A rectangle filling its parent, less the given margins (left, bottom, right, top).</summary>
     public static RectTransform Fill(string name, Transform parent, Vector4 margins = default)
     {
