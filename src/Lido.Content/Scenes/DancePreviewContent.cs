@@ -34,8 +34,10 @@ internal static class DancePreviewContent
         var view = SceneObject.Create(DebugOptions.DancePreviewCamera, placement.Transform).AddComponent<VirtualCamera>();
         view.Priority = CameraPriority;
         view.FieldOfView = 32f;
-        view.Transform.LocalPosition = new Vector3(0, 0.95f, 4.4f);
-        view.Transform.LookAt(placement.Transform.Position + new Vector3(0, 0.6f, 0));
+        var eye = new Vector3(0, 0.95f, 4.4f);
+        view.Transform.LocalPosition = eye;
+        // Down a little at her waist, so the dance card at the foot of the screen leaves her whole.
+        view.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(0, 0.6f, 0) - eye, Vector3.UnitY);
         placement.SetActive(false);
 
         var layer = UiKit.Fill("DancePreview", canvas);

@@ -80,9 +80,9 @@ internal static class GalleryContent
         var pill = UiKit.Rect(name, root, new Vector2(0.5f, 1), new Vector2(x, -300), new Vector2(420, 110));
         UiKit.Image(pill, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Image(UiKit.Rect("Icon", pill, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(60, 60)), UiKit.Icon(icon), Palette.Coral);
-        var value = UiKit.Label(UiKit.Rect("Value", pill, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(170, 90)), "0", 56, Palette.Ink, FontWeight.Bold,
+        var value = UiKit.Label(UiKit.Rect("Value", pill, new Vector2(0, 0.5f), new Vector2(180, 0), new Vector2(170, 90)), "0", 56, Palette.Ink, FontWeight.Bold,
             TextAlign.MiddleRight);
-        UiKit.Label(UiKit.Rect("Caption", pill, new Vector2(0, 0.5f), new Vector2(330, 0), new Vector2(130, 90)), caption, 40, Palette.InkSoft, align: TextAlign.MiddleLeft);
+        UiKit.Label(UiKit.Rect("Caption", pill, new Vector2(0, 0.5f), new Vector2(355, 0), new Vector2(120, 90)), caption, 40, Palette.InkSoft, align: TextAlign.MiddleLeft);
         return value;
     }
 
@@ -94,8 +94,9 @@ internal static class GalleryContent
         rect.SizeDelta = new Vector2(CellWidth, CellHeight);
         var frame = UiKit.Image(rect, UiKit.Panel(PanelKind.Card), Color.White, raycast: true);
         var photo = UiKit.Image(UiKit.Fill("Photo", rect, new Vector4(10, 10, 10, 10)), null, Color.White);
-        var pill = UiKit.Rect("LikesPill", rect, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(200, 64));
-        UiKit.Image(pill, UiKit.Panel(PanelKind.PrimaryButton), Color.White);
+        // Too small for the sliced button art: a soft coral lozenge instead.
+        var pill = UiKit.Rect("LikesPill", rect, new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(210, 72));
+        UiKit.Image(pill, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Rect("Heart", pill, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(36, 36)), UiKit.Icon(IconKind.Heart), Color.White);
         var likes = UiKit.Label(UiKit.Rect("DayLikes", pill, new Vector2(0, 0.5f), new Vector2(120, 0), new Vector2(130, 56)), "0", 36, Color.White, FontWeight.Bold);
         var item = root.AddComponent<UIGalleryItem>();

@@ -107,6 +107,7 @@ public class NewGiftUI : Behaviour
             _cards.Add(card);
         }
         FanOut();
+        if (_buttonText != null) _buttonText.Text = GetItCaption;
 
         yield return Show(ContentFadeSeconds);
         while (_cards.Count > 0)
