@@ -39,7 +39,7 @@ public sealed record AppOptions
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
-          --outfit SPEC       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
+          --outfit LOOK       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
           --tab NAME          the swimsuit scene opens on the tab NAME (Tops, Bottoms, Fabrics, Rings,
                               Necklaces, Bracelets, Earrings), with the girl --girl N
           --ads fill=F,latency=S,length=S
