@@ -36,23 +36,7 @@ public static class ColorsPresetTemplate
         var pantiesSelect = Choice("ThisPieceChoice", panties, "This piece", 150);
 
         var list = UiKit.Rect("Swatches", root, new Vector2(0.5f, 0), new Vector2(0, (size.Y - ChoiceRow - 16) / 2), new Vector2(size.X, size.Y - ChoiceRow - 16));
-        var scroll = list.SceneObject.AddComponent<ScrollRect>();
-        scroll.MovementType = ScrollMovement.Clamped;
-        scroll.Horizontal = false;
-        var viewport = UiKit.Fill("Viewport", list);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = UiKit.Rect("Content", viewport, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(size.X, size.Y));
-        content.Pivot = new Vector2(0.5f, 1);
-        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 18;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
+        var content = UiKit.ScrollColumn(list, size.X, 18);
 
         palette.Wire(content, MakeupStageTemplate.RowTemplate(size.X, Swatch, SwatchGap), MakeupStageTemplate.SwatchTemplate(Swatch), wardobe,
             (top, down, all), (bra.SceneObject, braAll, braSelect), (panties.SceneObject, pantiesAll, pantiesSelect));

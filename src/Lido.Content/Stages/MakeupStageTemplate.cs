@@ -47,45 +47,11 @@ public static class MakeupStageTemplate
         return stage;
     }
 
-    private static SelectableButton HeaderButton(string name, RectTransform headers, IconKind icon, int index)
-    {
-        var rect = UiKit.Rect(name, headers, new Vector2(0, 0.5f), new Vector2(Header / 2 + index * (Header + 50), 0), new Vector2(Header, Header));
-        var hit = UiKit.Image(rect, UiKit.Disc(), Color.Clear, raycast: true);
-        rect.SceneObject.AddComponent<Button>().TargetGraphic = hit;
-        var selected = UiKit.Fill("Selected", rect);
-        UiKit.Image(selected, UiKit.Disc(), Palette.Coral);
-        UiKit.Image(UiKit.Rect("Icon", selected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 66)), UiKit.Icon(icon), Color.White);
-        var unselected = UiKit.Fill("Unselected", rect);
-        UiKit.Image(unselected, UiKit.Disc(), Palette.Cream);
-        UiKit.Image(UiKit.Rect("Icon", unselected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 66)), UiKit.Icon(icon), Palette.InkSoft);
-        var header = rect.SceneObject.AddComponent<SelectableButton>();
-        header.Wire(selected.SceneObject, unselected.SceneObject);
-        return header;
-    }
+    private static SelectableButton HeaderButton(string name, RectTransform headers, IconKind icon, int index) =>
+        UiKit.IconToggle(name, headers, new Vector2(0, 0.5f), new Vector2(Header / 2 + index * (Header + 50), 0), Header, 66, icon);
 
     /// <summary>A scrolling list of rows; the rows go in its content, whose grandparent (the list) is what the screen shows and hides.</summary>
-    private static Transform RowList(string name, RectTransform lists)
-    {
-        var list = UiKit.Fill(name, lists);
-        var scroll = list.SceneObject.AddComponent<ScrollRect>();
-        scroll.MovementType = ScrollMovement.Clamped;
-        scroll.Horizontal = false;
-        var viewport = UiKit.Fill("Viewport", list);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = UiKit.Rect("Content", viewport, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(ListWidth, ListHeight));
-        content.Pivot = new Vector2(0.5f, 1);
-        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 26;
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.ChildControlWidth = false;
-        column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = false;
-        column.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        return content;
-    }
+    private static Transform RowList(string name, RectTransform lists) => UiKit.ScrollColumn(UiKit.Fill(name, lists), ListWidth, 26);
 
     /// <summary>A row of swatches side by side, as wide as its list.</summary>
     public static MakeupRowUI RowTemplate(float width = ListWidth, float swatch = Swatch, float gap = SwatchGap)

@@ -29,8 +29,8 @@ public static class PhotoStageTemplate
         // The mode switches stand at the right edge, out of the way of the girl and of next and back.
         var modes = UiKit.Rect("Modes", screenRect, new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(ModeButton + 30, 2 * ModeButton + 60));
         UiKit.Image(modes, UiKit.Panel(PanelKind.Card), Color.White);
-        var zoom = ModeSwitch("ZoomButton", modes, (ModeButton + 20) / 2, IconKind.Zoom);
-        var drag = ModeSwitch("DragButton", modes, -(ModeButton + 20) / 2, IconKind.Rotate);
+        var zoom = UiKit.IconToggle("ZoomButton", modes, new Vector2(0.5f, 0.5f), new Vector2(0, (ModeButton + 20) / 2), ModeButton, 90, IconKind.Zoom);
+        var drag = UiKit.IconToggle("DragButton", modes, new Vector2(0.5f, 0.5f), new Vector2(0, -(ModeButton + 20) / 2), ModeButton, 90, IconKind.Rotate);
 
         var zoomHints = new[] { Hint("PanHint", screenRect, -160, IconKind.Pan), Hint("PinchHint", screenRect, 160, IconKind.Pinch) };
         var rotateHints = new[] { Hint("RotateHint", screenRect, 0, IconKind.Rotate) };
@@ -44,21 +44,6 @@ public static class PhotoStageTemplate
 
         stage.Wire(screen, cameraRig);
         return stage;
-    }
-
-    private static SelectableButton ModeSwitch(string name, RectTransform parent, float y, IconKind icon)
-    {
-        var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0, y), new Vector2(ModeButton, ModeButton));
-        UiKit.Button(UiKit.Image(rect, UiKit.Disc(), Color.Clear, raycast: true));
-        var selected = UiKit.Fill("Selected", rect);
-        UiKit.Image(selected, UiKit.Disc(), Palette.Coral);
-        UiKit.Image(UiKit.Rect("Icon", selected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), UiKit.Icon(icon), Color.White);
-        var unselected = UiKit.Fill("Unselected", rect);
-        UiKit.Image(unselected, UiKit.Disc(), Palette.Cream);
-        UiKit.Image(UiKit.Rect("Icon", unselected, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90, 90)), UiKit.Icon(icon), Palette.InkSoft);
-        var toggle = rect.SceneObject.AddComponent<SelectableButton>();
-        toggle.Wire(selected.SceneObject, unselected.SceneObject);
-        return toggle;
     }
 
     /// <summary>A large mode hint over the middle of the view; it starts invisible and fades in when the player rests.</summary>

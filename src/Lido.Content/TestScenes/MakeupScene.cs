@@ -1,14 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Lido.Content.Art;
-using Lido.Content.Girls;
-using Lido.Content.StudioSet;
 using Lido.Content.Stages;
-using Lido.Content.Ui;
-using Lido.Content.Wardrobe;
 using Lido.Engine;
-using Lido.Engine.UI;
-using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Content.TestScenes;
 
@@ -34,21 +26,10 @@ public static class MakeupScene
     public static void Build(Scene scene)
     {
         var (girlIndex, _) = GirlSceneArguments.Take();
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-        var wardobe = scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>();
-        WardrobeContent.Fill(wardobe);
-        var studio = Studio.Build(scene);
-        var girl = SceneObject.Instantiate(GirlTemplates.All[girlIndex ?? 0].GetComponent<CharacterSkin>()!, studio.GirlSpot);
-
-        var canvasObject = new SceneObject("Canvas", new RectTransform());
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        scene.Add(canvasObject);
-        var canvas = (RectTransform)canvasObject.Transform;
-        var back = UiKit.RoundIcon("BackButton", canvas, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
-        var stage = SceneObject.Instantiate(MakeupStageTemplate.Build(back, wardobe), canvas);
+        var set = StageSet.Build(scene, girlIndex);
+        var stage = SceneObject.Instantiate(MakeupStageTemplate.Build(set.Back, set.Wardobe), set.Canvas);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();
-        (director.Stage, director.Girl, director.Backdrop) = (stage, girl, studio.Backdrop);
+        (director.Stage, director.Girl, director.Backdrop) = (stage, set.Girl, set.Studio.Backdrop);
     }
 }

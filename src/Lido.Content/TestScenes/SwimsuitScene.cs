@@ -1,14 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Lido.Content.Art;
-using Lido.Content.Girls;
-using Lido.Content.StudioSet;
 using Lido.Content.Stages;
-using Lido.Content.Ui;
 using Lido.Content.Wardrobe;
 using Lido.Engine;
-using Lido.Engine.UI;
-using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Content.TestScenes;
 
@@ -56,23 +49,12 @@ public static class SwimsuitScene
         var tab = Tab;
         Tab = null;
         DebugOptions.IsAllSkinsEnabledS1 = true;
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
-        var wardobe = scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>();
-        WardrobeContent.Fill(wardobe);
-        var studio = Studio.Build(scene);
-        var girl = SceneObject.Instantiate(GirlTemplates.All[girlIndex ?? 0].GetComponent<CharacterSkin>()!, studio.GirlSpot);
-
-        var canvasObject = new SceneObject("Canvas", new RectTransform());
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<GraphicRaycaster>();
-        scene.Add(canvasObject);
-        var canvas = (RectTransform)canvasObject.Transform;
-        var back = UiKit.RoundIcon("BackButton", canvas, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
-        var stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(back, studio.GirlSpot), canvas);
-        var fashion = SceneObject.Instantiate(OutfitSet.Build(wardobe));
+        var set = StageSet.Build(scene, girlIndex);
+        var stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(set.Back, set.Studio.GirlSpot), set.Canvas);
+        var fashion = SceneObject.Instantiate(OutfitSet.Build(set.Wardobe));
         scene.Add(fashion.SceneObject);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();
-        (director.Stage, director.Fashion, director.Girl, director.Backdrop, director.Tab) = (stage, fashion, girl, studio.Backdrop, tab);
+        (director.Stage, director.Fashion, director.Girl, director.Backdrop, director.Tab) = (stage, fashion, set.Girl, set.Studio.Backdrop, tab);
     }
 }

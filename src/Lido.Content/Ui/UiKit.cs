@@ -109,6 +109,52 @@ internal static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// A round toggle (mode switches, category headers): a coral disc with a white icon when selected, a cream one
+    /// with a soft icon when not.
+    /// </summary>
+    public static SelectableButton IconToggle(string name, Transform parent, Vector2 anchor, Vector2 position, float diameter, float iconSize, IconKind icon)
+    {
+        var rect = Rect(name, parent, anchor, position, new Vector2(diameter, diameter));
+        Button(Image(rect, Disc(), Color.Clear, raycast: true));
+        SceneObject Look(string look, Color disc, Color tint)
+        {
+            var face = Fill(look, rect);
+            Image(face, Disc(), disc);
+            Image(Rect("Icon", face, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(iconSize, iconSize)), Icon(icon), tint);
+            return face.SceneObject;
+        }
+        var toggle = rect.SceneObject.AddComponent<SelectableButton>();
+        toggle.Wire(Look("Selected", Palette.Coral, Color.White), Look("Unselected", Palette.Cream, Palette.InkSoft));
+        return toggle;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="list"/> a vertical scroll view and returns its content, a column of children stacked
+    /// from the top that grows with them. The content's parent is the viewport, its grandparent the list.
+    /// </summary>
+    public static RectTransform ScrollColumn(RectTransform list, float width, float spacing)
+    {
+        var scroll = list.SceneObject.AddComponent<ScrollRect>();
+        scroll.MovementType = ScrollMovement.Clamped;
+        scroll.Horizontal = false;
+        var viewport = Fill("Viewport", list);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = Rect("Content", viewport, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(width, list.SizeDelta.Y));
+        content.Pivot = new Vector2(0.5f, 1);
+        var column = content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildAlignment = TextAnchor.UpperCenter;
+        column.ChildControlWidth = false;
+        column.ChildControlHeight = false;
+        column.ChildForceExpandWidth = false;
+        column.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        return content;
+    }
+
     /// <summary>A full-screen catcher that swallows presses (transparent unless a colour is given).</summary>
     public static SceneObject Blocker(string name, Transform parent, Color? color = null)
     {
