@@ -30,6 +30,7 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
 
     public static bool AnyShift => State.AnyShift;
+    public static bool AnyControl => State.AnyControl;
 
     /// <summary>Takes this frame's device state into the active scene.</summary>
     public static void Feed(InputSnapshot snapshot) => Scene.Active?.Input.Feed(snapshot);

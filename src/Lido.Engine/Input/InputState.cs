@@ -34,6 +34,7 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
 
     public bool AnyShift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
+    public bool AnyControl => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
     /// <summary>Takes this frame's device state; edges and touch phases are worked out against the last one.</summary>
     public void Feed(InputSnapshot snapshot)
