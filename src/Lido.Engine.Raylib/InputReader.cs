@@ -7,7 +7,7 @@ internal sealed class InputReader
 {
     private static readonly (KeyboardKey Device, Key Game)[] KeyMap =
     [
-        (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.Y, Key.Y), (KeyboardKey.Z, Key.Z),
+        (KeyboardKey.A, Key.A), (KeyboardKey.C, Key.C), (KeyboardKey.Y, Key.Y), (KeyboardKey.Z, Key.Z), (KeyboardKey.S, Key.S),
         (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
         (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
@@ -36,6 +36,9 @@ internal sealed class InputReader
         s.KeysHeld.Clear();
         foreach (var (device, game) in KeyMap)
             if (RL.IsKeyDown(device)) s.KeysHeld.Add(game);
+        s.Typed.Clear();
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+            if (c <= char.MaxValue) s.Typed.Add((char)c);
         s.Touches.Clear();
         Pinch.Apply(s);
         return s;

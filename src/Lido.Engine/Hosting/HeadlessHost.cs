@@ -92,6 +92,14 @@ public sealed class HeadlessHost : IDisposable
 
     public void KeyUp(Key key) => _input.KeysHeld.Remove(key);
 
+    /// <summary>Types the text in one frame, as the keyboard delivers characters.</summary>
+    public void Type(string text)
+    {
+        _input.Typed.AddRange(text);
+        Step();
+        _input.Typed.Clear();
+    }
+
     /// <summary>Press and release a key over two frames.</summary>
     public void PressKey(Key key)
     {

@@ -32,6 +32,12 @@ public static class Input
     public static bool AnyShift => State.AnyShift;
     public static bool AnyControl => State.AnyControl;
 
+    /// <summary>Characters typed this frame.</summary>
+    public static IReadOnlyList<char> Typed => State.Typed;
+
+    /// <summary>True while a text field owns the keyboard: game shortcuts do nothing then.</summary>
+    public static bool KeyboardCaptured => State.KeyboardCapture != null;
+
     /// <summary>Takes this frame's device state into the active scene.</summary>
     public static void Feed(InputSnapshot snapshot) => Scene.Active?.Input.Feed(snapshot);
 

@@ -18,6 +18,9 @@ public sealed class InputSnapshot
 
     public readonly HashSet<Key> KeysHeld = new();
 
+    /// <summary>Characters typed this frame, in order (keyboard layout and shift applied).</summary>
+    public readonly List<char> Typed = new();
+
     public void CopyFrom(InputSnapshot other)
     {
         MousePosition = other.MousePosition;
@@ -27,5 +30,7 @@ public sealed class InputSnapshot
         Touches.AddRange(other.Touches);
         KeysHeld.Clear();
         KeysHeld.UnionWith(other.KeysHeld);
+        Typed.Clear();
+        Typed.AddRange(other.Typed);
     }
 }

@@ -36,6 +36,14 @@ public sealed class InputState
     public bool AnyShift => GetKey(Key.LeftShift) || GetKey(Key.RightShift);
     public bool AnyControl => GetKey(Key.LeftControl) || GetKey(Key.RightControl);
 
+    /// <summary>Characters typed this frame.</summary>
+    public IReadOnlyList<char> Typed => _current.Typed;
+
+    /// <summary>
+    /// The text field that owns the keyboard while the player types into it; shortcuts stay quiet meanwhile.
+    /// </summary>
+    public object? KeyboardCapture { get; set; }
+
     /// <summary>Takes this frame's device state; edges and touch phases are worked out against the last one.</summary>
     public void Feed(InputSnapshot snapshot)
     {
@@ -51,6 +59,7 @@ public sealed class InputState
         _current.CopyFrom(new InputSnapshot());
         _touches.Clear();
         _lastTouchPositions.Clear();
+        KeyboardCapture = null;
     }
 
     private void BuildTouches()

@@ -6,6 +6,7 @@ public enum Key
     None,
     A,
     C,
+    S,
     Y,
     Z,
     Space,

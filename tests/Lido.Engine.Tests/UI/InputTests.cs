@@ -193,4 +193,26 @@ public class InputTests : UiFixture
         Events.RaycastAll(point, results);
         return results.Any(r => r.Graphic == graphic);
     }
+
+    [Fact]
+    public void Typed_characters_last_one_frame_and_a_capture_is_dropped_with_the_rest_of_the_state()
+    {
+        var seen = new List<string>();
+        Host.Scene.CreateObject("reader").AddComponent<TypedReader>().Seen = seen;
+        Host.Type("#fA0");
+        Host.Step();
+        Assert.Equal(["#fA0", ""], seen.TakeLast(2));
+
+        Host.Scene.Input.KeyboardCapture = this;
+        Assert.True(Input.KeyboardCaptured);
+        Input.Reset();
+        Assert.False(Input.KeyboardCaptured);
+    }
+
+    private sealed class TypedReader : Behaviour
+    {
+        public List<string> Seen = null!;
+
+        protected internal override void OnUpdate() => Seen.Add(new string(Input.Typed.ToArray()));
+    }
 }
