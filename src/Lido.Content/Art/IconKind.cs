@@ -30,4 +30,7 @@ public enum IconKind
     Music,
     Speaker,
     Vibrate,
+    Undo,
+    Redo,
+    Compare,
 }
