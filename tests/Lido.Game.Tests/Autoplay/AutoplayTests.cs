@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Lido.App;
+using Lido.Engine;
+using Lido.Game.Tests.Level;
+using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
 
 namespace Lido.Game.Tests.Autoplay;
@@ -45,5 +48,23 @@ public class AutoplayTests
             Assert.Equal(rewarded ? JsonValueKind.Number : JsonValueKind.String, parameters[1].Value.ValueKind);
         }
         Assert.Equal("watched", ads[2].GetProperty("params").GetProperty("result").GetString());
+    }
+
+    [Fact]
+    public void The_second_days_undone_and_redone_makeup_choice_is_what_the_day_keeps()
+    {
+        using var day = DayDriver.StartWith(0, BoxGirlRoster.Install);
+        string? atUndo = null;
+        void OnLog(LogEntry entry)
+        {
+            if (entry.Message == "Autoplay: undo and redo")
+                atUndo = GameJson.ToJson(day.Manager.CharacterSkinManager.CharacterInstance!.CharacterSkinSaver!.GenerateData());
+        }
+        Log.Written += OnLog;
+        try { day.PlayDays(2); }
+        finally { Log.Written -= OnLog; }
+
+        Assert.NotNull(atUndo);
+        Assert.Equal(atUndo, GameJson.ToJson(day.Manager.LevelManager.GetLevelProvider(1)!.SkinData!));
     }
 }

@@ -121,6 +121,7 @@ public sealed class DayDriver : IDisposable
             var pointer = player.NextFrame();
             if (pointer.Down) Game.Host.PointerDown(pointer.Position);
             else Game.Host.PointerUp();
+            Game.Host.HoldKeys(pointer.Keys ?? []);
             Game.Host.Step();
         }
         Game.Host.PointerUp();
