@@ -59,6 +59,15 @@ public sealed class DayDriver : IDisposable
         return driver;
     }
 
+    /// <summary>The game on a store that already holds <paramref name="progress"/>, as a new start finds it.</summary>
+    public static DayDriver StartOn(ProgressData progress)
+    {
+        ScriptedStage.Reset();
+        var driver = new DayDriver(GameHost.WithProgress(progress));
+        driver.WaitUntil(() => driver.CanTap("PlayButton"));
+        return driver;
+    }
+
     public GameHost Game { get; }
 
     public GameManager Manager => Game.Game;
