@@ -127,10 +127,7 @@ public sealed class DayDriver : IDisposable
         for (int frame = 0; !condition(); frame++)
         {
             Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
-            var pointer = player.NextFrame();
-            if (pointer.Down) Game.Host.PointerDown(pointer.Position);
-            else Game.Host.PointerUp();
-            Game.Host.Step();
+            AutoPlayer.Step(Game.Host, player.NextFrame());
         }
         Game.Host.PointerUp();
     }
