@@ -33,4 +33,5 @@ public enum IconKind
     Undo,
     Redo,
     Compare,
+    Eyedropper,
 }

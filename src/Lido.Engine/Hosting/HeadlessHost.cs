@@ -93,13 +93,6 @@ public sealed class HeadlessHost : IDisposable
 
     public void KeyUp(Key key) => _input.KeysHeld.Remove(key);
 
-    /// <summary>From the next frame on exactly these keys are held.</summary>
-    public void HoldKeys(IEnumerable<Key> keys)
-    {
-        _input.KeysHeld.Clear();
-        _input.KeysHeld.UnionWith(keys);
-    }
-
     /// <summary>Types the text in one frame, as the keyboard delivers characters.</summary>
     public void Type(string text)
     {
