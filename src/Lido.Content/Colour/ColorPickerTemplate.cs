@@ -50,6 +50,7 @@ public static class ColorPickerTemplate
         picker.Wire(slider, mark, inner, ring, pointer, preview, body.SceneObject, tip.SceneObject, bottom, top);
         Duplicates(picker, body);
         var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-80, titleRow - CardShadow - 66), 104, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
         body.SceneObject.SetActive(false);
         root.SetParent(parent, false);
         root.Stretch();

@@ -97,6 +97,8 @@ public static class GameScene
         fadeBlocker.SetActive(false);
         fade.SetInputBlocker(fadeBlocker);
 
+        HelpContent.Build(RootCanvas(scene, "HelpCanvas", 200));
+
         // The flow graph is authored inactive: the game manager switches it on once everything is loaded.
         var fsm = GameFlow.Build(scene, day.Level.SceneObject);
 

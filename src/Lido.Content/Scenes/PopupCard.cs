@@ -27,6 +27,8 @@ internal sealed record PopupCard(SceneObject Root, CanvasGroup Group, Button But
             align: TextAlign.TopCenter);
         text.Wrap = true;
         var button = UiKit.Pill(name + "Button", card, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(520, 150), buttonCaption, icon: IconKind.Check);
+        // Its one button is also the way out.
+        button.SceneObject.AddComponent<EscapeButton>();
 
         root.SceneObject.SetActive(false);
         return new PopupCard(root.SceneObject, group, button);

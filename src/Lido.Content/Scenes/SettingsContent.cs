@@ -31,6 +31,7 @@ internal static class SettingsContent
         UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), UiKit.Icon(IconKind.Gear), Color.White);
         UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 100)), "Settings", 64, Palette.Ink, FontWeight.Bold);
         var close = UiKit.RoundIcon("SettingsCloseButton", card, new Vector2(1, 1), new Vector2(-80, -80), 120, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
 
         var haptic = Row(card, "Haptic", "Vibration", IconKind.Vibrate, -440);
         var ambient = Row(card, "Ambient", "Music", IconKind.Music, -590);

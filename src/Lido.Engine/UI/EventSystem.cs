@@ -111,11 +111,13 @@ public sealed class EventSystem : Behaviour
     {
         if (Input.KeyboardCaptured || SceneObject.Scene is not { } scene) return;
         var ui = scene.Ui;
+        // Shift with an arrow is left to the screen (the photo camera moves with it).
+        bool arrows = !Input.AnyShift;
         if (Input.GetKeyDown(Key.Tab)) Navigate(ui, Input.AnyShift ? -1 : 1, Vector2.Zero);
-        else if (Input.GetKeyDown(Key.Right)) Navigate(ui, 0, new Vector2(1, 0));
-        else if (Input.GetKeyDown(Key.Left)) Navigate(ui, 0, new Vector2(-1, 0));
-        else if (Input.GetKeyDown(Key.Down)) Navigate(ui, 0, new Vector2(0, 1));
-        else if (Input.GetKeyDown(Key.Up)) Navigate(ui, 0, new Vector2(0, -1));
+        else if (arrows && Input.GetKeyDown(Key.Right)) Navigate(ui, 0, new Vector2(1, 0));
+        else if (arrows && Input.GetKeyDown(Key.Left)) Navigate(ui, 0, new Vector2(-1, 0));
+        else if (arrows && Input.GetKeyDown(Key.Down)) Navigate(ui, 0, new Vector2(0, 1));
+        else if (arrows && Input.GetKeyDown(Key.Up)) Navigate(ui, 0, new Vector2(0, -1));
         else if (_ringShown) KeepFocusReachable(ui);
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Submit(ui);
         if (Input.GetKeyDown(Key.Escape)) Escape(ui);

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Lido.Content.Art;
+using Lido.Content.Ui;
+using Lido.Engine;
+using Lido.Engine.Text;
+using Lido.Engine.UI;
+using ProjectAssets.Scripts.UI;
+
+namespace Lido.Content.Scenes;
+
+/// <summary>The keyboard help card on its own canvas over the game: a dim, a badge, the list of keys and a close button.</summary>
+internal static class HelpContent
+{
+    private const float RowHeight = 74;
+    private const float ListTop = -300;
+
+    public static HelpOverlay Build(RectTransform canvas)
+    {
+        var overlay = canvas.SceneObject.AddComponent<HelpOverlay>();
+        var root = UiKit.FillWindow("HelpPanel", canvas);
+        UiKit.Image(root, null, Palette.Dim, raycast: true);
+
+        var shortcuts = Shortcuts.All;
+        float height = -ListTop + shortcuts.Count * RowHeight + 70;
+        var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980, height));
+        UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
+        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(160, 160));
+        UiKit.Image(badge, UiKit.Disc(), Palette.Turquoise);
+        UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), UiKit.Icon(IconKind.Keyboard), Color.White);
+        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(820, 90)), "Keyboard", 60, Palette.Ink, FontWeight.Bold);
+        var close = UiKit.RoundIcon("HelpCloseButton", card, new Vector2(1, 1), new Vector2(-80, -80), 120, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
+
+        for (int i = 0; i < shortcuts.Count; i++)
+        {
+            float y = ListTop - (i + 0.5f) * RowHeight;
+            UiKit.Label(UiKit.Rect("Keys", card, new Vector2(0, 1), new Vector2(255, y), new Vector2(430, RowHeight)), shortcuts[i].Keys, 36, Palette.Coral,
+                FontWeight.Bold, TextAlign.MiddleRight);
+            UiKit.Label(UiKit.Rect("Does", card, new Vector2(0, 1), new Vector2(735, y), new Vector2(470, RowHeight)), shortcuts[i].Does, 36, Palette.Ink,
+                align: TextAlign.MiddleLeft);
+        }
+
+        overlay.Wire(root.SceneObject, close);
+        root.SceneObject.SetActive(false);
+        return overlay;
+    }
+}
