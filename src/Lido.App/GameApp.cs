@@ -114,7 +114,7 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-        using var player = options.AutoplayDays is { } days ? new AutoPlayer(days) : null;
+        using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,

@@ -38,8 +38,14 @@ public sealed class AutoPlayer : IDisposable
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly WindowResize _resize;
 
-    public AutoPlayer(int days) => _days = days;
+    /// <param name="inWindow">A windowed run also resizes the window once.</param>
+    public AutoPlayer(int days, bool inWindow = false)
+    {
+        _days = days;
+        _resize = new WindowResize(inWindow);
+    }
 
     public bool Finished { get; private set; }
 
@@ -76,6 +82,7 @@ public sealed class AutoPlayer : IDisposable
             Finish();
             return _pointer;
         }
+        if (_resize.Busy()) return _pointer;
         if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
         if (NextTarget(game) is { } button)
         {
