@@ -38,6 +38,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly KeyboardChoice _keyboard = new();
     private readonly WindowResize _resize;
 
     /// <param name="inWindow">A windowed run also resizes the window once.</param>
@@ -65,7 +66,9 @@ public sealed class AutoPlayer : IDisposable
             else host.SetTouches();
             if (pointer.Down) host.PointerDown(pointer.Position);
             else host.PointerUp();
+            if (pointer.Key != Key.None) host.KeyDown(pointer.Key);
             host.Step();
+            if (pointer.Key != Key.None) host.KeyUp(pointer.Key);
         }
         return !player.GaveUp;
     }
@@ -74,7 +77,7 @@ public sealed class AutoPlayer : IDisposable
     public PointerIntent NextFrame()
     {
         if (_gesture.Count > 0) return _pointer = _gesture.Dequeue();
-        if (_pointer.Down) return _pointer = _pointer with { Down = false, SecondFinger = null };
+        if (_pointer.Down || _pointer.Key != Key.None) return _pointer = _pointer with { Down = false, SecondFinger = null, Key = Key.None };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
@@ -84,9 +87,11 @@ public sealed class AutoPlayer : IDisposable
         }
         if (_resize.Busy()) return _pointer;
         if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
+        if (_keyboard.Help() is { } helpKey) return _pointer = _pointer with { Key = helpKey };
         if (NextTarget(game) is { } button)
         {
             _idle = 0;
+            if (_keyboard.Reach(button, game.LevelManager.LevelIndex) is { } key) return _pointer = _pointer with { Key = key };
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
