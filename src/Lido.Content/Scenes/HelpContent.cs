@@ -12,7 +12,7 @@ namespace Lido.Content.Scenes;
 internal static class HelpContent
 {
     private const float RowHeight = 74;
-    private const float ListTop = -300;
+    private const float ListTop = -380;
 
     public static HelpOverlay Build(RectTransform canvas)
     {
@@ -21,13 +21,10 @@ internal static class HelpContent
         UiKit.Image(root, null, Palette.Dim, raycast: true);
 
         var shortcuts = Shortcuts.All;
-        float height = -ListTop + shortcuts.Count * RowHeight + 70;
+        float height = -ListTop + shortcuts.Count * RowHeight + 60;
         var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980, height));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(160, 160));
-        UiKit.Image(badge, UiKit.Disc(), Palette.Turquoise);
-        UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 100)), UiKit.Icon(IconKind.Keyboard), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -260), new Vector2(820, 90)), "Keyboard", 60, Palette.Ink, FontWeight.Bold);
+        PopupCard.Header(card, IconKind.Keyboard, Palette.Turquoise, "Keyboard");
         var close = UiKit.RoundIcon("HelpCloseButton", card, new Vector2(1, 1), new Vector2(-80, -80), 120, IconKind.Close, Palette.Ink);
         close.SceneObject.AddComponent<EscapeButton>();
 

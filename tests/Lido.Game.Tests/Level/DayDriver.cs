@@ -121,7 +121,9 @@ public sealed class DayDriver : IDisposable
             var pointer = player.NextFrame();
             if (pointer.Down) Game.Host.PointerDown(pointer.Position);
             else Game.Host.PointerUp();
+            if (pointer.Key != Key.None) Game.Host.KeyDown(pointer.Key);
             Game.Host.Step();
+            if (pointer.Key != Key.None) Game.Host.KeyUp(pointer.Key);
         }
         Game.Host.PointerUp();
     }
