@@ -41,7 +41,7 @@ public static class GameScene
         ads.AddComponent<BannerAdView>();
         AudioContent.Build(scene);
         scene.CreateObject("Analytics").AddComponent<AnalyticsReporter>();
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>().FocusColor = Palette.Turquoise;
 
         WardrobeContent.Fill(wardobe);
         var studio = Studio.Build(scene);

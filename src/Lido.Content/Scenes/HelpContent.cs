@@ -31,9 +31,9 @@ internal static class HelpContent
         for (int i = 0; i < shortcuts.Count; i++)
         {
             float y = ListTop - (i + 0.5f) * RowHeight;
-            UiKit.Label(UiKit.Rect("Keys", card, new Vector2(0, 1), new Vector2(255, y), new Vector2(430, RowHeight)), shortcuts[i].Keys, 36, Palette.Coral,
+            UiKit.Label(UiKit.Rect("Keys", card, new Vector2(0, 1), new Vector2(240, y), new Vector2(400, RowHeight)), shortcuts[i].Keys, 34, Palette.Coral,
                 FontWeight.Bold, TextAlign.MiddleRight);
-            UiKit.Label(UiKit.Rect("Does", card, new Vector2(0, 1), new Vector2(735, y), new Vector2(470, RowHeight)), shortcuts[i].Does, 36, Palette.Ink,
+            UiKit.Label(UiKit.Rect("Does", card, new Vector2(0, 1), new Vector2(710, y), new Vector2(500, RowHeight)), shortcuts[i].Does, 34, Palette.Ink,
                 align: TextAlign.MiddleLeft);
         }
 

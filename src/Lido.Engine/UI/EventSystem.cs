@@ -24,7 +24,9 @@ public sealed class EventSystem : Behaviour
     private bool _overResult;
     private bool _ringShown;
     private float _retryAt;
+    private float _settleUntil;
     private const float RetrySeconds = 0.1f;
+    private const float SettleSeconds = 0.8f;
 
     /// <summary>The event system of the active scene.</summary>
     public static EventSystem? Current => Scene.Active?.Ui.EventSystem;
@@ -150,6 +152,7 @@ public sealed class EventSystem : Behaviour
         FocusReach.Collect(ui, _buttons);
         bool wasShown = _ringShown;
         _ringShown = true;
+        _settleUntil = 0;
         if (_buttons.Count == 0)
         {
             Focused = null;
@@ -161,12 +164,17 @@ public sealed class EventSystem : Behaviour
         KeepInView(Focused);
     }
 
-    /// <summary>Once the ring shows, a focus that went away (its screen closed, a popup came over it) moves to what is there now.</summary>
+    /// <summary>
+    /// Once the ring shows, a focus that went away (its screen closed, a popup came over it) moves to what is
+    /// there now; for a moment after, while the next screen comes in, it keeps moving to that screen's first button.
+    /// </summary>
     private void KeepFocusReachable(UiWorld ui)
     {
-        if (Focused != null && FocusReach.IsReachable(ui, Focused)) return;
+        bool lost = Focused == null || !FocusReach.IsReachable(ui, Focused);
+        if (!lost && Time.Now >= _settleUntil) return;
         if (Time.Now < _retryAt) return;
         _retryAt = Time.Now + RetrySeconds;
+        if (lost) _settleUntil = Time.Now + SettleSeconds;
         FocusReach.Collect(ui, _buttons);
         Focused = _buttons.Count > 0 ? FirstChoice() : null;
         KeepInView(Focused);
