@@ -141,19 +141,20 @@ public static class GameApp
     /// <summary>The window's size, position and full-screen state, apart from the game's own save.</summary>
     public const string WindowFileName = "window.json";
 
-    /// <summary>The scripted finger owns the primary button and the pointer and adds its key; the other keys and the wheel stay the devices'.</summary>
+    /// <summary>The scripted finger owns the primary button and the pointer; its keys and typing join the devices', and the wheel stays theirs.</summary>
     private static InputSnapshot Script(AutoPlayer player, InputSnapshot input)
     {
         var pointer = player.NextFrame();
         input.MousePosition = pointer.Position;
         input.MouseButtons = pointer.Down ? input.MouseButtons | 1 : input.MouseButtons & ~1;
-        if (pointer.Key != Key.None) input.KeysHeld.Add(pointer.Key);
         if (pointer.SecondFinger is { } second)
         {
             input.Touches.Clear();
             input.Touches.Add((0, pointer.Position));
             input.Touches.Add((1, second));
         }
+        if (pointer.Keys is { } keys) input.KeysHeld.UnionWith(keys);
+        if (pointer.Typed is { } text) input.Typed.AddRange(text);
         return input;
     }
 }

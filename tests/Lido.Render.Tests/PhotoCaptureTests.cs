@@ -50,7 +50,7 @@ public class PhotoCaptureTests : IDisposable
         Assert.True(image.At(303, 620).Z > 0.9f, $"bottom is {image.At(303, 620)}");
     }
 
-    private static void Band(Scene scene, float y, Color color)
+    internal static void Band(Scene scene, float y, Color color)
     {
         var band = scene.CreateObject("Band", typeof(MeshRenderer));
         band.Transform.Position = new Vector3(0, y, 0);

@@ -35,6 +35,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly SurpriseChoice _surprise = new();
+    private readonly WorkbenchChoice _workbench = new();
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
@@ -60,24 +61,30 @@ public sealed class AutoPlayer : IDisposable
     {
         using var player = new AutoPlayer(days);
         for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
-        {
-            var pointer = player.NextFrame();
-            if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
-            else host.SetTouches();
-            if (pointer.Down) host.PointerDown(pointer.Position);
-            else host.PointerUp();
-            if (pointer.Key != Key.None) host.KeyDown(pointer.Key);
-            host.Step();
-            if (pointer.Key != Key.None) host.KeyUp(pointer.Key);
-        }
+            Step(host, player.NextFrame());
         return !player.GaveUp;
+    }
+
+    /// <summary>Runs one headless frame with the scripted finger and keys of <paramref name="pointer"/>.</summary>
+    public static void Step(HeadlessHost host, PointerIntent pointer)
+    {
+        if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
+        else host.SetTouches();
+        if (pointer.Down) host.PointerDown(pointer.Position);
+        else host.PointerUp();
+        var keys = pointer.Keys ?? [];
+        foreach (var key in keys) host.KeyDown(key);
+        if (pointer.Typed is { } text) host.Type(text);
+        else host.Step();
+        foreach (var key in keys) host.KeyUp(key);
     }
 
     /// <summary>Decides this frame's pointer; call once per frame, before the frame runs.</summary>
     public PointerIntent NextFrame()
     {
         if (_gesture.Count > 0) return _pointer = _gesture.Dequeue();
-        if (_pointer.Down || _pointer.Key != Key.None) return _pointer = _pointer with { Down = false, SecondFinger = null, Key = Key.None };
+        // Keys and typing last one frame, like the press of a tap.
+        if (_pointer.Down || _pointer.Keys != null || _pointer.Typed != null) return _pointer = _pointer with { Down = false, SecondFinger = null, Keys = null, Typed = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
@@ -87,11 +94,11 @@ public sealed class AutoPlayer : IDisposable
         }
         if (_resize.Busy()) return _pointer;
         if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
-        if (_keyboard.Help() is { } helpKey) return _pointer = _pointer with { Key = helpKey };
+        if (_keyboard.Help() is { } helpKey) return helpKey == Key.None ? _pointer : _pointer = _pointer with { Keys = [helpKey] };
         if (NextTarget(game) is { } button)
         {
             _idle = 0;
-            if (_keyboard.Reach(button, game.LevelManager.LevelIndex) is { } key) return _pointer = _pointer with { Key = key };
+            if (_keyboard.Reach(button, game.LevelManager.LevelIndex) is { } key) return _pointer = _pointer with { Keys = [key] };
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
@@ -146,7 +153,8 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _workbench.Next(fashion, day, _gesture)
+                ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy || _workbench.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {

@@ -30,5 +30,6 @@ public enum IconKind
     Music,
     Speaker,
     Vibrate,
+    Eyedropper,
     Keyboard,
 }

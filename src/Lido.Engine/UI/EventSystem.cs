@@ -111,6 +111,7 @@ public sealed class EventSystem : Behaviour
 
     private void ProcessKeys()
     {
+        // A text field that owns the keyboard takes Tab, Enter and Escape itself.
         if (Input.KeyboardCaptured || SceneObject.Scene is not { } scene) return;
         var ui = scene.Ui;
         // Shift with an arrow is left to the screen (the photo camera moves with it).
