@@ -34,4 +34,5 @@ public enum IconKind
     Redo,
     Compare,
     Eyedropper,
+    Keyboard,
 }

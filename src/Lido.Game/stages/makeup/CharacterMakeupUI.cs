@@ -106,6 +106,12 @@ public class CharacterMakeupUI : Behaviour
         return row;
     }
 
+    protected override void OnUpdate()
+    {
+        var category = (State)PageKeys.Turn((int)Category, _rows.Count);
+        if (category != Category) SwitchTo(category);
+    }
+
     /// <summary>The category's swatches marked as picked, by position across its rows.</summary>
     public int[] MarkedSwatches(State category) =>
         Swatches(category).Select((swatch, i) => swatch.State == MakeupElementUI.ButtonState.Selected ? i : -1).Where(i => i >= 0).ToArray();
