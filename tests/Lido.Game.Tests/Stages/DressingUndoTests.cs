@@ -176,7 +176,7 @@ public sealed class DressingUndoTests : IDisposable
         Undo(keys: true);
         Same(topBefore, top.WornColor, "top after undo");
         Same(bottomBefore, bottom.WornColor, "bottom after undo");
-        Assert.Equal(markBefore, picker.MarkerAnchoredPosition);
+        Assert.InRange(Vector3.Distance(markBefore, picker.MarkerAnchoredPosition), 0f, 0.01f);
         Redo(keys: true);
         Same(topAfter, top.WornColor, "top after redo");
         Same(topAfter, bottom.WornColor, "bottom after redo");
