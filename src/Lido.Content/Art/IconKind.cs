@@ -30,4 +30,5 @@ public enum IconKind
     Music,
     Speaker,
     Vibrate,
+    Download,
 }

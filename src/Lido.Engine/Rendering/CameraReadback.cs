@@ -10,11 +10,28 @@ public static class CameraReadback
 
     public static ICameraReadback Current { get; set; } = Headless;
 
-    public static byte[] ReadPixelsRgb(Camera camera) => Current.ReadPixelsRgb(camera);
+    public static byte[] ReadPixelsRgb(Camera camera, bool supersample = false) => Current.ReadPixelsRgb(camera, supersample);
+
+    /// <summary>The camera's view at a size of its own (a target made for it and freed after), whatever it draws into otherwise.</summary>
+    public static byte[] ReadPixelsRgbAtSize(Camera camera, int width, int height, bool supersample = false)
+    {
+        var previous = camera.TargetTexture;
+        var target = new RenderTexture(width, height, "readback " + camera.Name);
+        try
+        {
+            camera.TargetTexture = target;
+            return ReadPixelsRgb(camera, supersample);
+        }
+        finally
+        {
+            camera.TargetTexture = previous;
+            target.Release();
+        }
+    }
 
     private sealed class ClearColorReadback : ICameraReadback
     {
-        public byte[] ReadPixelsRgb(Camera camera)
+        public byte[] ReadPixelsRgb(Camera camera, bool supersample)
         {
             var (r, g, b, _) = camera.ClearColor.ToBytes();
             var pixels = new byte[camera.PixelWidth * camera.PixelHeight * 3];
