@@ -16,9 +16,9 @@ public static class PhotoToastContent
     public static PhotoKeeper Build(Scene scene)
     {
         var canvas = UiFactory.CreateCanvas(scene, "PhotoToastCanvas", SortOrder);
-        var card = UiKit.Rect("PhotoToast", canvas.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 560), new Vector2(960, 170));
+        var card = UiKit.Rect("PhotoToast", canvas.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 495), new Vector2(960, 130));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var label = UiKit.Label(UiKit.Fill("Text", card, new Vector4(40, 16, 40, 16)), "", 36, Palette.Ink);
+        var label = UiKit.Label(UiKit.Fill("Text", card, new Vector4(40, 10, 40, 10)), "", 34, Palette.Ink);
         label.Wrap = true;
         var group = card.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
