@@ -3,23 +3,18 @@ using Raylib_cs;
 namespace Lido.Engine.Raylib;
 
 /// <summary>Reads a camera's image by drawing it into an off-screen target and copying that back.</summary>
-internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback
+internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
-    /// <summary>A supersampled view whose large drawing would pass this many pixels a side is drawn once (some GL drivers refuse it).</summary>
-    private const int LargestTarget = 8192;
+    // Kept between pictures of one size: making the samples' storage costs more than drawing into it.
+    private MultisampleTarget? _multisampled;
 
-    public byte[] ReadPixelsRgb(Camera camera, bool supersample)
+    private const int Samples = 4;
+
+    public byte[] ReadPixelsRgb(Camera camera, bool antialias)
     {
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
         bool fill = camera.TargetTexture == null;
-        if (!supersample || 2 * Math.Max(target.Width, target.Height) > LargestTarget) renderer.RenderToTexture(camera, target, fill);
-        else
-        {
-            var large = new RenderTexture(target.Width * 2, target.Height * 2, "supersampled " + target.Name);
-            renderer.RenderToTexture(camera, large, fill);
-            Shrink(large, target);
-            large.Release();
-        }
+        renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
         var image = RL.LoadImageFromTexture(renderer.Targets.Get(target).Texture);
         try
         {
@@ -32,19 +27,19 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    /// <summary>Draws the picture into one half its size, unblended: each bilinear sample falls between four texels and averages them.</summary>
-    private void Shrink(RenderTexture large, RenderTexture small)
+    private MultisampleTarget? Multisampled(RenderTexture target)
     {
-        var from = renderer.Targets.Get(large).Texture;
-        RL.BeginTextureMode(renderer.Targets.Get(small));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Both are render targets, stored bottom row first: a flipped source keeps the picture upright.
-        RL.DrawTexturePro(from, new Rectangle(0, 0, from.Width, -from.Height), new Rectangle(0, 0, small.Width, small.Height),
-            System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        RL.EndTextureMode();
+        if (_multisampled is { } kept && kept.Width == target.Width && kept.Height == target.Height) return kept;
+        _multisampled?.Dispose();
+        _multisampled = MultisampleTarget.TryCreate(target.Width, target.Height, Samples);
+        if (_multisampled == null) Log.Warning($"No multisampling for {target}; the picture is drawn without antialiasing");
+        return _multisampled;
+    }
+
+    public void Dispose()
+    {
+        _multisampled?.Dispose();
+        _multisampled = null;
     }
 
     /// <summary>GL keeps a render target's bottom row first; callers want the top row first and no alpha.</summary>

@@ -51,7 +51,7 @@ public class PhotoCaptureTests : IDisposable
     }
 
     [WindowFact]
-    public void A_supersampled_readback_is_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
+    public void A_multisampled_readback_is_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
     {
         RgbImage plain = null!, smooth = null!;
         WindowRun.Start(scene =>
@@ -73,7 +73,7 @@ public class PhotoCaptureTests : IDisposable
         {
             if (frame != 3) return;
             plain = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300));
-            smooth = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300, supersample: true));
+            smooth = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300, antialias: true));
         });
 
         Assert.True(smooth.At(100, 20).X > 0.9f, $"top is {smooth.At(100, 20)}");
@@ -81,7 +81,7 @@ public class PhotoCaptureTests : IDisposable
         Assert.True(smooth.At(100, 150).Y > 0.9f, $"middle is {smooth.At(100, 150)}");
         int Soft(RgbImage image) => Enumerable.Range(100, 100).Sum(y => Enumerable.Range(0, 200).Count(x => image.At(x, y).Y is > 0.15f and < 0.85f));
         // Under the test display's software GL an off-screen target has no multisampling: the plain edge is hard.
-        Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: supersampled {Soft(smooth)}, plain {Soft(plain)}");
+        Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: multisampled {Soft(smooth)}, plain {Soft(plain)}");
     }
 
     private static void Band(Scene scene, float y, Color color)

@@ -10,17 +10,17 @@ public static class CameraReadback
 
     public static ICameraReadback Current { get; set; } = Headless;
 
-    public static byte[] ReadPixelsRgb(Camera camera, bool supersample = false) => Current.ReadPixelsRgb(camera, supersample);
+    public static byte[] ReadPixelsRgb(Camera camera, bool antialias = false) => Current.ReadPixelsRgb(camera, antialias);
 
     /// <summary>The camera's view at a size of its own (a target made for it and freed after), whatever it draws into otherwise.</summary>
-    public static byte[] ReadPixelsRgbAtSize(Camera camera, int width, int height, bool supersample = false)
+    public static byte[] ReadPixelsRgbAtSize(Camera camera, int width, int height, bool antialias = false)
     {
         var previous = camera.TargetTexture;
         var target = new RenderTexture(width, height, "readback " + camera.Name);
         try
         {
             camera.TargetTexture = target;
-            return ReadPixelsRgb(camera, supersample);
+            return ReadPixelsRgb(camera, antialias);
         }
         finally
         {
@@ -31,7 +31,7 @@ public static class CameraReadback
 
     private sealed class ClearColorReadback : ICameraReadback
     {
-        public byte[] ReadPixelsRgb(Camera camera, bool supersample)
+        public byte[] ReadPixelsRgb(Camera camera, bool antialias)
         {
             var (r, g, b, _) = camera.ClearColor.ToBytes();
             var pixels = new byte[camera.PixelWidth * camera.PixelHeight * 3];

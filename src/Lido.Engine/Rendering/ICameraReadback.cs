@@ -4,8 +4,8 @@ namespace Lido.Engine;
 public interface ICameraReadback
 {
     /// <summary>
-    /// <paramref name="supersample"/> draws the view twice as large each way and makes each pixel the mean of its
-    /// 2 × 2 block: real antialiasing in an off-screen target, which has no multisampling of its own.
+    /// <paramref name="antialias"/> draws the view multisampled and resolves it: real antialiasing for an off-screen
+    /// picture, whatever the window itself was given.
     /// </summary>
-    byte[] ReadPixelsRgb(Camera camera, bool supersample);
+    byte[] ReadPixelsRgb(Camera camera, bool antialias);
 }

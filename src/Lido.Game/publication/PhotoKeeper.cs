@@ -4,7 +4,7 @@ using ProjectAssets.Scripts.UI;
 namespace ProjectAssets.Scripts.Managers;
 
 /// <summary>
-/// Photos the player keeps: a view drawn again at 1080 × 1920 (taller in a taller window), supersampled, and
+/// Photos the player keeps: a view drawn again at 1080 × 1920 (taller in a taller window), multisampled, and
 /// written as PNG to the pictures folder under "Lido", named by date and day and never over another file. A
 /// toast names the file, or says why it could not be written; the game's own photos and save are not touched,
 /// and the picture stays in hand to try again.
@@ -45,7 +45,7 @@ public class PhotoKeeper : Behaviour
     public static Picture Capture(Camera camera)
     {
         var (width, height) = SizeFor(Screen.Height);
-        return new Picture(CameraReadback.ReadPixelsRgbAtSize(camera, width, height, supersample: true), width, height);
+        return new Picture(CameraReadback.ReadPixelsRgbAtSize(camera, width, height, antialias: true), width, height);
     }
 
     /// <summary>Writes the picture in the background as the given day's photo; null when there is no pictures folder.</summary>
