@@ -168,8 +168,10 @@ public sealed class GalleryTests : IDisposable
         _game.Host.StepUntil(() => UiTestDriver.FindButton(SavePhotoButton.Name) != null, 600);
 
         UiTestDriver.Click(_game.Host, SavePhotoButton.Name);
+        // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
+        AsyncPhotoWriter.Shared.Flush();
         var toast = _game.Game.PhotoKeeper.Toast!;
-        _game.Host.StepUntil(() => toast.IsShown, 600);
+        Assert.True(toast.IsShown);
         var path = Path.Combine(_game.PicturesFolder, PhotoKeeper.FolderName, "Lido 2026-12-24 day 2.png");
         Assert.Contains(Path.GetFileName(path), toast.Text);
         var photo = Png.Decode(File.ReadAllBytes(path));

@@ -221,7 +221,9 @@ public sealed class PublicationTests : IDisposable
             _day.Game.Host.KeyUp(Key.LeftControl);
         }
         else _day.Tap(SavePhotoButton.Name);
-        _day.WaitUntil(() => Toast.IsShown);
+        // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
+        AsyncPhotoWriter.Shared.Flush();
+        Assert.True(Toast.IsShown);
         return Toast.Text;
     }
 
