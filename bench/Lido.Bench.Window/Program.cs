@@ -13,12 +13,13 @@ using ProjectAssets.Scripts.Managers;
 // fabrics and accessories; "colour" is the swimsuit screen in cycles of idle, its ring picker open under a
 // circling finger, and a rewarded ad over it; "publication" plays the game's first day through the scripted
 // player and times the photos and the publication screen; "gallery" opens a 500-day gallery in the real game and
-// scrolls it like "scroll"; "dance" plays a dance in the dance preview.
+// scrolls it like "scroll"; "dance" plays a dance in the dance preview; "resize" times the game's main window at
+// 540 × 960, dragged through a new size every frame, and at 1920 × 1080 (run it on a screen of at least that size).
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
 string sceneName = args.Length > 0 ? args[0] : "reference";
-int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : sceneName == "colour" ? ColourScript.End : 360;
+int frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : sceneName switch { "colour" => ColourScript.End, "resize" => 3000, _ => 360 };
 Action<Scene> build = sceneName switch
 {
     "photo" => PhotoProbe.AddTo,
@@ -28,6 +29,7 @@ Action<Scene> build = sceneName switch
     "publication" => PublicationProbe.AddTo,
     "gallery" => GalleryProbe.AddTo,
     "dance" => DanceProbe.AddTo,
+    "resize" => ResizeProbe.AddTo,
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
 
@@ -42,12 +44,18 @@ var options = new WindowOptions
         "publication" => PublicationScript,
         _ => null,
     },
-    StopWhen = sceneName == "publication" ? () => PublicationProbe.Player.Stopped : null,
+    StopWhen = sceneName switch
+    {
+        "publication" => () => PublicationProbe.Player.Stopped,
+        "resize" => () => ResizeProbe.Done,
+        _ => null,
+    },
 };
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
 if (sceneName == "publication" && AppPaths.DataFolder is { } photos && Directory.Exists(photos)) Directory.Delete(photos, recursive: true);
 if (sceneName == "gallery") GalleryProbe.CleanUp();
+if (sceneName == "resize") ResizeProbe.CleanUp();
 if (result.ExitCode != 0) return result.ExitCode;
 
 Console.WriteLine($"scene {sceneName}: {result.Frames} frames at 540x960{(msaa ? "" : ", no MSAA")}");
@@ -80,6 +88,17 @@ if (sceneName == "gallery")
     Console.WriteLine($"  gallery {GalleryProbe.Days} days: opening (cells built, laid out, scrolled to the bottom) {GalleryProbe.OpenMs:0.0} ms on the main thread; frames around it {string.Join(", ", after)} ms");
     Console.WriteLine($"          scrolling: median {Median(scrolling):0.00} ms ({1000 / Median(scrolling):0} fps), worst {scrolling.DefaultIfEmpty(0).Max():0.0} ms");
     Console.WriteLine($"          photos in memory at most {GalleryProbe.MostCached} (cells near the viewport at most {GalleryProbe.MostNear}; shown at most {GalleryProbe.Loaded})");
+}
+if (sceneName == "resize")
+{
+    var portrait = ResizeProbe.FrameMs[ResizeProbe.Part.Portrait];
+    foreach (var (part, frameMs) in ResizeProbe.FrameMs)
+    {
+        var engine = ResizeProbe.Frames[part].Where(f => f < result.EngineMsByFrame.Count).Select(f => result.EngineMsByFrame[f]).ToList();
+        Console.WriteLine($"  {part,-9} median {Median(frameMs):0.00} ms ({1000 / Median(frameMs):0} fps, {Median(frameMs) / Median(portrait):0.00}x portrait), p95 {Percentile(frameMs, 0.95):0.00} ms, worst {frameMs.DefaultIfEmpty(0).Max():0.0} ms, {frameMs.Count} frames");
+        Console.WriteLine($"            engine (update, overlay, submit) median {Median(engine):0.00} ms, worst {engine.DefaultIfEmpty(0).Max():0.0} ms");
+    }
+    Console.WriteLine($"  resizing: {ResizeProbe.SizeMismatches} frames drawn before the window had taken the size asked the frame before");
 }
 if (sceneName == "dance")
     Console.WriteLine($"  dance preview: {DanceProbe.DancingFrames} frames with the girl dancing ({DanceProbe.Trigger}), hair bones moved on {DanceProbe.HairMovedFrames} of them");
@@ -114,3 +133,5 @@ static InputSnapshot PublicationScript(InputSnapshot input)
 }
 
 static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
+
+static double Percentile(List<double> values, double share) => values.Count == 0 ? 0 : values.Order().ElementAt((int)Math.Min(values.Count - 1, values.Count * share));

@@ -125,7 +125,7 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
-        using var player = options.AutoplayDays is { } days ? new AutoPlayer(days) : null;
+        using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
@@ -152,7 +152,7 @@ public static class GameApp
     /// <summary>The window's size, position and full-screen state, apart from the game's own save.</summary>
     public const string WindowFileName = "window.json";
 
-    /// <summary>The scripted finger owns the primary button and the pointer; keys and the wheel stay the devices'.</summary>
+    /// <summary>The scripted finger owns the primary button and the pointer; its keys and typing join the devices', and the wheel stays theirs.</summary>
     private static InputSnapshot Script(AutoPlayer player, InputSnapshot input)
     {
         var pointer = player.NextFrame();
@@ -164,6 +164,8 @@ public static class GameApp
             input.Touches.Add((0, pointer.Position));
             input.Touches.Add((1, second));
         }
+        if (pointer.Keys is { } keys) input.KeysHeld.UnionWith(keys);
+        if (pointer.Typed is { } text) input.Typed.AddRange(text);
         return input;
     }
 }

@@ -64,12 +64,14 @@ internal sealed class FrameStats
         _allocatedAtEnd = GC.GetTotalAllocatedBytes(true);
         var sorted = _frame.Order().ToArray();
         int steady = _frame.Count - WarmUpFrames;
+        var engine = _update.Select((u, i) => u + _overlay[i] + _submit[i]).ToArray();
         return new WindowRunResult(0, sorted.Length, sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.95)])
         {
             MedianUpdateMs = Median(_update),
             MedianOverlayMs = Median(_overlay),
             MedianSubmitMs = Median(_submit),
-            MedianEngineMs = Median(_update.Select((u, i) => u + _overlay[i] + _submit[i])),
+            MedianEngineMs = Median(engine),
+            EngineMsByFrame = engine,
             SteadyFrames = Math.Max(0, steady),
             WorstSteadyFrameMs = steady > 0 ? _frame.Skip(WarmUpFrames).Max() : 0,
             SteadyAllocatedBytes = _allocatedAtWarmUp < 0 ? 0 : _allocatedAtEnd - _allocatedAtWarmUp,

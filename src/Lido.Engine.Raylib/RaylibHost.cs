@@ -158,6 +158,7 @@ public static class RaylibHost
                 last = start;
                 TrackWindowed();
                 if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+                if ((Scene.Active ?? scene).TakeWindowSizeRequest() is { } size && !IsFullScreen) RL.SetWindowSize(size.Width, size.Height);
                 var input = _input.Read();
                 _audio?.Update();
                 Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());

@@ -20,6 +20,9 @@ public sealed record WindowRunResult(int ExitCode, int Frames, double MedianFram
     /// <summary>Median of the per-frame sum of update, overlay and submit.</summary>
     public double MedianEngineMs { get; init; }
 
+    /// <summary>That sum for every frame, in order: the engine's own share, apart from what the GL and present take.</summary>
+    public IReadOnlyList<double> EngineMsByFrame { get; init; } = [];
+
     /// <summary>Frames after the warm-up, over which <see cref="SteadyAllocatedBytes"/> was counted.</summary>
     public int SteadyFrames { get; init; }
 

@@ -84,7 +84,7 @@ public class PhotoCaptureTests : IDisposable
         Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: multisampled {Soft(smooth)}, plain {Soft(plain)}");
     }
 
-    private static void Band(Scene scene, float y, Color color)
+    internal static void Band(Scene scene, float y, Color color)
     {
         var band = scene.CreateObject("Band", typeof(MeshRenderer));
         band.Transform.Position = new Vector3(0, y, 0);

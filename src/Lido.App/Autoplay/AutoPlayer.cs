@@ -36,11 +36,18 @@ public sealed class AutoPlayer : IDisposable
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly SurpriseChoice _surprise = new();
     private readonly SavePhotoChoice _savePhoto = new();
+    private readonly WorkbenchChoice _workbench = new();
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly WindowResize _resize;
 
-    public AutoPlayer(int days) => _days = days;
+    /// <param name="inWindow">A windowed run also resizes the window once.</param>
+    public AutoPlayer(int days, bool inWindow = false)
+    {
+        _days = days;
+        _resize = new WindowResize(inWindow);
+    }
 
     public bool Finished { get; private set; }
 
@@ -54,15 +61,22 @@ public sealed class AutoPlayer : IDisposable
     {
         using var player = new AutoPlayer(days);
         for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
-        {
-            var pointer = player.NextFrame();
-            if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
-            else host.SetTouches();
-            if (pointer.Down) host.PointerDown(pointer.Position);
-            else host.PointerUp();
-            host.Step();
-        }
+            Step(host, player.NextFrame());
         return !player.GaveUp;
+    }
+
+    /// <summary>Runs one headless frame with the scripted finger and keys of <paramref name="pointer"/>.</summary>
+    public static void Step(HeadlessHost host, PointerIntent pointer)
+    {
+        if (pointer.SecondFinger is { } second) host.SetTouches((0, pointer.Position), (1, second));
+        else host.SetTouches();
+        if (pointer.Down) host.PointerDown(pointer.Position);
+        else host.PointerUp();
+        var keys = pointer.Keys ?? [];
+        foreach (var key in keys) host.KeyDown(key);
+        if (pointer.Typed is { } text) host.Type(text);
+        else host.Step();
+        foreach (var key in keys) host.KeyUp(key);
     }
 
     /// <summary>Decides this frame's pointer; call once per frame, before the frame runs.</summary>
@@ -77,6 +91,7 @@ public sealed class AutoPlayer : IDisposable
             Finish();
             return _pointer;
         }
+        if (_resize.Busy()) return _pointer;
         if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
         if (NextTarget(game) is { } button)
         {
@@ -135,7 +150,8 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy ? null : SwimsuitChoice.Next(fashion, day));
+            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _workbench.Next(fashion, day, _gesture)
+                ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy || _workbench.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)
         {

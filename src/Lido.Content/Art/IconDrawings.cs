@@ -44,8 +44,18 @@ public static class IconDrawings
             case IconKind.Speaker: Speaker(pen); break;
             case IconKind.Vibrate: Vibrate(pen); break;
             case IconKind.Download: Download(pen); break;
+            case IconKind.Eyedropper: Eyedropper(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
+    }
+
+    /// <summary>A pipette lying from top right to bottom left: bulb, collar, glass and tip.</summary>
+    private static void Eyedropper(IconPen pen)
+    {
+        pen.Circle(17.4f, 6.6f, 4.4f);
+        pen.Stroke("M11.4 7.6 L16.4 12.6", 3.4f);
+        pen.Stroke("M13.8 10.2 L6 18", 3.6f);
+        pen.Stroke("M6 18 L3.4 20.6", 2f);
     }
 
     private static void Zoom(IconPen pen)

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace Lido.Content.Colour;
 
-/// <summary>The ring picker's pictures: the hue ring (its hues on the 150-texel circle), the marker and the pointer.</summary>
+/// <summary>The ring picker's pictures: the hue ring (its hues on the 150-texel circle), the marker, the pointer and the swatch rim.</summary>
 public static class PickerArt
 {
     public const int RingSize = 400;
@@ -29,6 +29,13 @@ public static class PickerArt
         canvas.DrawCircle(48, 49, 46, rim);
         using var white = VectorArt.Fill(SKColors.White);
         canvas.DrawCircle(48, 48, 41, white);
+    });
+
+    /// <summary>A thin soft ring round a swatch, so a white swatch still shows on the white sheet.</summary>
+    public static Texture2D SwatchRim => GameArt.Picture("swatch-rim", 64, 64, "1", canvas =>
+    {
+        using var rim = VectorArt.Stroke(ArtPalette.Ink.WithAlpha(0x50), 3f);
+        canvas.DrawCircle(32, 32, 30, rim);
     });
 
     /// <summary>A wedge pointing right from the left edge's middle: the pointer that turns towards the picked hue.</summary>

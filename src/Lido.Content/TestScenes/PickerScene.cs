@@ -7,10 +7,13 @@ using Lido.Engine.UI;
 
 namespace Lido.Content.TestScenes;
 
-/// <summary>The three ring pickers of the swimsuit screen, open: top, bottom and both pieces, each with its duplicate controls.</summary>
+/// <summary>
+/// The three ring pickers of the swimsuit screen, open: top, bottom and both pieces, each with its duplicate
+/// controls and its workbench; the recent rows hold a few colours, and the last picker has refused a short hex.
+/// </summary>
 public static class PickerScene
 {
-    [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open")]
+    [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open, with recent colours and a refused hex")]
     public static void Build(Scene scene)
     {
         UiFactory.CreateEventSystem(scene);
@@ -28,6 +31,9 @@ public static class PickerScene
         scene.CreateObject("PickerSceneDirector").AddComponent<PickerSceneDirector>();
     }
 
+    private static readonly Color[] RecentSample = new[] { "#FF8800", "#2CC6C0", "#FFFFFF", "#4A365E", "#E84F6E", "#FFC75F", "#1B1B1B", "#9AD0FF" }
+        .Select(Color.Html).ToArray();
+
     /// <summary>Gives the top and bottom pickers a random colour once the canvas is laid out, as the swimsuit screen does.</summary>
     private sealed class PickerSceneDirector : Behaviour
     {
@@ -37,6 +43,13 @@ public static class PickerScene
             var pickers = SceneObject.Scene!.FindAll<ColorPickerRounded>();
             pickers[0].RandommizeColor();
             pickers[1].RandommizeColor();
+            for (int i = 0; i < pickers.Count; i++) pickers[i].GetComponent<ColourWorkbench>()?.ShowRecent(RecentSample[..(3 + 2 * i)]);
+            if (pickers[^1].GetComponent<ColourWorkbench>()?.HexField is { } field)
+            {
+                field.BeginEdit();
+                field.Text = "#F80";
+                field.Commit();
+            }
         }
     }
 }

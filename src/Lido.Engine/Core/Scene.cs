@@ -76,6 +76,19 @@ public sealed class Scene
         ScreenHeight = Math.Max(1, height);
     }
 
+    private (int Width, int Height)? _windowSizeRequest;
+
+    /// <summary>Asks the window to take this size, as a player dragging its border would; headless, the screen takes it.</summary>
+    public void RequestWindowSize(int width, int height) => _windowSizeRequest = (Math.Max(1, width), Math.Max(1, height));
+
+    /// <summary>The size asked for since the host last looked, if any.</summary>
+    internal (int Width, int Height)? TakeWindowSizeRequest()
+    {
+        var request = _windowSizeRequest;
+        _windowSizeRequest = null;
+        return request;
+    }
+
     /// <summary>
     /// Asks for this scene to be built anew once the current frame is over, as at a fresh launch: the old
     /// scene is torn down first (its objects save as at a quit), then <paramref name="afterTearDown"/> runs.

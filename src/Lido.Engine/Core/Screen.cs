@@ -15,6 +15,9 @@ public static class Screen
     internal static int NextWidth => _nextWidth > 0 ? _nextWidth : DefaultWidth;
     internal static int NextHeight => _nextHeight > 0 ? _nextHeight : DefaultHeight;
 
+    /// <summary>Asks the window to take this size (the user's resize, scripted); without a window the screen takes it.</summary>
+    public static void RequestWindowSize(int width, int height) => Scene.Active?.RequestWindowSize(width, height);
+
     /// <summary>Sizes the active scene; without one, the next scene this thread makes.</summary>
     public static void SetSize(int width, int height)
     {

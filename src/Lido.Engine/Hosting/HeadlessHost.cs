@@ -30,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()
     {
+        if (_scene.TakeWindowSizeRequest() is { } size) _scene.SetScreenSize(size.Width, size.Height);
         _scene = FrameClock.RunFrame(_scene, _input, FrameTime);
         _input.Scroll = Vector2.Zero;
     }

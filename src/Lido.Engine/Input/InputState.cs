@@ -39,16 +39,37 @@ public sealed class InputState
     /// <summary>Characters typed this frame.</summary>
     public IReadOnlyList<char> Typed => _current.Typed;
 
+    private object? _keyboardCapture;
+    private object? _releasing;
+
     /// <summary>
     /// The text field that owns the keyboard while the player types into it; shortcuts stay quiet meanwhile.
     /// </summary>
-    public object? KeyboardCapture { get; set; }
+    public object? KeyboardCapture
+    {
+        get => _keyboardCapture;
+        set
+        {
+            _keyboardCapture = value;
+            _releasing = null;
+        }
+    }
+
+    /// <summary>
+    /// Gives the keyboard back from <paramref name="owner"/> at the next frame's input, so the Enter or Escape
+    /// that ended the typing does not also reach a shortcut later in this frame.
+    /// </summary>
+    public void ReleaseKeyboard(object owner)
+    {
+        if (_keyboardCapture == owner) _releasing = owner;
+    }
 
     /// <summary>Takes this frame's device state; edges and touch phases are worked out against the last one.</summary>
     public void Feed(InputSnapshot snapshot)
     {
         _previous.CopyFrom(_current);
         _current.CopyFrom(snapshot);
+        if (_releasing != null) KeyboardCapture = null;
         BuildTouches();
     }
 

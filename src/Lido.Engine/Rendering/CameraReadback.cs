@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Lido.Engine;
 
 /// <summary>
@@ -27,6 +29,23 @@ public static class CameraReadback
             camera.TargetTexture = previous;
             target.Release();
         }
+    }
+
+    /// <summary>
+    /// The colour a camera drawing to the window shows at a window point (pixels, origin top-left); null when
+    /// the point lies outside the camera's viewport. Reads through <paramref name="reader"/>, else the current reader.
+    /// </summary>
+    public static Color? ReadPixel(Camera camera, Vector2 windowPoint, ICameraReadback? reader = null)
+    {
+        int width = camera.PixelWidth, height = camera.PixelHeight;
+        // The viewport is measured from the window's bottom-left, the point from its top-left.
+        int x = (int)MathF.Floor(windowPoint.X - camera.Viewport.X * Screen.Width);
+        int y = (int)MathF.Floor(windowPoint.Y - (1 - camera.Viewport.Y - camera.Viewport.W) * Screen.Height);
+        if (x < 0 || y < 0 || x >= width || y >= height) return null;
+        var rgb = (reader ?? Current).ReadPixelsRgb(camera, antialias: false);
+        int i = (y * width + x) * 3;
+        if (i + 2 >= rgb.Length) return null;
+        return Color.FromBytes(rgb[i], rgb[i + 1], rgb[i + 2]);
     }
 
     private sealed class ClearColorReadback : ICameraReadback

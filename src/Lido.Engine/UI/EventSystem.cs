@@ -94,6 +94,8 @@ public sealed class EventSystem : Behaviour
 
     private void ProcessKeys()
     {
+        // A text field that owns the keyboard takes Tab, Enter and Escape itself.
+        if (Input.KeyboardCaptured) return;
         if (Input.GetKeyDown(Key.Tab)) MoveFocus(Input.AnyShift ? -1 : 1);
         if (Input.GetKeyDown(Key.Enter) && Focused is { IsAlive: true } focused && focused.IsInteractable()) focused.OnSubmit();
         if (Input.GetKeyDown(Key.Escape)) SceneObject.Scene?.Ui.EscapePressed?.Invoke();

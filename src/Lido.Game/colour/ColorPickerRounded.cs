@@ -51,11 +51,18 @@ public class ColorPickerRounded : Behaviour
     private float _lenght;
     private bool _isInited;
     private Color _color = DefaultColor;
+    private Color? _colorAtPress;
 
     public Color CircleColor = DefaultColor;
 
     /// <summary>Raised after every recomputation of <see cref="Color"/>.</summary>
     public event Action? ColorChanged;
+
+    /// <summary>
+    /// Raised once per finished choice of the player's: a ring or slider drag let go on a new colour, a random
+    /// colour from the keyboard, or a colour given to <see cref="Choose"/>.
+    /// </summary>
+    public event Action? ColorChosen;
 
     /// <summary>Raised after the player changes a duplicate control.</summary>
     public event Action? DuplicateChanged;
@@ -176,12 +183,85 @@ public class ColorPickerRounded : Behaviour
         Recompute(sliderValue);
     }
 
+    /// <summary>
+    /// Takes an exact colour (typed, recent or taken from the frame) as one choice: the marker turns to the
+    /// ring's nearest hue and the slider to the nearest brightness, and the ring colour is set so the final
+    /// colour is this one exactly. <see cref="ColorChanged"/> is raised once, then <see cref="ColorChosen"/>.
+    /// </summary>
+    public void Choose(Color colour)
+    {
+        var (ring, value) = RingAndBrightness(colour.WithAlpha(1f));
+        CircleColor = ring;
+        if (NearestRingDirection(ring) is { } direction) PlaceMarker(direction);
+        _slider?.SetValueWithoutNotify(value);
+        Recompute(value);
+        if (_colorAtPress != null) _colorAtPress = _color;
+        ColorChosen?.Invoke();
+    }
+
+    /// <summary>
+    /// The slider runs black → ring colour → white, so a colour is its ring colour darkened (the darker half)
+    /// or lightened (the lighter half); the ring colour is worked out back from it. Black and white keep the
+    /// ring colour they have.
+    /// </summary>
+    private (Color Ring, float Value) RingAndBrightness(Color c)
+    {
+        float max = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        float min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        if (max + min < 1f)
+            return (max > 0 ? new Color(c.r / max, c.g / max, c.b / max, 1f) : CircleColor, max / 2f);
+        float lift = 1f - min;
+        return (lift > 0 ? new Color((c.r - min) / lift, (c.g - min) / lift, (c.b - min) / lift, 1f) : CircleColor, 0.5f + min / 2f);
+    }
+
+    /// <summary>The direction from the ring's centre whose hue is nearest the colour's; none for a grey.</summary>
+    private Vector2? NearestRingDirection(Color colour)
+    {
+        if (_gradientImage?.Sprite?.Texture is not { } texture) return null;
+        Color.RGBToHSV(colour, out float hue, out float saturation, out _);
+        if (saturation <= 0f) return null;
+        var centre = new Vector2(texture.Width, texture.Height) * 0.5f;
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        for (int degree = 0; degree < 360; degree++)
+        {
+            float angle = degree * MathF.PI / 180f;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var texel = RingTexel(texture, (int)(centre.X + direction.X * RingRadiusTexels), (int)(centre.Y + direction.Y * RingRadiusTexels));
+            Color.RGBToHSV(texel, out float texelHue, out _, out _);
+            float apart = MathF.Abs(texelHue - hue);
+            float distance = MathF.Min(apart, 1f - apart);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = direction;
+        }
+        return best;
+    }
+
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.A) && IsEnabled) RandommizeColor();
+        if (Input.GetKeyDown(Key.A) && IsEnabled && !Input.KeyboardCaptured)
+        {
+            RandommizeColor();
+            ColorChosen?.Invoke();
+        }
+        WatchPress();
         if (!Input.GetMouseButton(0) || _colorPicker is not { ActiveInHierarchy: true }) return;
         var pointer = Input.PointerPosition;
         if (IsOverThisCanvas(pointer)) PickAt(pointer);
+    }
+
+    /// <summary>A press on the open picker that lets go on another colour (a ring or slider drag) is one choice.</summary>
+    private void WatchPress()
+    {
+        if (Input.GetMouseButtonDown(0))
+        {
+            _colorAtPress = IsEnabled ? _color : null;
+            return;
+        }
+        if (!Input.GetMouseButtonUp(0) || _colorAtPress is not { } before) return;
+        _colorAtPress = null;
+        if (IsEnabled && before != _color) ColorChosen?.Invoke();
     }
 
     /// <summary>Whether the topmost UI under the point belongs to this picker's canvas (an ad or a fade above takes the touch).</summary>

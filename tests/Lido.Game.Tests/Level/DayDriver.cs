@@ -59,6 +59,15 @@ public sealed class DayDriver : IDisposable
         return driver;
     }
 
+    /// <summary>The game on a store that already holds <paramref name="progress"/>, as a new start finds it.</summary>
+    public static DayDriver StartOn(ProgressData progress)
+    {
+        ScriptedStage.Reset();
+        var driver = new DayDriver(GameHost.WithProgress(progress));
+        driver.WaitUntil(() => driver.CanTap("PlayButton"));
+        return driver;
+    }
+
     public GameHost Game { get; }
 
     public GameManager Manager => Game.Game;
@@ -118,10 +127,7 @@ public sealed class DayDriver : IDisposable
         for (int frame = 0; !condition(); frame++)
         {
             Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
-            var pointer = player.NextFrame();
-            if (pointer.Down) Game.Host.PointerDown(pointer.Position);
-            else Game.Host.PointerUp();
-            Game.Host.Step();
+            AutoPlayer.Step(Game.Host, player.NextFrame());
         }
         Game.Host.PointerUp();
     }

@@ -28,6 +28,7 @@ public class FashionUI : Behaviour
     private bool _canLeaveBackward;
     private PickerWiring? _pickerWiring;
     private PaletteWiring? _paletteWiring;
+    private RecentColourRows? _recentColours;
     private readonly Random _random = new();
 
     /// <summary>
@@ -100,6 +101,7 @@ public class FashionUI : Behaviour
         {
             _pickerWiring = PickerWiring.Wire(pickers);
             _paletteWiring = PaletteWiring.Wire(palettes);
+            _recentColours = RecentColourRows.Wire(pickers, palettes);
         }
         SceneObject.SetActive(false);
         for (int i = 0; i < _fashionTypes.Count; i++) _fashionTypes[i].SceneObject.SetActive(i == 0);
@@ -116,6 +118,7 @@ public class FashionUI : Behaviour
         _showing = true;
         _canLeaveBackward = _backButton!.SceneObject.ActiveSelf;
         ShowBackButton();
+        _recentColours?.Refresh();
         // A tap left over from the screen before must not carry the player straight through this one.
         yield return Wait.Seconds(ClickDiscardSeconds);
         _btnClicked = false;
