@@ -32,4 +32,5 @@ public enum IconKind
     Vibrate,
     Download,
     Eyedropper,
+    Keyboard,
 }
