@@ -33,6 +33,7 @@ public enum IconKind
     Undo,
     Redo,
     Compare,
+    Download,
     Eyedropper,
     Keyboard,
 }

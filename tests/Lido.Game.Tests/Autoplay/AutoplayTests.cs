@@ -22,6 +22,19 @@ public class AutoplayTests
         Assert.DoesNotContain(true, completed.Skip(3));
         // The backdrop of the third day was the player's last choice.
         Assert.Equal(2, prefs.RootElement.GetProperty("BgNumber").GetProperty("int").GetInt32());
+        // One photo kept on the second day, in the run's own folder.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "pictures", "Lido")));
+        Assert.Matches(@"^Lido \d{4}-\d{2}-\d{2} day 2\.png$", Path.GetFileName(kept));
+    }
+
+    [Fact]
+    public void Pictures_dir_takes_the_scripted_player_s_photo_instead_of_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var pictures = folder.File("elsewhere");
+        Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "2", "--data-dir", folder.Path, "--pictures-dir", pictures]));
+        Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Lido"), "Lido * day 2.png"));
+        Assert.False(Directory.Exists(folder.File("pictures")));
     }
 
     [Fact]
