@@ -1,6 +1,7 @@
 using System.Globalization;
 using Lido.Content.Girls;
 using Lido.Engine.Sdk;
+using ProjectAssets.Scripts.UI;
 
 namespace Lido.App;
 
@@ -22,7 +23,9 @@ public sealed record AppOptions
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
 
-    public const string Usage = """
+    public static readonly string Usage = Options + KeysHelp();
+
+    private const string Options = """
         Usage: lido [options]
 
           --data-dir DIR      where the save (prefs.json), photos and the log live
@@ -49,7 +52,13 @@ public sealed record AppOptions
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
           --help              show this help
+
+        Keys (F1 in the game lists them too):
+
         """;
+
+    private static string KeysHelp() =>
+        string.Concat(Shortcuts.All.Select(shortcut => $"  {shortcut.Keys,-24}{shortcut.Does}\n"));
 
     /// <summary>Parses arguments; on a bad one returns null and a one-line reason.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)

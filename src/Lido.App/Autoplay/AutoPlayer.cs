@@ -39,6 +39,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly KeyboardChoice _keyboard = new();
     private readonly WindowResize _resize;
 
     /// <param name="inWindow">A windowed run also resizes the window once.</param>
@@ -82,7 +83,8 @@ public sealed class AutoPlayer : IDisposable
     public PointerIntent NextFrame()
     {
         if (_gesture.Count > 0) return _pointer = _gesture.Dequeue();
-        if (_pointer.Down) return _pointer = _pointer with { Down = false, SecondFinger = null };
+        // Keys and typing last one frame, like the press of a tap.
+        if (_pointer.Down || _pointer.Keys != null || _pointer.Typed != null) return _pointer = _pointer with { Down = false, SecondFinger = null, Keys = null, Typed = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
@@ -92,9 +94,11 @@ public sealed class AutoPlayer : IDisposable
         }
         if (_resize.Busy()) return _pointer;
         if (FramePhoto(game)) return _pointer = _gesture.Dequeue();
+        if (_keyboard.Help() is { } helpKey) return helpKey == Key.None ? _pointer : _pointer = _pointer with { Keys = [helpKey] };
         if (NextTarget(game) is { } button)
         {
             _idle = 0;
+            if (_keyboard.Reach(button, game.LevelManager.LevelIndex) is { } key) return _pointer = _pointer with { Keys = [key] };
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }

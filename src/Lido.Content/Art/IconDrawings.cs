@@ -44,6 +44,7 @@ public static class IconDrawings
             case IconKind.Speaker: Speaker(pen); break;
             case IconKind.Vibrate: Vibrate(pen); break;
             case IconKind.Eyedropper: Eyedropper(pen); break;
+            case IconKind.Keyboard: Keyboard(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
@@ -128,6 +129,19 @@ public static class IconDrawings
         pen.Fill("M5.2 10.6 L12 4.6 L18.8 10.6 V19 Q18.8 21 16.8 21 H7.2 Q5.2 21 5.2 19 Z", rounding: 1f);
         pen.Stroke("M2.8 11.4 L12 3.4 L21.2 11.4");
         pen.CutRoundRect(10f, 14.2f, 14f, 22f, 1.6f);
+    }
+
+    /// <summary>A rounded board with two rows of keys and a space bar cut out of it.</summary>
+    private static void Keyboard(IconPen pen)
+    {
+        pen.RoundRect(1.5f, 5.5f, 22.5f, 18.5f, 2.8f);
+        for (int i = 0; i < 5; i++)
+        {
+            float x = 3.7f + i * 3.5f;
+            pen.CutRoundRect(x, 8f, x + 2.4f, 10.4f, 0.6f);
+            pen.CutRoundRect(x, 11.4f, x + 2.4f, 13.8f, 0.6f);
+        }
+        pen.CutRoundRect(7.2f, 14.9f, 16.8f, 16.6f, 0.6f);
     }
 
     private static void Camera(IconPen pen)

@@ -31,4 +31,5 @@ public enum IconKind
     Speaker,
     Vibrate,
     Eyedropper,
+    Keyboard,
 }

@@ -55,6 +55,7 @@ public static class ColorPickerTemplate
         Duplicates(picker, body);
         ColourWorkbenchTemplate.Build(picker, body, hexCentre: RingCentre + new Vector2(-50, -235), rowCentre: new Vector2(240, -180));
         var close = UiKit.RoundIcon("CloseColorPickerButton", body, new Vector2(1, 1), new Vector2(-80, titleRow - CardShadow - 66), 104, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
         body.SceneObject.SetActive(false);
         root.SetParent(parent, false);
         root.Stretch();

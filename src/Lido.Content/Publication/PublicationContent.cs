@@ -54,6 +54,7 @@ public static class PublicationContent
         var noThanks = UiKit.Pill("NoThanksButton", root, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(440, 110), "No, thanks",
             PanelKind.SecondaryOutlineButton, fontSize: 48);
         noThanks.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
+        noThanks.SceneObject.AddComponent<EscapeButton>();
 
         var flash = UiKit.Fill("PhotoEffect", screen);
         UiKit.Image(flash, null, Color.White);

@@ -52,6 +52,7 @@ internal static class DancePreviewContent
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
         var close = UiKit.RoundIcon("PreviewCloseButton", rect, new Vector2(1, 1), new Vector2(-120, -130), 150, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
         var title = UiKit.Rect("TitlePill", rect, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(420, 130));
         UiKit.Image(title, UiKit.Panel(PanelKind.Card), Color.White);
         UiKit.Image(UiKit.Rect("Icon", title, new Vector2(0, 0.5f), new Vector2(75, 0), new Vector2(64, 64)), UiKit.Icon(IconKind.Music), Palette.Coral);

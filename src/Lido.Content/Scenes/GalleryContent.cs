@@ -60,6 +60,7 @@ internal static class GalleryContent
         empty.Wrap = true;
 
         var back = UiKit.Pill("BackToMainButton", root, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(520, 150), "Back", PanelKind.SecondaryButton, IconKind.Back);
+        back.SceneObject.AddComponent<EscapeButton>();
         back.SceneObject.AddComponent<FSMButtonSendEvent>().SetEventName(GameFlow.BackToMainEvent);
 
         window.Wire(Cell(), content, Columns, posts, likes, scroll, empty.SceneObject);

@@ -41,7 +41,7 @@ public static class GameScene
         ads.AddComponent<BannerAdView>();
         AudioContent.Build(scene);
         scene.CreateObject("Analytics").AddComponent<AnalyticsReporter>();
-        scene.CreateObject("EventSystem").AddComponent<EventSystem>();
+        scene.CreateObject("EventSystem").AddComponent<EventSystem>().FocusColor = Palette.Turquoise;
 
         WardrobeContent.Fill(wardobe);
         var studio = Studio.Build(scene);
@@ -96,6 +96,8 @@ public static class GameScene
         var fadeBlocker = UiKit.Blocker("FadeInputBlocker", fadeCanvas);
         fadeBlocker.SetActive(false);
         fade.SetInputBlocker(fadeBlocker);
+
+        HelpContent.Build(RootCanvas(scene, "HelpCanvas", 200));
 
         // The flow graph is authored inactive: the game manager switches it on once everything is loaded.
         var fsm = GameFlow.Build(scene, day.Level.SceneObject);

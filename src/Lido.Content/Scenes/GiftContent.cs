@@ -50,6 +50,7 @@ internal static class GiftContent
 
         var stack = UiKit.Rect("Cards", rect, new Vector2(0.5f, 0.5f), new Vector2(0, 20), CardSize);
         var button = UiKit.Pill("NewGiftButton", rect, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(560, 170), "Nice!", icon: IconKind.Check);
+        button.SceneObject.AddComponent<EscapeButton>();
         var caption = button.GetComponentInChildren<Label>()!;
 
         var ui = root.AddComponent<NewGiftUI>();

@@ -34,6 +34,7 @@ internal static class LevelContent
         UiKit.Image(dayPill, UiKit.Panel(PanelKind.Card), Color.White);
         var day = UiKit.Label(UiKit.Fill("DayLabel", dayPill), "Day 1", 66, Palette.Ink, FontWeight.Bold);
         var back = UiKit.RoundIcon("BackButton", overlay, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
+        back.SceneObject.AddComponent<EscapeButton>();
         levelUI.Wire(day, group, home, back.SceneObject);
 
         var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "That's every day!",

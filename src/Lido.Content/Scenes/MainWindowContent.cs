@@ -41,13 +41,14 @@ internal static class MainWindowContent
         gallery.SceneObject.AddComponent<FSMButtonSendEvent>().SetEventName(GameFlow.OpenGalleryEvent);
         var customMode = CaptionedRound("CustomModeButton", dock, new Vector2(1, 0.5f), new Vector2(-115, 20), IconKind.Sparkle, Palette.Coral, "Custom");
 
+        MoneyPill.Build(root, new Vector2(0, 1), new Vector2(180, -130));
+        SettingsContent.Build(root);
+
+        // Over everything in the window, the gear and the money too: while it is up only its button can be pressed.
         var popup = PopupCard.Build("CustomModePopup", root, IconKind.Palette, "Custom mode",
             "Mix any swimsuit, colour, backdrop and pose from the days you have played, and style the look you dream of.", "Let's go");
         var customModeUi = popup.Root.AddComponent<CustomModeUI>();
         customModeUi.Wire(popup.Button, popup.Group);
-
-        MoneyPill.Build(root, new Vector2(0, 1), new Vector2(180, -130));
-        SettingsContent.Build(root);
 
         window.Wire(customMode, customModeUi, gallery.SceneObject);
         WindowAnimation.Attach(window);

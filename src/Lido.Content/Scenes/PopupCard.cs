@@ -19,16 +19,24 @@ internal sealed record PopupCard(SceneObject Root, CanvasGroup Group, Button But
 
         var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 860));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(170, 170));
-        UiKit.Image(badge, UiKit.Disc(), Palette.Coral);
-        UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), UiKit.Icon(icon), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 100)), title, 64, Palette.Ink, FontWeight.Bold);
+        Header(card, icon, Palette.Coral, title);
         var text = UiKit.Label(UiKit.Rect("Body", card, new Vector2(0.5f, 1), new Vector2(0, -500), new Vector2(760, 260)), body, 46, Palette.InkSoft,
             align: TextAlign.TopCenter);
         text.Wrap = true;
         var button = UiKit.Pill(name + "Button", card, new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(520, 150), buttonCaption, icon: IconKind.Check);
+        // Its one button is also the way out.
+        button.SceneObject.AddComponent<EscapeButton>();
 
         root.SceneObject.SetActive(false);
         return new PopupCard(root.SceneObject, group, button);
+    }
+
+    /// <summary>The top of a card: a round badge with an icon, and the title under it.</summary>
+    public static void Header(RectTransform card, IconKind icon, Color badgeColour, string title)
+    {
+        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(170, 170));
+        UiKit.Image(badge, UiKit.Disc(), badgeColour);
+        UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), UiKit.Icon(icon), Color.White);
+        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 100)), title, 64, Palette.Ink, FontWeight.Bold);
     }
 }

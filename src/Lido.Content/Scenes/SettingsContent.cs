@@ -26,11 +26,9 @@ internal static class SettingsContent
 
         var card = UiKit.Rect("Card", root, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(900, 880));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
-        var badge = UiKit.Rect("Badge", card, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(170, 170));
-        UiKit.Image(badge, UiKit.Disc(), Palette.Turquoise);
-        UiKit.Image(UiKit.Rect("Icon", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96)), UiKit.Icon(IconKind.Gear), Color.White);
-        UiKit.Label(UiKit.Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(820, 100)), "Settings", 64, Palette.Ink, FontWeight.Bold);
+        PopupCard.Header(card, IconKind.Gear, Palette.Turquoise, "Settings");
         var close = UiKit.RoundIcon("SettingsCloseButton", card, new Vector2(1, 1), new Vector2(-80, -80), 120, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
 
         var haptic = Row(card, "Haptic", "Vibration", IconKind.Vibrate, -440);
         var ambient = Row(card, "Ambient", "Music", IconKind.Music, -590);

@@ -49,6 +49,7 @@ public static class OutfitPanelTemplates
     {
         var open = UiKit.RoundIcon("OpenColorsPresetButton", root, new Vector2(0, 1), new Vector2(80, -66), 104, IconKind.Swatches, Palette.Turquoise);
         var close = UiKit.RoundIcon("CloseColorsPresetButton", root, new Vector2(0, 1), new Vector2(80, -66), 104, IconKind.Close, Palette.Ink);
+        close.SceneObject.AddComponent<EscapeButton>();
         var palette = ColorsPresetTemplate.Build(root, new Vector2(GridSize.X, GridSize.Y + 40), GridCentre, wardobe);
         panel.WireColorsPreset(palette, open, close);
     }

@@ -36,6 +36,7 @@ public static class PhotoStageTemplate
         var rotateHints = new[] { Hint("RotateHint", screenRect, 0, IconKind.Rotate) };
 
         var back = UiKit.RoundIcon("BackButton", screenRect, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
+        back.SceneObject.AddComponent<EscapeButton>();
         var next = StageLayout.Next(screenRect);
         // Next on this screen takes the photo: it sounds like a camera.
         next.GetComponent<HapticButton>()!.Sound = HapticButton.ClickSound.Photo;

@@ -23,6 +23,10 @@ public enum Key
     Home,
     End,
     Delete,
+    /// <summary>The = / + key and the keypad's +.</summary>
+    Plus,
+    /// <summary>The - key and the keypad's -.</summary>
+    Minus,
     LeftShift,
     RightShift,
     LeftControl,

@@ -121,6 +121,7 @@ public sealed class AdOverlay : Behaviour
 
         var close = UiFactory.CreateButton(CloseButtonName, root, new Vector2(1, 1), new Vector2(-100, -90), new Vector2(112, 112), sprite: CloseSprite());
         close.OnClick.AddListener(Close);
+        close.SceneObject.AddComponent<EscapeButton>();
     }
 
     private static Label Text(RectTransform rect, string text, float size, FontWeight weight, TextAlign align)

@@ -29,7 +29,6 @@ public sealed class DeveloperPanelOverlay : Behaviour
     protected internal override void OnUpdate()
     {
         if (Input.GetKeyDown(DeveloperPanel.ToggleKey)) SetOpen(!IsOpen);
-        else if (IsOpen && Input.GetKeyDown(Key.Escape)) SetOpen(false);
     }
 
     public void SetOpen(bool open)
@@ -64,7 +63,7 @@ public sealed class DeveloperPanelOverlay : Behaviour
             }
             Control(card, row++, option);
         }
-        Button(card, row, "Close", Width - 2 * Gap, 0, () => SetOpen(false), ControlColour);
+        Button(card, row, "Close", Width - 2 * Gap, 0, () => SetOpen(false), ControlColour).SceneObject.AddComponent<EscapeButton>();
     }
 
     private void Control(RectTransform card, int row, DeveloperOption option)
@@ -106,7 +105,7 @@ public sealed class DeveloperPanelOverlay : Behaviour
         label.Color = Heading;
     }
 
-    private static void Button(RectTransform card, int row, string text, float width, float x, Action onClick, Color color)
+    private static Button Button(RectTransform card, int row, string text, float width, float x, Action onClick, Color color)
     {
         var button = UiFactory.CreateButton(text, card, new Vector2(0, 1), RowPosition(row, x), new Vector2(width, RowHeight), text);
         var rect = button.RectTransform;
@@ -115,5 +114,6 @@ public sealed class DeveloperPanelOverlay : Behaviour
         ((Image)button.TargetGraphic!).Color = color;
         button.GetComponentInChildren<Label>()!.FontSize = 40;
         button.OnClick.AddListener(onClick);
+        return button;
     }
 }

@@ -5,14 +5,15 @@ namespace Lido.Engine.UI;
 /// <summary>
 /// Sends pointer, wheel and key input to the UI. A press goes to the topmost listener under the pointer;
 /// a release over the same button clicks it; a move beyond <see cref="DragThreshold"/> inside a draggable
-/// (a scroll view) becomes a drag and cancels the click. Tab / Shift+Tab move keyboard focus among usable
-/// buttons, Enter clicks the focused one, and Escape is announced through <see cref="EscapePressed"/>.
+/// (a scroll view) becomes a drag and cancels the click. Tab / Shift+Tab and the arrows move keyboard focus
+/// among the buttons the player can reach now (the arrows by position on screen), Enter or Space clicks the
+/// focused one, and Escape presses the newest reachable <see cref="EscapeButton"/> or, with none, is announced
+/// through <see cref="EscapePressed"/>. Keys do nothing while a text field owns the keyboard.
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
     [Setting] private float _dragThreshold = 10f;
     [Setting] private Color _focusColor = new(0.2f, 0.55f, 1f, 1f);
-    [Setting] private float _focusWidth = 4f;
 
     private readonly PointerEventData _pointer = new();
     private readonly PointerEventData _wheel = new();
@@ -21,11 +22,16 @@ public sealed class EventSystem : Behaviour
     private int _overFrame = -1;
     private Vector2 _overPoint;
     private bool _overResult;
+    private bool _ringShown;
+    private float _retryAt;
+    private float _settleUntil;
+    private const float RetrySeconds = 0.1f;
+    private const float SettleSeconds = 0.8f;
 
     /// <summary>The event system of the active scene.</summary>
     public static EventSystem? Current => Scene.Active?.Ui.EventSystem;
 
-    /// <summary>Raised when Escape goes down in the active scene (the desktop's back key).</summary>
+    /// <summary>Raised when Escape goes down in the active scene and no Esc mark is there to take it.</summary>
     public static event Action? EscapePressed
     {
         add
@@ -41,7 +47,7 @@ public sealed class EventSystem : Behaviour
     /// <summary>How far, in window pixels, a press must move to become a drag.</summary>
     public float DragThreshold { get => _dragThreshold; set => _dragThreshold = value; }
 
-    /// <summary>The button with keyboard focus; a pointer press clears it.</summary>
+    /// <summary>The button with keyboard focus; a pointer press clears it and hides the ring.</summary>
     public Button? Focused { get; private set; }
 
     protected internal override void OnEnable()
@@ -80,7 +86,18 @@ public sealed class EventSystem : Behaviour
     /// <summary>The graphics under a window point, topmost first.</summary>
     public void RaycastAll(Vector2 windowPoint, List<RaycastResult> results) => GraphicRaycaster.RaycastAll(windowPoint, results);
 
-    public void SetFocus(Button? button) => Focused = button;
+    /// <summary>Moves keyboard focus to a button and shows the ring on it.</summary>
+    public void SetFocus(Button? button)
+    {
+        Focused = button;
+        _ringShown = button != null;
+    }
+
+    /// <summary>Whether the focus ring shows: from the first navigation key until the next press of the pointer.</summary>
+    public bool RingShown => _ringShown;
+
+    /// <summary>The ring's colour.</summary>
+    public Color FocusColor { get => _focusColor; set => _focusColor = value; }
 
     private bool IsOver(Vector2 point)
     {
@@ -95,48 +112,93 @@ public sealed class EventSystem : Behaviour
     private void ProcessKeys()
     {
         // A text field that owns the keyboard takes Tab, Enter and Escape itself.
-        if (Input.KeyboardCaptured) return;
-        if (Input.GetKeyDown(Key.Tab)) MoveFocus(Input.AnyShift ? -1 : 1);
-        if (Input.GetKeyDown(Key.Enter) && Focused is { IsAlive: true } focused && focused.IsInteractable()) focused.OnSubmit();
-        if (Input.GetKeyDown(Key.Escape)) SceneObject.Scene?.Ui.EscapePressed?.Invoke();
+        if (Input.KeyboardCaptured || SceneObject.Scene is not { } scene) return;
+        var ui = scene.Ui;
+        // Shift with an arrow is left to the screen (the photo camera moves with it).
+        bool arrows = !Input.AnyShift;
+        if (Input.GetKeyDown(Key.Tab)) Navigate(ui, Input.AnyShift ? -1 : 1, Vector2.Zero);
+        else if (arrows && Input.GetKeyDown(Key.Right)) Navigate(ui, 0, new Vector2(1, 0));
+        else if (arrows && Input.GetKeyDown(Key.Left)) Navigate(ui, 0, new Vector2(-1, 0));
+        else if (arrows && Input.GetKeyDown(Key.Down)) Navigate(ui, 0, new Vector2(0, 1));
+        else if (arrows && Input.GetKeyDown(Key.Up)) Navigate(ui, 0, new Vector2(0, -1));
+        else if (_ringShown) KeepFocusReachable(ui);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) Submit(ui);
+        if (Input.GetKeyDown(Key.Escape)) Escape(ui);
     }
 
-    private void MoveFocus(int step)
+    private void Submit(UiWorld ui)
     {
-        _buttons.Clear();
-        var canvases = UiSystem.RootCanvases;
-        for (int i = 0; i < canvases.Count; i++) canvases[i].SceneObject.CollectInChildren(_buttons, false);
-        _buttons.RemoveAll(b => !b.IsInteractable() || UiObject.GroupAlpha(b.SceneObject) <= 0f);
+        if (Focused is { } focused && FocusReach.IsReachable(ui, focused)) focused.OnSubmit();
+    }
+
+    /// <summary>Presses the newest reachable Esc mark; with none, tells whoever listens.</summary>
+    private static void Escape(UiWorld ui)
+    {
+        var marks = ui.EscapeButtons;
+        for (int i = marks.Count - 1; i >= 0; i--)
+        {
+            if (marks[i].Button is not { } button || !FocusReach.IsReachable(ui, button)) continue;
+            button.OnSubmit();
+            return;
+        }
+        ui.EscapePressed?.Invoke();
+    }
+
+    /// <summary>
+    /// Tab steps through the reachable buttons in order, an arrow goes to the nearest one that way (screen
+    /// y down). The first navigation key only shows the ring, on the focused button or a sensible first one.
+    /// </summary>
+    private void Navigate(UiWorld ui, int step, Vector2 direction)
+    {
+        FocusReach.Collect(ui, _buttons);
+        bool wasShown = _ringShown;
+        _ringShown = true;
+        _settleUntil = 0;
         if (_buttons.Count == 0)
         {
             Focused = null;
             return;
         }
-        int index = Focused == null ? -1 : _buttons.IndexOf(Focused);
-        index = index < 0 ? (step > 0 ? 0 : _buttons.Count - 1) : (index + step + _buttons.Count) % _buttons.Count;
-        Focused = _buttons[index];
+        if (Focused == null || !_buttons.Contains(Focused)) Focused = FirstChoice();
+        else if (wasShown && step != 0) Focused = _buttons[(_buttons.IndexOf(Focused) + step + _buttons.Count) % _buttons.Count];
+        else if (wasShown) Focused = FocusReach.Nearest(Focused, direction, _buttons) ?? Focused;
+        KeepInView(Focused);
     }
 
-    /// <summary>Draws a frame around the focused button.</summary>
+    /// <summary>
+    /// Once the ring shows, a focus that went away (its screen closed, a popup came over it) moves to what is
+    /// there now; for a moment after, while the next screen comes in, it keeps moving to that screen's first button.
+    /// </summary>
+    private void KeepFocusReachable(UiWorld ui)
+    {
+        bool lost = Focused == null || !FocusReach.IsReachable(ui, Focused);
+        if (!lost && Time.Now >= _settleUntil) return;
+        if (Time.Now < _retryAt) return;
+        _retryAt = Time.Now + RetrySeconds;
+        if (lost) _settleUntil = Time.Now + SettleSeconds;
+        FocusReach.Collect(ui, _buttons);
+        Focused = _buttons.Count > 0 ? FirstChoice() : null;
+        KeepInView(Focused);
+    }
+
+    /// <summary>The first button in order that is not a way back, unless there is nothing else.</summary>
+    private Button FirstChoice()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+            if (_buttons[i].GetComponent<EscapeButton>() == null) return _buttons[i];
+        return _buttons[0];
+    }
+
+    private static void KeepInView(Button? button)
+    {
+        if (button != null && UiObject.FindUp<ScrollRect>(button.SceneObject.Parent) is { } list) list.ScrollIntoView(button.RectTransform);
+    }
+
+    /// <summary>Draws the ring around the focused button once the keyboard has been used.</summary>
     internal void AddFocusRing(UiDrawList list)
     {
-        if (Focused is not { IsAlive: true } focused || !focused.SceneObject.ActiveInHierarchy) return;
-        var r = focused.RectTransform.ScreenRect;
-        float w = _focusWidth;
-        var clip = new Vector4(0, 0, Screen.Width, Screen.Height);
-        void Edge(float x, float y, float width, float height) => list.Add(new UiQuad
-        {
-            Position = new Vector2(x, y),
-            Size = new Vector2(width, height),
-            Uv = new Vector4(0, 0, 1, 1),
-            TopColor = _focusColor,
-            BottomColor = _focusColor,
-            Clip = clip,
-        });
-        Edge(r.X - w, r.Y - w, r.Width + 2 * w, w);
-        Edge(r.X - w, r.YMax, r.Width + 2 * w, w);
-        Edge(r.X - w, r.Y, w, r.Height);
-        Edge(r.XMax, r.Y, w, r.Height);
+        if (!_ringShown || Focused is not { IsAlive: true } focused || !focused.SceneObject.ActiveInHierarchy) return;
+        FocusRing.Add(list, focused.RectTransform.ScreenRect, _focusColor);
     }
 
     private void ProcessPointer()
@@ -183,6 +245,7 @@ public sealed class EventSystem : Behaviour
         p.PressPosition = touch.Position;
         p.EligibleForClick = true;
         Focused = null;
+        _ringShown = false;
         GraphicRaycaster.RaycastAll(touch.Position, _hits);
         if (_hits.Count == 0) return;
         var hit = _hits[0];

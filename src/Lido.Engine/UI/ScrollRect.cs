@@ -66,6 +66,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
 
     private RectTransform ViewRect => _viewport ?? UiObject.RectOf(this);
 
+    /// <summary>The rectangle the content shows through.</summary>
+    internal RectTransform ViewportRect => ViewRect;
+
     public float VerticalNormalizedPosition
     {
         get => GetNormalized(1);
@@ -90,6 +93,27 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>Moves the content the least that brings an item of it wholly into view (or its start, when it is larger than the view).</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        if (_content?.ParentRect is not { } holder) return;
+        var view = ViewRect.ScreenRect;
+        var rect = item.ScreenRect;
+        var shift = new Vector2(ShiftInto(rect.XMin, rect.XMax, view.XMin, view.XMax), ShiftInto(rect.YMin, rect.YMax, view.YMin, view.YMax));
+        if (shift == Vector2.Zero) return;
+        var from = holder.ScreenToLocal(view.Center);
+        var to = holder.ScreenToLocal(view.Center + shift);
+        Velocity = Vector2.Zero;
+        SetContentPosition(_content.AnchoredPosition + Lock(to - from));
+    }
+
+    /// <summary>The screen shift that brings the span min..max inside lo..hi, its start first.</summary>
+    private static float ShiftInto(float min, float max, float lo, float hi)
+    {
+        if (min < lo || max - min > hi - lo) return lo - min;
+        return max > hi ? hi - max : 0;
+    }
 
     public void OnInitializePotentialDrag(PointerEventData data) => Velocity = Vector2.Zero;
 

@@ -2,7 +2,7 @@ namespace Lido.Engine.UI;
 
 /// <summary>
 /// The active scene's canvases: lays them out in the frame's layout phase and turns them into the overlay
-/// draw list (canvases in order, the keyboard focus ring, then the GUI passes).
+/// draw list (canvases in order, the GUI passes, then the keyboard focus ring above all).
 /// </summary>
 public static class UiSystem
 {
@@ -62,8 +62,8 @@ public static class UiSystem
             canvas.UpdateScale();
             Walk(ui, list, canvas.Transform, UiDrawState.ForScreen());
         }
-        ui.EventSystem?.AddFocusRing(list);
         for (int i = 0; i < ui.GuiPasses.Count; i++) ui.GuiPasses[i].AddGuiQuads(list);
+        ui.EventSystem?.AddFocusRing(list);
     }
 
     private static void Walk(UiWorld ui, UiDrawList list, Transform transform, UiDrawState state)

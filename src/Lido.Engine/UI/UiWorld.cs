@@ -18,6 +18,9 @@ internal sealed class UiWorld
     public EventSystem? EventSystem;
     public Action? EscapePressed;
 
+    /// <summary>The Esc marks on screen, oldest first.</summary>
+    public readonly List<EscapeButton> EscapeButtons = new();
+
     /// <summary>What the selectables' looks were last worked out from (see <see cref="UiStateWalk"/>).</summary>
     public int SelectablesWalkedAt = -1, HierarchyWalkedAt = -1, CanvasesWalked = -1;
 

@@ -158,7 +158,7 @@ public class InputTests : UiFixture
         int before = Draw().Quads.Count;
         Host.PressKey(Key.Enter);
         Assert.Equal(1, clicks);
-        Assert.Equal(3 + 4, before);
+        Assert.Equal(3 + 16, before);
 
         Host.PressKey(Key.Escape);
         Assert.Equal(1, escapes);

@@ -106,6 +106,12 @@ public class CharacterMakeupUI : Behaviour
         return row;
     }
 
+    protected override void OnUpdate()
+    {
+        var category = (State)PageKeys.Turn((int)Category, _rows.Count);
+        if (category != Category) SwitchTo(category);
+    }
+
     private void SwitchTo(State category)
     {
         Category = category;

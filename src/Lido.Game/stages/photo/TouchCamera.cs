@@ -5,7 +5,8 @@ using Lido.Engine;
 /// <summary>
 /// Moves the photo camera rig by gestures while in zoom mode: one finger pans the view so the scene follows
 /// the finger, two fingers pinch towards (or away from) the point under the pinch's starting midpoint. The rig
-/// never leaves its box, and a pinch already at the box's near or far face does not slide it sideways.
+/// never leaves its box, and a pinch already at the box's near or far face does not slide it sideways. The keyboard
+/// does the same with Shift+arrows and + / -.
 /// </summary>
 public class TouchCamera : Behaviour
 {
@@ -34,10 +35,29 @@ public class TouchCamera : Behaviour
 
     protected override void OnEnable() => StartRoutine(Pinch());
 
+    private const float KeyPanSpeed = 0.8f;
+    private const float KeyZoomSpeed = 1.5f;
+
     protected override void OnUpdate()
     {
         if (!IsZoom) return;
         if (Input.TouchCount == 1) Pan();
+        else if (!Input.KeyboardCaptured) Keys();
+    }
+
+    /// <summary>Held Shift+arrows pan the view, + and - zoom it towards or away from the middle of the screen.</summary>
+    private void Keys()
+    {
+        if (Camera.Main is not { } camera) return;
+        float zoom = (Input.GetKey(Key.Plus) ? 1 : 0) - (Input.GetKey(Key.Minus) ? 1 : 0);
+        if (zoom != 0)
+        {
+            MoveAtPosition(camera.ScreenToWorldPoint(new Vector2(Screen.Width, Screen.Height) * 0.5f, zoom), KeyZoomSpeed);
+            return;
+        }
+        if (!Input.AnyShift) return;
+        var pan = new Vector3((Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0), (Input.GetKey(Key.Up) ? 1 : 0) - (Input.GetKey(Key.Down) ? 1 : 0), 0);
+        if (pan != Vector3.Zero) MoveAtPosition(Transform.Position + pan, KeyPanSpeed);
     }
 
     private void Pan()

@@ -138,6 +138,13 @@ public class FashionUI : Behaviour
         yield return null;
     }
 
+    protected override void OnUpdate()
+    {
+        if (!_showing) return;
+        int tab = PageKeys.Turn(_selectedHeaderIndex, _fashionTypes.Count);
+        if (tab != _selectedHeaderIndex) SelectedHeaderIndex = tab;
+    }
+
     private void OnNextClicked()
     {
         if (_selectedHeaderIndex < _fashionTypes.Count - 1) SelectedHeaderIndex = _selectedHeaderIndex + 1;
