@@ -43,6 +43,7 @@ public static class IconDrawings
             case IconKind.Music: Music(pen); break;
             case IconKind.Speaker: Speaker(pen); break;
             case IconKind.Vibrate: Vibrate(pen); break;
+            case IconKind.Download: Download(pen); break;
             case IconKind.Eyedropper: Eyedropper(pen); break;
             case IconKind.Keyboard: Keyboard(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
@@ -198,6 +199,14 @@ public static class IconDrawings
     {
         pen.Fill(FourPointStar(10.5f, 13f, 8.6f), rounding: 0.8f);
         pen.Fill(FourPointStar(18.6f, 5.4f, 3.6f), rounding: 0.6f);
+    }
+
+    /// <summary>An arrow down into a tray: saved to the computer.</summary>
+    private static void Download(IconPen pen)
+    {
+        pen.Stroke("M12 2.8 V12.5", 3.2f);
+        pen.Fill("M6.4 10.4 L12 16.4 L17.6 10.4 Z", rounding: 1.2f);
+        pen.Stroke("M3.6 15.5 V19.4 Q3.6 20.8 5 20.8 H19 Q20.4 20.8 20.4 19.4 V15.5", 2.8f);
     }
 
     private static void Gallery(IconPen pen)

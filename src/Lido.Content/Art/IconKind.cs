@@ -30,6 +30,7 @@ public enum IconKind
     Music,
     Speaker,
     Vibrate,
+    Download,
     Eyedropper,
     Keyboard,
 }

@@ -22,6 +22,19 @@ public class AutoplayTests
         // On the third day the player typed the top's colour into its picker.
         var top = progress.RootElement.GetProperty("LevelDatas")[2].GetProperty("SkinData").GetProperty("UpColor");
         Assert.Equal("#FF8800", HexColour.Format(new Lido.Engine.Color(top.GetProperty("r").GetSingle(), top.GetProperty("g").GetSingle(), top.GetProperty("b").GetSingle())));
+        // One photo kept on the second day, in the run's own folder.
+        var kept = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "pictures", "Lido")));
+        Assert.Matches(@"^Lido \d{4}-\d{2}-\d{2} day 2\.png$", Path.GetFileName(kept));
+    }
+
+    [Fact]
+    public void Pictures_dir_takes_the_scripted_player_s_photo_instead_of_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var pictures = folder.File("elsewhere");
+        Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "2", "--data-dir", folder.Path, "--pictures-dir", pictures]));
+        Assert.Single(Directory.GetFiles(Path.Combine(pictures, "Lido"), "Lido * day 2.png"));
+        Assert.False(Directory.Exists(folder.File("pictures")));
     }
 
     [Fact]
