@@ -22,6 +22,9 @@ public class AutoplayTests
         Assert.DoesNotContain(true, completed.Skip(3));
         // The backdrop of the third day was the player's last choice.
         Assert.Equal(2, prefs.RootElement.GetProperty("BgNumber").GetProperty("int").GetInt32());
+        // On the third day the player typed the top's colour into its picker.
+        var top = progress.RootElement.GetProperty("LevelDatas")[2].GetProperty("SkinData").GetProperty("UpColor");
+        Assert.Equal("#FF8800", HexColour.Format(new Lido.Engine.Color(top.GetProperty("r").GetSingle(), top.GetProperty("g").GetSingle(), top.GetProperty("b").GetSingle())));
         // One photo kept on the second day, in the run's own folder.
         var kept = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "pictures", "Lido")));
         Assert.Matches(@"^Lido \d{4}-\d{2}-\d{2} day 2\.png$", Path.GetFileName(kept));
