@@ -183,6 +183,28 @@ public sealed class DressingUndoTests : IDisposable
     }
 
     [Fact]
+    public void A_typed_hex_colour_is_one_step_and_keys_held_while_the_field_types_neither_compare_nor_undo()
+    {
+        var top = (TwoPicesFashionTypeUI)Screen.Panels[0];
+        _day.Tap("OpenColorPickerButton");
+        _day.WaitUntil(() => top.ColorPicker!.IsEnabled);
+        var before = top.WornColor;
+        _day.Tap("HexField");
+        Host.PressKey(Key.Backspace);
+        Host.KeyDown(Key.C);
+        Host.Type("c0ffee");
+        Assert.False(Controls.IsComparing);
+        Host.KeyUp(Key.C);
+        Chord(Key.Z);
+        Host.PressKey(Key.Enter);
+        Host.Step(2);
+        Assert.Equal(("#C0FFEE", 1), (HexColour.Format(top.WornColor), History.UndoCount));
+
+        Undo(keys: true);
+        Same(before, top.WornColor, "top after undo");
+    }
+
+    [Fact]
     public void Undoing_a_piece_opened_with_a_video_takes_the_choice_back_but_not_the_unlock()
     {
         _day.WaitUntil(() => AdMediation.IsRewardedReady(AdsSettings.GetRewardedUnitKey(AdsSettings.RewardedUnit.Bra)));
