@@ -29,7 +29,7 @@ internal sealed class DanceProbe : Behaviour
         if (!_opened)
         {
             _opened = true;
-            game.StartRoutine(game.CharacterPreviewManager.DancePreview(new CharacterSkinSaver.Data()));
+            game.StartRoutine(game.CharacterPreviewManager.DancePreview(new CharacterSkinSaver.Data(), day: 1));
             return;
         }
         if (_girl == null && game.CharacterPreviewManager.Placement?.GetComponentInChildren<CharacterSkin>() is { } girl)

@@ -4,6 +4,7 @@ using Lido.Content.TestScenes;
 using Lido.Engine;
 using Lido.Engine.Raylib;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.Managers;
 
 // Frame-time measurement of a test scene in a real window: vsync off, uncapped, MSAA asked for.
 // Usage: Lido.Bench.Window [SCENE|photo] [FRAMES] [--no-msaa]   (default: reference 360)
@@ -117,6 +118,7 @@ if (PublicationProbe.PhotoPairMs.Count > 0)
     Console.WriteLine($"          the two renders and readbacks alone: median {Median(PublicationProbe.ReadbackMs):0.00} ms");
     var intervals = PublicationProbe.FrameIntervalMs;
     var screen = PublicationProbe.PublicationFrames.Where(intervals.ContainsKey).Select(f => intervals[f]).ToList();
+    Console.WriteLine($"  save photo  {PhotoKeeper.Width}x{PhotoKeeper.Height} multisampled, {PublicationProbe.KeepsakeCaptureMs.Count} saves, {PublicationProbe.KeepsakesFailed} failed: render and readback median {Median(PublicationProbe.KeepsakeCaptureMs):0.0} ms, main thread in all median {Median(PublicationProbe.KeepsakeMainThreadMs):0.0} ms, max {PublicationProbe.KeepsakeMainThreadMs.Max():0.0} ms; on disk after median {Median(PublicationProbe.KeepsakeWrittenMs):0.0} ms");
     int photoFrame = PublicationProbe.PhotoFrame;
     Console.WriteLine($"  publication  frame taking the photos {intervals.GetValueOrDefault(photoFrame):0.0} ms; {screen.Count} frames of the screen: median {Median(screen):0.0} ms ({1000 / Median(screen):0} fps), worst {screen.DefaultIfEmpty(0).Max():0.0} ms, over 50 ms: {screen.Count(ms => ms > 50)}");
 }

@@ -9,7 +9,8 @@ namespace Lido.Bench.Window;
 /// <summary>
 /// Plays the first day of the real game through the scripted player and times what the publication costs: both
 /// photos taken on the main thread with the girl on stage (the pair timed on its own, repeatedly, at the photo
-/// stage), the frame that takes them, and every frame while the publication screen is up.
+/// stage), the frame that takes them, every frame while the publication screen is up, and Save photo: the framing
+/// drawn again at 1080 × 1920 multisampled and read back, then handed to the writer.
 /// </summary>
 internal sealed class PublicationProbe : Behaviour
 {
@@ -17,6 +18,10 @@ internal sealed class PublicationProbe : Behaviour
 
     public static readonly List<double> PhotoPairMs = new();
     public static readonly List<double> ReadbackMs = new();
+    public static readonly List<double> KeepsakeCaptureMs = new();
+    public static readonly List<double> KeepsakeMainThreadMs = new();
+    public static readonly List<double> KeepsakeWrittenMs = new();
+    public static int KeepsakesFailed;
     public static readonly Dictionary<int, double> FrameIntervalMs = new();
     public static readonly List<int> PublicationFrames = new();
     public static int PhotoFrame = -1;
@@ -28,7 +33,8 @@ internal sealed class PublicationProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        AppPaths.DataFolder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
+        var folder = AppPaths.DataFolder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
+        AppPaths.FindPicturesFolder(() => Path.Combine(folder, "pictures"));
         GameScene.Build(scene);
         scene.CreateObject("Publication probe", typeof(PublicationProbe));
     }
@@ -45,7 +51,27 @@ internal sealed class PublicationProbe : Behaviour
             PublicationFrames.Add(Time.Frame);
         }
         if (PhotoPairMs.Count == 0 && Scene.Active?.Find("PhotoUI") is { ActiveInHierarchy: true } && GameManager.Instance is { } game)
+        {
             TimePhotoPairs(game.ScreenShotManager);
+            TimeKeepsakes(game.PhotoKeeper);
+        }
+    }
+
+    /// <summary>Save photo as the player presses it, each one after the last has been written.</summary>
+    private static void TimeKeepsakes(PhotoKeeper keeper)
+    {
+        var camera = Camera.Main!;
+        for (int i = 0; i < PairsTimed; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            var picture = PhotoKeeper.Capture(camera);
+            KeepsakeCaptureMs.Add(clock.Elapsed.TotalMilliseconds);
+            var write = keeper.Keep(picture, 1)!;
+            KeepsakeMainThreadMs.Add(clock.Elapsed.TotalMilliseconds);
+            AsyncPhotoWriter.Shared.Flush();
+            KeepsakeWrittenMs.Add(clock.Elapsed.TotalMilliseconds);
+            if (!write.Succeeded) KeepsakesFailed++;
+        }
     }
 
     /// <summary>
@@ -73,12 +99,5 @@ internal sealed class PublicationProbe : Behaviour
         photos.ClearTexture("bench-level");
     }
 
-    private static void Readback(Camera camera, int width, int height)
-    {
-        var target = new RenderTexture(width, height);
-        camera.TargetTexture = target;
-        CameraReadback.ReadPixelsRgb(camera);
-        camera.TargetTexture = null;
-        target.Release();
-    }
+    private static void Readback(Camera camera, int width, int height) => CameraReadback.ReadPixelsRgbAtSize(camera, width, height);
 }

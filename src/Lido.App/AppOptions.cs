@@ -11,6 +11,7 @@ public sealed record AppOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public string? DataDir { get; init; }
+    public string? PicturesDir { get; init; }
     public (int Width, int Height)? WindowSize { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? SceneName { get; init; }
@@ -30,6 +31,9 @@ public sealed record AppOptions
 
           --data-dir DIR      where the save (prefs.json), photos and the log live
                               (default: $XDG_DATA_HOME/lido, else ~/.local/share/lido)
+          --pictures-dir DIR  where Save photo (Ctrl+S) puts the photos you keep, in DIR/Lido
+                              (default: the desktop's pictures folder, else ~/Pictures;
+                              with --autoplay: DATA-DIR/pictures)
           --headless          run without a window (needs --frames or --autoplay)
           --frames N          stop after N frames, saving as a normal quit does
                               (with --autoplay: at the latest after N frames)
@@ -96,6 +100,11 @@ public sealed record AppOptions
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
                     options = options with { DataDir = dir };
+                    break;
+                case "--pictures-dir":
+                    var pictures = Value();
+                    if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures-dir needs a folder");
+                    options = options with { PicturesDir = pictures };
                     break;
                 case "--screenshot":
                     var file = Value();

@@ -64,6 +64,7 @@ public static class GameApp
         Prefs.Open(dataDir, StoredDocuments.All);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
+        UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
@@ -84,12 +85,22 @@ public static class GameApp
             Analytics.Shared.UseFolder(null);
             Prefs.Close();
             AppPaths.DataFolder = null;
+            AppPaths.FindPicturesFolder(() => null);
         }
         // A script must not take a run whose play was lost for a good one.
         if (ReportUnsaved(store) && options.Headless && exitCode == 0) exitCode = UnsavedExitCode;
         Log.Info("Lido stopped");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
+    private static void UsePicturesFolder(AppOptions options, string dataDir)
+    {
+        var chosen = options.PicturesDir ?? (options.AutoplayDays != null ? Path.Combine(dataDir, "pictures") : null);
+        AppPaths.FindPicturesFolder(chosen != null ? () => chosen : PicturesFolder.Default);
+        // Asked now, off the main thread, so the first Save photo does not wait for the desktop's answer.
+        _ = Task.Run(() => AppPaths.PicturesFolder);
     }
 
     /// <summary>The exit code of a headless run that ended with changes it could not save.</summary>

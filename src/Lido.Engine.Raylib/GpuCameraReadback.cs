@@ -3,12 +3,18 @@ using Raylib_cs;
 namespace Lido.Engine.Raylib;
 
 /// <summary>Reads a camera's image by drawing it into an off-screen target and copying that back.</summary>
-internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback
+internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
-    public byte[] ReadPixelsRgb(Camera camera)
+    // Kept between pictures of one size: making the samples' storage costs more than drawing into it.
+    private MultisampleTarget? _multisampled;
+
+    private const int Samples = 4;
+
+    public byte[] ReadPixelsRgb(Camera camera, bool antialias)
     {
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
-        renderer.RenderToTexture(camera, target, fill: camera.TargetTexture == null);
+        bool fill = camera.TargetTexture == null;
+        renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
         var image = RL.LoadImageFromTexture(renderer.Targets.Get(target).Texture);
         try
         {
@@ -19,6 +25,21 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
             RL.UnloadImage(image);
             if (camera.TargetTexture == null) target.Release();
         }
+    }
+
+    private MultisampleTarget? Multisampled(RenderTexture target)
+    {
+        if (_multisampled is { } kept && kept.Width == target.Width && kept.Height == target.Height) return kept;
+        _multisampled?.Dispose();
+        _multisampled = MultisampleTarget.TryCreate(target.Width, target.Height, Samples);
+        if (_multisampled == null) Log.Warning($"No multisampling for {target}; the picture is drawn without antialiasing");
+        return _multisampled;
+    }
+
+    public void Dispose()
+    {
+        _multisampled?.Dispose();
+        _multisampled = null;
     }
 
     /// <summary>GL keeps a render target's bottom row first; callers want the top row first and no alpha.</summary>

@@ -124,6 +124,7 @@ public static class RaylibHost
         private readonly GpuMeshes _meshes = new();
         private readonly GpuRenderTargets _targets = new();
         private readonly SceneRenderer _scene;
+        private readonly GpuCameraReadback _readback;
         private readonly OverlayRenderer _overlay;
         private readonly RaylibAudioOutput? _audio;
         private readonly InputReader _input = new();
@@ -135,7 +136,7 @@ public static class RaylibHost
         {
             _scene = new SceneRenderer(_shaders, _textures, _meshes, _targets);
             _overlay = new OverlayRenderer(_textures, _targets);
-            CameraReadback.Current = new GpuCameraReadback(_scene);
+            CameraReadback.Current = _readback = new GpuCameraReadback(_scene);
             _audio = audio;
         }
 
@@ -211,6 +212,7 @@ public static class RaylibHost
         public void Dispose()
         {
             CameraReadback.Current = CameraReadback.Headless;
+            _readback.Dispose();
             _targets.Dispose();
             _meshes.Dispose();
             _textures.Dispose();

@@ -32,12 +32,21 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
             if (cameras[i].TargetTexture == null) Render(cameras[i], windowWidth, windowHeight);
     }
 
-    /// <summary>Draws a camera into a texture; <paramref name="fill"/> ignores the camera's viewport (a readback copy already sized to it).</summary>
-    public void RenderToTexture(Camera camera, RenderTexture texture, bool fill = false)
+    /// <summary>
+    /// Draws a camera into a texture; <paramref name="fill"/> ignores the camera's viewport (a readback copy already sized
+    /// to it). Through a <paramref name="multisampled"/> framebuffer of the texture's size, resolved into it, the picture is antialiased.
+    /// </summary>
+    public void RenderToTexture(Camera camera, RenderTexture texture, bool fill = false, MultisampleTarget? multisampled = null)
     {
         var target = targets.Get(texture);
         RL.BeginTextureMode(target);
+        if (multisampled != null) Rlgl.EnableFramebuffer(multisampled.Framebuffer);
         Render(camera, texture.Width, texture.Height, fill ? new Vector4(0, 0, 1, 1) : camera.Viewport);
+        if (multisampled != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            multisampled.ResolveInto(target.Id);
+        }
         RL.EndTextureMode();
     }
 

@@ -50,6 +50,40 @@ public class PhotoCaptureTests : IDisposable
         Assert.True(image.At(303, 620).Z > 0.9f, $"bottom is {image.At(303, 620)}");
     }
 
+    [WindowFact]
+    public void A_multisampled_readback_is_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
+    {
+        RgbImage plain = null!, smooth = null!;
+        WindowRun.Start(scene =>
+        {
+            var camera = scene.CreateObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
+            camera.Transform.Position = new Vector3(0, 0, 5);
+            camera.Transform.LookAt(Vector3.Zero);
+            camera.ClearColor = new Color(0, 0, 0);
+            Band(scene, 1.5f, Color.Red);
+            Band(scene, -1.5f, new Color(0, 0, 1));
+            // A tilted edge: every row crosses it at a different fraction of a pixel.
+            var bar = scene.CreateObject("Tilted bar", typeof(MeshRenderer));
+            bar.Transform.Position = new Vector3(0, 0, 1);
+            bar.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+            var renderer = bar.GetComponent<MeshRenderer>()!;
+            renderer.Mesh = Primitives.Quad(0.8f, 2.5f);
+            renderer.SharedMaterial = new Material(ShaderKind.Unlit) { Color = Color.White };
+        }, everyFrame: frame =>
+        {
+            if (frame != 3) return;
+            plain = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300));
+            smooth = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300, antialias: true));
+        });
+
+        Assert.True(smooth.At(100, 20).X > 0.9f, $"top is {smooth.At(100, 20)}");
+        Assert.True(smooth.At(100, 280).Z > 0.9f, $"bottom is {smooth.At(100, 280)}");
+        Assert.True(smooth.At(100, 150).Y > 0.9f, $"middle is {smooth.At(100, 150)}");
+        int Soft(RgbImage image) => Enumerable.Range(100, 100).Sum(y => Enumerable.Range(0, 200).Count(x => image.At(x, y).Y is > 0.15f and < 0.85f));
+        // Under the test display's software GL an off-screen target has no multisampling: the plain edge is hard.
+        Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: multisampled {Soft(smooth)}, plain {Soft(plain)}");
+    }
+
     internal static void Band(Scene scene, float y, Color color)
     {
         var band = scene.CreateObject("Band", typeof(MeshRenderer));

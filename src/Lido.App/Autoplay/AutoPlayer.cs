@@ -35,6 +35,8 @@ public sealed class AutoPlayer : IDisposable
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly SurpriseChoice _surprise = new();
+    private readonly UndoChoice _undo = new();
+    private readonly SavePhotoChoice _savePhoto = new();
     private readonly WorkbenchChoice _workbench = new();
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
@@ -149,7 +151,10 @@ public sealed class AutoPlayer : IDisposable
             return Settle(DayStageChoices.Pose(poses.GetComponent<ChoosePoseStageUI>()!, day));
         if (Scene.Active?.Find("AccessoryUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         if (Scene.Active?.Find("CharacterMakeupUI") is { ActiveInHierarchy: true } makeup)
-            return Settle(_makeup.Next(makeup.GetComponent<CharacterMakeupUI>()!, day));
+        {
+            var tap = _makeup.Next(makeup.GetComponent<CharacterMakeupUI>()!, day);
+            return Settle(tap?.Name == "NextButton" && _undo.Busy(day) ? _undo.Next(day, _pointer.Position, _gesture) : tap);
+        }
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
@@ -203,10 +208,12 @@ public sealed class AutoPlayer : IDisposable
 
     /// <summary>
     /// Once the likes have counted up: every third day the player asks for the tripled reward (once; without a
-    /// video on offer the tap does nothing), otherwise, or after that, takes the money as it is.
+    /// video on offer the tap does nothing), otherwise, or after that, takes the money as it is. One day of the
+    /// run it saves the photo first.
     /// </summary>
     private Button? Publication(int day)
     {
+        if (_savePhoto.Next(_ended + 1, Usable) is { } save) return save;
         if (day % 3 == 1 && _claimTriedDay != day && Usable("ClaimButton") is { } claim)
         {
             _claimTriedDay = day;

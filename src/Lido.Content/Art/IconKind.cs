@@ -30,6 +30,10 @@ public enum IconKind
     Music,
     Speaker,
     Vibrate,
+    Undo,
+    Redo,
+    Compare,
+    Download,
     Eyedropper,
     Keyboard,
 }

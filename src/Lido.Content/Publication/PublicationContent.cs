@@ -35,6 +35,7 @@ public static class PublicationContent
         var root = UiKit.Fill("Root", screen);
 
         MoneyPill.Build(root, new Vector2(1, 1), new Vector2(-180, -120));
+        var savePhoto = SavePhotoButton.Build(root, new Vector2(0, 1), new Vector2(120, -100));
         var card = UiKit.Rect("Post", root, new Vector2(0.5f, 1), new Vector2(0, -790), new Vector2(800, 1120));
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
         var photo = UiKit.Image(UiKit.Rect("Photo", card, new Vector2(0.5f, 1), new Vector2(0, -40 - PhotoSize.Y / 2), PhotoSize), null, Palette.Cream);
@@ -66,7 +67,7 @@ public static class PublicationContent
         flash.SceneObject.SetActive(false);
 
         var ui = screen.SceneObject.AddComponent<PublicationUI>();
-        ui.Wire(claim, noThanks, collected, root.SceneObject, effect, likes, particles, comments, photo);
+        ui.Wire(claim, noThanks, collected, root.SceneObject, effect, likes, particles, comments, photo, savePhoto);
         screen.SceneObject.SetActive(false);
         stage.Wire(ui, LikesDuration, ExitStageDelay);
         return stage;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Content.Art;
+using Lido.Content.Publication;
 using Lido.Content.Stages;
 using Lido.Content.StudioSet;
 using Lido.Content.Ui;
@@ -72,7 +73,8 @@ internal static class DancePreviewContent
         layout.ChildForceExpandHeight = false;
 
         var ui = root.AddComponent<CharacterPreviewUI>();
-        ui.Wire(wardobe, close, ItemButtonTemplate.Build("DanceButton", Cell), row);
+        var savePhoto = SavePhotoButton.Build(rect, new Vector2(0, 1), new Vector2(120, -120));
+        ui.Wire(wardobe, close, ItemButtonTemplate.Build("DanceButton", Cell), row, savePhoto);
         root.SetActive(false);
         return ui;
     }

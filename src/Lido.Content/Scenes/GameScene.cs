@@ -3,6 +3,7 @@ using Lido.Content.Girls;
 using Lido.Content.StudioSet;
 using Lido.Content.Wardrobe;
 using Lido.Content.Levels;
+using Lido.Content.Publication;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -102,7 +103,7 @@ public static class GameScene
         // The flow graph is authored inactive: the game manager switches it on once everything is loaded.
         var fsm = GameFlow.Build(scene, day.Level.SceneObject);
 
-        gameManager.Wire(progress, roster, levels, windows, fsm, screenshots, preview, gifts, fade);
+        gameManager.Wire(progress, roster, levels, windows, fsm, screenshots, preview, gifts, fade, PhotoToastContent.Build(scene));
     }
 
     private static WindowsManager.Data Entry(WindowType type, Window window) => new() { WindowType = type, Window = window };

@@ -12,7 +12,24 @@ public static class CameraReadback
 
     public static ICameraReadback Current { get; set; } = Headless;
 
-    public static byte[] ReadPixelsRgb(Camera camera) => Current.ReadPixelsRgb(camera);
+    public static byte[] ReadPixelsRgb(Camera camera, bool antialias = false) => Current.ReadPixelsRgb(camera, antialias);
+
+    /// <summary>The camera's view at a size of its own (a target made for it and freed after), whatever it draws into otherwise.</summary>
+    public static byte[] ReadPixelsRgbAtSize(Camera camera, int width, int height, bool antialias = false)
+    {
+        var previous = camera.TargetTexture;
+        var target = new RenderTexture(width, height, "readback " + camera.Name);
+        try
+        {
+            camera.TargetTexture = target;
+            return ReadPixelsRgb(camera, antialias);
+        }
+        finally
+        {
+            camera.TargetTexture = previous;
+            target.Release();
+        }
+    }
 
     /// <summary>
     /// The colour a camera drawing to the window shows at a window point (pixels, origin top-left); null when
@@ -25,7 +42,7 @@ public static class CameraReadback
         int x = (int)MathF.Floor(windowPoint.X - camera.Viewport.X * Screen.Width);
         int y = (int)MathF.Floor(windowPoint.Y - (1 - camera.Viewport.Y - camera.Viewport.W) * Screen.Height);
         if (x < 0 || y < 0 || x >= width || y >= height) return null;
-        var rgb = (reader ?? Current).ReadPixelsRgb(camera);
+        var rgb = (reader ?? Current).ReadPixelsRgb(camera, antialias: false);
         int i = (y * width + x) * 3;
         if (i + 2 >= rgb.Length) return null;
         return Color.FromBytes(rgb[i], rgb[i + 1], rgb[i + 2]);
@@ -33,7 +50,7 @@ public static class CameraReadback
 
     private sealed class ClearColorReadback : ICameraReadback
     {
-        public byte[] ReadPixelsRgb(Camera camera)
+        public byte[] ReadPixelsRgb(Camera camera, bool antialias)
         {
             var (r, g, b, _) = camera.ClearColor.ToBytes();
             var pixels = new byte[camera.PixelWidth * camera.PixelHeight * 3];

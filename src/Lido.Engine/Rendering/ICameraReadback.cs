@@ -3,5 +3,9 @@ namespace Lido.Engine;
 /// <summary>Draws a camera's view now and returns it as RGB8 (no alpha), top row first.</summary>
 public interface ICameraReadback
 {
-    byte[] ReadPixelsRgb(Camera camera);
+    /// <summary>
+    /// <paramref name="antialias"/> draws the view multisampled and resolves it: real antialiasing for an off-screen
+    /// picture, whatever the window itself was given.
+    /// </summary>
+    byte[] ReadPixelsRgb(Camera camera, bool antialias);
 }

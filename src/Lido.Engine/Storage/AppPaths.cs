@@ -16,6 +16,16 @@ public static class AppPaths
         set => _dataFolder = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
     }
 
+    private static Lazy<string?> _picturesFolder = new((string?)null);
+
+    /// <summary>
+    /// Where photos the player keeps go, as a full path; null when the host gave none. Found on first use by
+    /// what the host set with <see cref="FindPicturesFolder"/>, since asking the desktop can take a moment.
+    /// </summary>
+    public static string? PicturesFolder => _picturesFolder.Value is { } folder ? Path.GetFullPath(folder) : null;
+
+    public static void FindPicturesFolder(Func<string?> find) => _picturesFolder = new Lazy<string?>(find, LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>A path inside the data folder; null when there is no data folder.</summary>
     public static string? InDataFolder(params string[] parts) =>
         _dataFolder == null ? null : Path.Combine([_dataFolder, .. parts]);

@@ -28,8 +28,8 @@ public class CharacterPreviewManager : Behaviour
     /// <summary>The screen of the preview now open, if any.</summary>
     public CharacterPreviewUI? Current { get; private set; }
 
-    /// <summary>Ends once the player has closed the preview and it has been torn down.</summary>
-    public IEnumerator DancePreview(CharacterSkinSaver.Data skinData)
+    /// <summary>Ends once the player has closed the preview and it has been torn down; a photo saved meanwhile is named for <paramref name="day"/>.</summary>
+    public IEnumerator DancePreview(CharacterSkinSaver.Data skinData, int day)
     {
         _placement!.SceneObject.SetActive(true);
         // The developer options switch cameras of this name off and on; the preview always needs its own.
@@ -45,7 +45,7 @@ public class CharacterPreviewManager : Behaviour
             girl.Transform.LocalRotation = Quaternion.Identity;
             girl.HairPhysicsEnabled = false;
             Current = screen;
-            yield return screen.Show(girl);
+            yield return screen.Show(girl, day);
             Current = null;
             SceneObject.Destroy(girl.SceneObject);
         }

@@ -8,6 +8,7 @@ namespace ProjectAssets.Scripts.Managers;
 /// <summary>
 /// The dance preview's screen: one button per dance of the catalogue and a close button. A tap makes the girl
 /// dance; a dance not open yet can be opened by watching a rewarded video. The dance music plays while it is up.
+/// "Save photo" (or Ctrl+S) keeps her as she is now, drawn again large, as the previewed day's photo.
 /// </summary>
 public class CharacterPreviewUI : Behaviour
 {
@@ -15,13 +16,16 @@ public class CharacterPreviewUI : Behaviour
     [Setting] private Button? _closeButton;
     [Setting] private FashionUIElement? _fashionUIElementTemplate;
     [Setting] private Transform? _posesContainer;
+    [Setting] private Button? _savePhotoButton;
 
     private readonly List<FashionUIElement> _poseButtons = new();
     private bool _closed;
+    private int _day;
 
     /// <summary>Content authoring.</summary>
-    public void Wire(WardobeDatas wardobe, Button closeButton, FashionUIElement buttonTemplate, Transform container)
+    public void Wire(WardobeDatas wardobe, Button closeButton, FashionUIElement buttonTemplate, Transform container, Button savePhotoButton)
     {
+        _savePhotoButton = savePhotoButton;
         _wardobeDatas = wardobe;
         _closeButton = closeButton;
         _fashionUIElementTemplate = buttonTemplate;
@@ -32,18 +36,35 @@ public class CharacterPreviewUI : Behaviour
 
     public Button? CloseButton => _closeButton;
 
-    public IEnumerator Show(CharacterSkin characterSkin)
+    public Button? SavePhotoButton => _savePhotoButton;
+
+    public IEnumerator Show(CharacterSkin characterSkin, int day)
     {
         SetMusic(AudioManager.AmbientSound.Dance);
         BuildButtons(characterSkin);
         _closed = false;
+        _day = day;
         _closeButton!.OnClick.AddListener(OnClose);
+        _savePhotoButton?.OnClick.AddListener(SavePhoto);
         while (!_closed) yield return null;
         _closeButton.OnClick.RemoveListener(OnClose);
+        _savePhotoButton?.OnClick.RemoveListener(SavePhoto);
         SetMusic(AudioManager.AmbientSound.MainMenu);
     }
 
+    protected override void OnUpdate()
+    {
+        if (PhotoKeeper.ShortcutPressed && _savePhotoButton is { IsActiveAndEnabled: true } button) button.OnSubmit();
+    }
+
     private void OnClose() => _closed = true;
+
+    /// <summary>The preview's own camera framing, as the window shows it now, without the buttons over it.</summary>
+    private void SavePhoto()
+    {
+        if (Camera.Main is not { } camera || GameManager.Instance is not { } game) return;
+        game.PhotoKeeper.Keep(PhotoKeeper.Capture(camera), _day);
+    }
 
     private static void SetMusic(AudioManager.AmbientSound track)
     {

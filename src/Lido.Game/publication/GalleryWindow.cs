@@ -121,14 +121,14 @@ public class GalleryWindow : Window
     {
         if (!cell.Passed || IsPreviewing || _levelManager?.GetLevelProvider(cell.Index) is not { } provider) return;
         var game = GameManager.Instance!;
-        game.StartRoutine(Preview(game, provider.SkinData ?? new CharacterSkinSaver.Data()));
+        game.StartRoutine(Preview(game, provider.SkinData ?? new CharacterSkinSaver.Data(), cell.Index + 1));
     }
 
-    private IEnumerator Preview(GameManager game, CharacterSkinSaver.Data skinData)
+    private IEnumerator Preview(GameManager game, CharacterSkinSaver.Data skinData, int day)
     {
         IsPreviewing = true;
         SceneObject.SetActive(false);
-        yield return game.CharacterPreviewManager.DancePreview(skinData);
+        yield return game.CharacterPreviewManager.DancePreview(skinData, day);
         IsPreviewing = false;
         SceneObject.SetActive(true);
         // Switched off and on, the window's fade starts from hidden again: bring it back in.

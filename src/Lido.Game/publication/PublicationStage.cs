@@ -44,13 +44,13 @@ public class PublicationStage : Behaviour
         _levelProvider = levelProvider;
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
-        TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
+        var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
 
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
         var screen = _publicationUI!;
         screen.SceneObject.SetActive(true);
-        screen.Initialize(levelProvider);
+        screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
         while (!screen.Showed) yield return null;
 
@@ -83,16 +83,20 @@ public class PublicationStage : Behaviour
         yield return null;
     }
 
-    private void TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
+    /// <summary>The gallery's photo and the post's; returns the same framing at keeping size, for "Save photo".</summary>
+    private PhotoKeeper.Picture? TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
     {
         if (camera == null || _screenShotManager == null)
         {
             Log.Warning($"No camera to photograph day {levelProvider.Index + 1}; the day goes on without its photo");
-            return;
+            return null;
         }
         _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
+        // Drawn now, while the girl still stands in the framing; the post's screen hides her.
+        var keepsake = PhotoKeeper.Capture(camera);
         // The large photo is wider than the screen: a bigger backdrop keeps its edges out of the picture.
         if (bg != null) bg.Transform.LocalScale *= ClaimBackdropScale(camera);
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
+        return keepsake;
     }
 }

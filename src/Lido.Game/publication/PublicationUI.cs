@@ -13,7 +13,8 @@ namespace ProjectAssets.Scripts.UI;
 
 /// <summary>
 /// The published photo: the flash, then the post with its likes counting up while comments pop in, the money
-/// collected, and the choice between tripling it with a video and taking it as it is.
+/// collected, and the choice between tripling it with a video and taking it as it is. "Save photo" (or Ctrl+S)
+/// keeps the day's photo, drawn large when it was taken, in the player's pictures.
 /// </summary>
 public class PublicationUI : Behaviour
 {
@@ -34,9 +35,11 @@ public class PublicationUI : Behaviour
     [Setting] private HapticType _likesHaptic = HapticType.LightImpact;
     [Setting] private float _likesFrequencyHaptic = 0.1f;
     [Setting] private Image? _photoImage;
+    [Setting] private Button? _savePhotoButton;
 
     private ScreenShotManager? _screenShotManager;
     private LevelProvider? _levelProvider;
+    private PhotoKeeper.Picture? _keepsake;
     private readonly List<RoutineHandle> _routines = new();
     private bool _claimed;
     private bool _noThanks;
@@ -47,8 +50,9 @@ public class PublicationUI : Behaviour
 
     /// <summary>Content authoring.</summary>
     public void Wire(Button claimButton, Button noThanksButton, Label moneyForLevelText, SceneObject root, AnimationController photoEffect,
-        Label likesText, UiParticles likesParticles, CommentsWidget commentsWidget, Image photoImage)
+        Label likesText, UiParticles likesParticles, CommentsWidget commentsWidget, Image photoImage, Button savePhotoButton)
     {
+        _savePhotoButton = savePhotoButton;
         _claimButton = claimButton;
         _noThanksButton = noThanksButton;
         _moneyForLevelText = moneyForLevelText;
@@ -66,19 +70,30 @@ public class PublicationUI : Behaviour
     {
         _root?.SetActive(false);
         Showed = false;
+        _savePhotoButton?.OnClick.AddListener(SavePhoto);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (PhotoKeeper.ShortcutPressed && _savePhotoButton is { IsActiveAndEnabled: true } button) button.OnSubmit();
     }
 
     protected override void OnDisable()
     {
+        _savePhotoButton?.OnClick.RemoveListener(SavePhoto);
+        _keepsake = null;
         foreach (var routine in _routines) routine.Stop();
         _routines.Clear();
         Listen(false);
         if (AudioManager.Instance is { } audio) audio.CounterPlaying = false;
     }
 
-    public void Initialize(LevelProvider levelProvider)
+    /// <summary>Starts the screen for the day; <paramref name="keepsake"/> is its photo at keeping size, when one was drawn.</summary>
+    public void Initialize(LevelProvider levelProvider, PhotoKeeper.Picture? keepsake)
     {
         _levelProvider = levelProvider;
+        _keepsake = keepsake;
+        if (_savePhotoButton != null) _savePhotoButton.Interactable = keepsake != null;
         _likesParticles?.Stop();
         if (NoThanksGroup is { } group) group.Alpha = 0f;
         if (_claimButton != null) _claimButton.Interactable = false;
@@ -217,6 +232,11 @@ public class PublicationUI : Behaviour
         }
         if (_claimButton != null) _claimButton.Interactable = on;
         if (_noThanksButton != null) _noThanksButton.Interactable = on;
+    }
+
+    private void SavePhoto()
+    {
+        if (_keepsake != null && _levelProvider != null) GameManager.Instance?.PhotoKeeper.Keep(_keepsake, _levelProvider.Index + 1);
     }
 
     private void OnClaim()

@@ -30,19 +30,7 @@ public class ScreenShotManager : Behaviour
     public PhotoWrite? TakeScreenshot(string id, Camera targetCamera, bool cacheTexture = false, int height = _resHeight, int width = _resWidth)
     {
         var path = GHetPath(id);
-        var previousTarget = targetCamera.TargetTexture;
-        var target = new RenderTexture(width, height, "screenshot " + id);
-        byte[] rgb;
-        try
-        {
-            targetCamera.TargetTexture = target;
-            rgb = CameraReadback.ReadPixelsRgb(targetCamera);
-        }
-        finally
-        {
-            targetCamera.TargetTexture = previousTarget;
-            target.Release();
-        }
+        var rgb = CameraReadback.ReadPixelsRgbAtSize(targetCamera, width, height);
 
         if (cacheTexture) _texture2Ds[id] = ToTexture(rgb, width, height, id);
 

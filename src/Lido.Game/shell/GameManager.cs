@@ -19,6 +19,7 @@ public class GameManager : Behaviour
     [Setting] private CharacterPreviewManager? _characterPreviewManager;
     [Setting] private GiftsManager? _giftsManager;
     [Setting] private FadeUI? _fadeUI;
+    [Setting] private PhotoKeeper? _photoKeeper;
 
     static GameManager() => Scene.TornDown += () => _instance = null;
 
@@ -41,10 +42,11 @@ public class GameManager : Behaviour
     public CharacterPreviewManager CharacterPreviewManager { get => _characterPreviewManager!; private set => _characterPreviewManager = value; }
     public GiftsManager GiftsManager { get => _giftsManager!; private set => _giftsManager = value; }
     public FadeUI FadeUI { get => _fadeUI!; private set => _fadeUI = value; }
+    public PhotoKeeper PhotoKeeper => _photoKeeper!;
 
     /// <summary>Content authoring: wires the scene's managers.</summary>
     public void Wire(ProgressManager progress, CharacterSkinManager roster, LevelManager levels, WindowsManager windows,
-        FlowGraph fsm, ScreenShotManager screenshots, CharacterPreviewManager preview, GiftsManager gifts, FadeUI fade)
+        FlowGraph fsm, ScreenShotManager screenshots, CharacterPreviewManager preview, GiftsManager gifts, FadeUI fade, PhotoKeeper keeper)
     {
         _progressManager = progress;
         _characterSkinManager = roster;
@@ -55,6 +57,7 @@ public class GameManager : Behaviour
         _characterPreviewManager = preview;
         _giftsManager = gifts;
         _fadeUI = fade;
+        _photoKeeper = keeper;
     }
 
     protected override void OnStart()

@@ -124,7 +124,7 @@ public class NewGiftUI : Behaviour
         yield return Fade(ContentFadeSeconds);
 
         if (danceSeen && GameManager.Instance is { } game && game.CharacterSkinManager.CharacterInstance?.CharacterSkinSaver is { } saver)
-            yield return game.CharacterPreviewManager.DancePreview(saver.GenerateData());
+            yield return game.CharacterPreviewManager.DancePreview(saver.GenerateData(), game.LevelManager.PassedLevelsCount);
     }
 
     /// <summary>Each card below the top one sits one more offset up and to the right, so the stack shows its depth.</summary>

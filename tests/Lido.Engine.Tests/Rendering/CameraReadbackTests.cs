@@ -34,7 +34,7 @@ public class CameraReadbackTests : SceneFixture
     /// <summary>Each pixel's red and green are its column and row (modulo 256), blue is 7.</summary>
     private sealed class CoordinatePixels : ICameraReadback
     {
-        public byte[] ReadPixelsRgb(Camera camera)
+        public byte[] ReadPixelsRgb(Camera camera, bool antialias)
         {
             int w = camera.PixelWidth, h = camera.PixelHeight;
             var rgb = new byte[w * h * 3];

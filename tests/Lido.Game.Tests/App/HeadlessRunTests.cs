@@ -94,6 +94,7 @@ public class HeadlessRunTests
     [InlineData("--headless", "--frames", "5", "--screenshot", "last.png")]
     [InlineData("--ads", "fill=3")]
     [InlineData("--ads")]
+    [InlineData("--pictures-dir")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -36,7 +36,7 @@ public sealed class DancePreviewTests : IDisposable
 
     private CharacterPreviewUI Open(string girlId)
     {
-        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = girlId }));
+        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = girlId }, day: 1));
         _game.Step(2);
         return Manager.Current!;
     }
@@ -113,7 +113,7 @@ public sealed class DancePreviewTests : IDisposable
     public void With_no_roster_the_preview_ends_at_once_and_leaves_nothing_behind()
     {
         _game.Game.CharacterSkinManager.Setup(_game.Game.CharacterSkinManager.CharacterTransformParent!, []);
-        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = "x" }));
+        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = "x" }, day: 1));
         Assert.True(_game.Host.StepUntil(() => _preview.IsDone, 5));
         _game.Step();
         Assert.False(Manager.Placement!.SceneObject.ActiveSelf);

@@ -1,3 +1,4 @@
+using Lido.Content.Publication;
 using Lido.Content.Flow;
 using Lido.Content.Levels;
 using Lido.Content.Scenes;
@@ -156,5 +157,24 @@ public sealed class GalleryTests : IDisposable
         Assert.Equal(7, gallery.Instances.Count);
         Assert.DoesNotContain(gallery.Instances, before.Contains);
         Assert.Equal(0f, gallery.ScrollRect.VerticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Save_photo_in_a_photo_s_preview_keeps_her_drawn_again_as_that_day_s_photo()
+    {
+        var gallery = Open(3, columns: 2);
+        _game!.Game.PhotoKeeper.Today = () => new DateTime(2026, 12, 24);
+        UiTestDriver.Click(_game.Host, gallery.Instances[1].GetComponent<Button>()!);
+        _game.Host.StepUntil(() => UiTestDriver.FindButton(SavePhotoButton.Name) != null, 600);
+
+        UiTestDriver.Click(_game.Host, SavePhotoButton.Name);
+        // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
+        AsyncPhotoWriter.Shared.Flush();
+        var toast = _game.Game.PhotoKeeper.Toast!;
+        Assert.True(toast.IsShown);
+        var path = Path.Combine(_game.PicturesFolder, PhotoKeeper.FolderName, "Lido 2026-12-24 day 2.png");
+        Assert.Contains(Path.GetFileName(path), toast.Text);
+        var photo = Png.Decode(File.ReadAllBytes(path));
+        Assert.Equal((1080, 1920), (photo.Width, photo.Height));
     }
 }

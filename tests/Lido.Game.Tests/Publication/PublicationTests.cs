@@ -1,3 +1,4 @@
+using Lido.Content.Publication;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -203,5 +204,86 @@ public sealed class PublicationTests : IDisposable
         Assert.All(labels, l => Assert.Equal("stale", l.Text));
         progress.Money += 5;
         Assert.All(labels, l => Assert.Equal(progress.Money.ToString(), l.Text));
+    }
+
+    private static readonly DateTime Christmas = new(2026, 12, 24, 9, 30, 0);
+
+    private PhotoToast Toast => _day.Manager.PhotoKeeper.Toast!;
+
+    /// <summary>Presses Save photo (the button, or Ctrl+S) and waits for the toast that reports the write.</summary>
+    private string SavePhoto(bool shortcut = false)
+    {
+        Toast.SceneObject.GetComponentInChildren<CanvasGroup>(includeInactive: true)!.SceneObject.SetActive(false);
+        if (shortcut)
+        {
+            _day.Game.Host.KeyDown(Key.LeftControl);
+            _day.Game.Host.PressKey(Key.S);
+            _day.Game.Host.KeyUp(Key.LeftControl);
+        }
+        else _day.Tap(SavePhotoButton.Name);
+        // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
+        AsyncPhotoWriter.Shared.Flush();
+        Assert.True(Toast.IsShown);
+        return Toast.Text;
+    }
+
+    [Fact]
+    public void Save_photo_keeps_the_day_at_1080_by_1920_by_date_and_day_and_a_second_save_takes_the_next_name()
+    {
+        var ui = Publish(1);
+        _day.Manager.PhotoKeeper.Today = () => Christmas;
+        _day.WaitUntil(() => ui.Showed);
+        var folder = Path.Combine(_day.Game.PicturesFolder, PhotoKeeper.FolderName);
+
+        Assert.Contains("Lido 2026-12-24 day 2.png", SavePhoto());
+        Assert.Contains("Lido 2026-12-24 day 2 (2).png", SavePhoto(shortcut: true));
+        Assert.Equal(["Lido 2026-12-24 day 2 (2).png", "Lido 2026-12-24 day 2.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        var photo = Png.Decode(File.ReadAllBytes(Path.Combine(folder, "Lido 2026-12-24 day 2.png")));
+        Assert.Equal((1080, 1920), (photo.Width, photo.Height));
+
+        // The toast goes by itself.
+        _day.Game.Host.StepSeconds(PhotoToast.ShownSeconds + 0.2f);
+        Assert.False(Toast.IsShown);
+
+        // Two saves in one frame, before either file exists, still get a name each.
+        var picture = new PhotoKeeper.Picture(new byte[4 * 4 * 3], 4, 4);
+        var third = _day.Manager.PhotoKeeper.Keep(picture, 2)!;
+        var fourth = _day.Manager.PhotoKeeper.Keep(picture, 2)!;
+        Assert.Equal(["Lido 2026-12-24 day 2 (3).png", "Lido 2026-12-24 day 2 (4).png"], new[] { third.Path, fourth.Path }.Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Ctrl_S_stays_quiet_while_a_text_field_has_the_keyboard()
+    {
+        var ui = Publish(0);
+        _day.WaitUntil(() => ui.Showed);
+        Scene.Active!.Input.KeyboardCapture = this;
+        _day.Game.Host.KeyDown(Key.LeftControl);
+        _day.Game.Host.PressKey(Key.S);
+        _day.Game.Step(3);
+        Assert.False(Toast.IsShown);
+        Assert.False(Directory.Exists(Path.Combine(_day.Game.PicturesFolder, PhotoKeeper.FolderName)));
+    }
+
+    [Fact]
+    public void A_pictures_folder_that_cannot_be_written_is_reported_and_the_day_its_photos_and_money_go_on()
+    {
+        using var log = Log.Capture();
+        var ui = Publish(0);
+        _day.WaitUntil(() => ui.Showed);
+        // A file where the folder should be.
+        Directory.CreateDirectory(_day.Game.PicturesFolder);
+        File.WriteAllText(Path.Combine(_day.Game.PicturesFolder, PhotoKeeper.FolderName), "");
+        int before = Money;
+
+        Assert.StartsWith("Couldn't save the photo", SavePhoto());
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("Could not save the photo") && m.Contains(PhotoKeeper.FolderName));
+
+        WaitForChoice();
+        _day.Tap("NoThanksButton");
+        WaitForDayEnd();
+        Assert.Equal(before + 36, Money);
+        Assert.True(_day.Manager.LevelManager.GetLevelProvider(0)!.Completed);
+        Assert.True(File.Exists(Path.Combine(_day.Game.DataFolder, "screenshots", "Claim.png")));
     }
 }

@@ -22,6 +22,8 @@ public sealed class GameHost : IDisposable
         }
         else Prefs.Open(dataDir, StoredDocuments.All);
         AppPaths.DataFolder = dataDir ?? _files!.Path;
+        var pictures = Path.Combine(AppPaths.DataFolder!, "pictures");
+        AppPaths.FindPicturesFolder(() => pictures);
         seedPrefs?.Invoke();
         Host = new HeadlessHost(GameScene.Name, build ?? GameScene.Build);
     }
@@ -33,6 +35,9 @@ public sealed class GameHost : IDisposable
     public HeadlessHost Host { get; }
 
     public GameManager Game => GameManager.Instance!;
+
+    /// <summary>Where Save photo writes: a folder of the data folder, so tests never touch a real pictures folder.</summary>
+    public string PicturesFolder => AppPaths.PicturesFolder!;
 
     /// <summary>The folder the game keeps its files in.</summary>
     public string DataFolder => AppPaths.DataFolder!;
@@ -46,6 +51,7 @@ public sealed class GameHost : IDisposable
         Host.Dispose();
         Prefs.Close();
         AppPaths.DataFolder = null;
+        AppPaths.FindPicturesFolder(() => null);
         _files?.Dispose();
     }
 }

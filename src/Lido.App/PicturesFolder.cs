@@ -1,0 +1,59 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Lido.Engine;
+
+namespace Lido.App;
+
+/// <summary>Where the photos a player keeps go by default: their desktop's pictures folder.</summary>
+public static class PicturesFolder
+{
+    public const string DesktopCommand = "xdg-user-dir";
+    private static readonly TimeSpan DesktopTimeout = TimeSpan.FromSeconds(2);
+
+    public static string Default()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return FromDesktop(AskDesktop(DesktopCommand, DesktopTimeout), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    }
+
+    /// <summary>The desktop's answer when it gave an absolute folder, else ~/Pictures.</summary>
+    public static string FromDesktop(string? answer, string home)
+    {
+        var folder = answer?.Trim();
+        if (!string.IsNullOrEmpty(folder) && Path.IsPathRooted(folder)) return folder;
+        return Path.Combine(home, "Pictures");
+    }
+
+    /// <summary>The first line <paramref name="command"/> PICTURES prints; null when it is missing, fails or hangs.</summary>
+    public static string? AskDesktop(string command, TimeSpan timeout)
+    {
+        var start = new ProcessStartInfo(command)
+        {
+            ArgumentList = { "PICTURES" },
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+        };
+        try
+        {
+            using var process = Process.Start(start);
+            if (process == null) return null;
+            process.StandardInput.Close();
+            var output = process.StandardOutput.ReadLineAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(timeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Log.Warning($"{command} did not answer within {timeout.TotalSeconds:0} s; photos go to ~/Pictures");
+                return null;
+            }
+            return process.ExitCode == 0 && output.Wait(timeout) ? output.Result : null;
+        }
+        catch (Win32Exception)
+        {
+            return null;
+        }
+    }
+}

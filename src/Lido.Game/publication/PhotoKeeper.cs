@@ -1,0 +1,75 @@
+using Lido.Engine;
+using ProjectAssets.Scripts.UI;
+
+namespace ProjectAssets.Scripts.Managers;
+
+/// <summary>
+/// Photos the player keeps: a view drawn again at 1080 × 1920 (taller in a taller window), multisampled, and
+/// written as PNG to the pictures folder under "Lido", named by date and day and never over another file. A
+/// toast names the file, or says why it could not be written; the game's own photos and save are not touched,
+/// and the picture stays in hand to try again.
+/// </summary>
+public class PhotoKeeper : Behaviour
+{
+    public const string FolderName = "Lido";
+    public const int Width = 1080;
+    public const int Height = 1920;
+
+    [Setting] private PhotoToast? _toast;
+
+    // Names handed to writes still running: two quick saves must not pick the same free name.
+    private readonly HashSet<string> _writing = new(StringComparer.Ordinal);
+
+    /// <summary>A view read back at keeping size, ready to be written any number of times.</summary>
+    public sealed record Picture(byte[] Rgb, int Width, int Height);
+
+    /// <summary>Content authoring.</summary>
+    public void Wire(PhotoToast toast) => _toast = toast;
+
+    /// <summary>The date in the file name; the local day the player saved on.</summary>
+    public Func<DateTime> Today { get; set; } = () => DateTime.Now;
+
+    public PhotoToast? Toast => _toast;
+
+    /// <summary>Ctrl+S this frame, unless a text field has the keyboard.</summary>
+    public static bool ShortcutPressed => !Input.KeyboardCaptured && Input.AnyControl && Input.GetKeyDown(Key.S);
+
+    /// <summary>Portrait 9:16, at least 1080 × 1920, as tall as the window when that is taller.</summary>
+    public static (int Width, int Height) SizeFor(int windowHeight)
+    {
+        int height = Math.Max(Height, windowHeight);
+        return ((height * Width / Height + 1) / 2 * 2, height);
+    }
+
+    /// <summary>Draws the camera's view again at keeping size, now (main thread).</summary>
+    public static Picture Capture(Camera camera)
+    {
+        var (width, height) = SizeFor(Screen.Height);
+        return new Picture(CameraReadback.ReadPixelsRgbAtSize(camera, width, height, antialias: true), width, height);
+    }
+
+    /// <summary>Writes the picture in the background as the given day's photo; null when there is no pictures folder.</summary>
+    public PhotoWrite? Keep(Picture picture, int day)
+    {
+        if (AppPaths.PicturesFolder is not { } pictures)
+        {
+            Log.Warning("Save photo: there is no pictures folder, so the photo was not saved");
+            _toast?.Show("Couldn't save the photo: there is no pictures folder");
+            return null;
+        }
+        var folder = Path.Combine(pictures, FolderName);
+        var path = KeepsakeName.FreePath(folder, Today(), day, p => _writing.Contains(p) || File.Exists(p) || Directory.Exists(p));
+        _writing.Add(path);
+        var write = AsyncPhotoWriter.Shared.Save(picture.Rgb, picture.Width, picture.Height, path);
+        write.Completed += done =>
+        {
+            _writing.Remove(done.Path);
+            if (done.Succeeded) Log.Info($"Save photo: {done.Path}");
+            if (_toast == null || _toast.IsDestroyed) return;
+            _toast.Show(done.Succeeded
+                ? $"Photo saved: {Path.GetFileName(done.Path)}\nin {folder}"
+                : $"Couldn't save the photo: {done.Error}\nFolder: {folder}");
+        };
+        return write;
+    }
+}
