@@ -35,6 +35,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly SwimsuitColouring _colouring = new();
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly SurpriseChoice _surprise = new();
+    private readonly UndoChoice _undo = new();
     private readonly SavePhotoChoice _savePhoto = new();
     private readonly WorkbenchChoice _workbench = new();
     private readonly DancePreviewChoice _dancePreview = new();
@@ -150,7 +151,10 @@ public sealed class AutoPlayer : IDisposable
             return Settle(DayStageChoices.Pose(poses.GetComponent<ChoosePoseStageUI>()!, day));
         if (Scene.Active?.Find("AccessoryUI") is { ActiveInHierarchy: true }) return Usable("NextButton");
         if (Scene.Active?.Find("CharacterMakeupUI") is { ActiveInHierarchy: true } makeup)
-            return Settle(_makeup.Next(makeup.GetComponent<CharacterMakeupUI>()!, day));
+        {
+            var tap = _makeup.Next(makeup.GetComponent<CharacterMakeupUI>()!, day);
+            return Settle(tap?.Name == "NextButton" && _undo.Busy(day) ? _undo.Next(day, _pointer.Position, _gesture) : tap);
+        }
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.App.Autoplay;
@@ -12,37 +11,23 @@ internal sealed class SwimsuitColouring
 {
     private const int StrokeFrames = 30;
 
-    private int _colouredDay = -1;
-    private bool _opening;
-    private bool _dragged;
+    private readonly PickerVisit _visit = new();
 
     public static bool ColoursOn(int day) => day % 3 == 1;
 
     /// <summary>Between tapping the palette and the picker closing again: nothing else is tapped meanwhile.</summary>
-    public bool Busy => _opening || _dragged;
+    public bool Busy => _visit.Busy;
 
     /// <summary>The next tap, or null with the drag queued (or nothing to do, or the picker still opening).</summary>
     public Button? Next(FashionUI screen, int day, Queue<PointerIntent> gesture)
     {
-        if (!ColoursOn(day) || _colouredDay == day || screen.SelectedHeaderIndex != 0) return null;
+        if (!ColoursOn(day) || _visit.DoneOn(day) || screen.SelectedHeaderIndex != 0) return null;
         if (screen.CurrentPanel is not ColoredFashionTypeUI { ColorPicker: { } picker } panel) return null;
-        if (!picker.IsEnabled)
-        {
-            if (_dragged)
-            {
-                _colouredDay = day;
-                _dragged = false;
-                return null;
-            }
-            var open = Usable(panel, "OpenColorPickerButton");
-            _opening |= open != null;
-            return open;
-        }
-        _opening = false;
-        if (_dragged) return Usable(panel, "CloseColorPickerButton");
+        var tap = _visit.Next(panel, picker, day, out bool actNow);
+        if (!actNow) return tap;
         if (picker.SceneObject.Transform.FindDeep("HueRing") is not { } ring) return null;
         foreach (var intent in RingStroke(((RectTransform)ring).ScreenRect, day)) gesture.Enqueue(intent);
-        _dragged = true;
+        _visit.Acted();
         return null;
     }
 
@@ -58,7 +43,4 @@ internal sealed class SwimsuitColouring
         }
         yield return new PointerIntent(ring.Center, false);
     }
-
-    private static Button? Usable(Lido.Engine.Component panel, string name) =>
-        panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name) is { } button && UiTestDriver.IsUsable(button) ? button : null;
 }

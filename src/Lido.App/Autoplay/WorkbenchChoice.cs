@@ -15,49 +15,32 @@ internal sealed class WorkbenchChoice
     private const int RecentDay = 3;
     private const string TypedColour = "ff8800";
 
-    private int _doneDay = -1;
-    private bool _opening;
-    private bool _acted;
+    private readonly PickerVisit _visit = new();
 
     /// <summary>Between tapping the palette and the picker closing again: nothing else is tapped meanwhile.</summary>
-    public bool Busy => _opening || _acted;
+    public bool Busy => _visit.Busy;
 
     /// <summary>The next tap, or null with the keys queued (or nothing to do, or the picker still opening).</summary>
     public Button? Next(FashionUI screen, int day, Queue<PointerIntent> gesture)
     {
-        if (day is not (TypingDay or RecentDay) || _doneDay == day || screen.SelectedHeaderIndex != 0) return null;
+        if (day is not (TypingDay or RecentDay) || _visit.DoneOn(day) || screen.SelectedHeaderIndex != 0) return null;
         if (screen.CurrentPanel is not ColoredFashionTypeUI { ColorPicker: { } picker } panel) return null;
         if (picker.GetComponent<ColourWorkbench>() is not { HexField: { } field } workbench) return null;
-        if (!picker.IsEnabled)
-        {
-            if (_acted)
-            {
-                _doneDay = day;
-                _acted = false;
-                return null;
-            }
-            var open = Usable(panel, "OpenColorPickerButton");
-            _opening |= open != null;
-            return open;
-        }
-        _opening = false;
-        if (_acted) return Usable(panel, "CloseColorPickerButton");
+        var tap = _visit.Next(panel, picker, day, out bool actNow);
+        if (!actNow) return tap;
         if (day == RecentDay)
         {
-            _acted = true;
+            _visit.Acted();
             var recent = workbench.RecentButtons.FirstOrDefault(UiTestDriver.IsUsable);
             Log.Info(recent != null ? $"Autoplay: recent colour {HexColour.Format(workbench.Recent[0])}" : "Autoplay: no recent colour to tap");
             return recent;
         }
-        if (!field.IsEditing) return UiTestDriver.IsUsable(field.SceneObject.GetComponent<Button>()!) ? field.SceneObject.GetComponent<Button>() : null;
+        if (!field.IsEditing) return field.GetComponent<Button>() is { } fieldButton && UiTestDriver.IsUsable(fieldButton) ? fieldButton : null;
         var at = UiTestDriver.CenterOf(field);
         gesture.Enqueue(new PointerIntent(at, false, Typed: TypedColour));
         gesture.Enqueue(new PointerIntent(at, false, Keys: [Key.Enter]));
-        _acted = true;
+        _visit.Acted();
         Log.Info($"Autoplay: typed colour {TypedColour}");
         return null;
     }
-
-    private static Button? Usable(Component panel, string name) =>
-        panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name) is { } button && UiTestDriver.IsUsable(button) ? button : null;
 }

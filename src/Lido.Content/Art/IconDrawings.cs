@@ -43,6 +43,9 @@ public static class IconDrawings
             case IconKind.Music: Music(pen); break;
             case IconKind.Speaker: Speaker(pen); break;
             case IconKind.Vibrate: Vibrate(pen); break;
+            case IconKind.Undo: Undo(pen); break;
+            case IconKind.Redo: Redo(pen); break;
+            case IconKind.Compare: Compare(pen); break;
             case IconKind.Download: Download(pen); break;
             case IconKind.Eyedropper: Eyedropper(pen); break;
             case IconKind.Keyboard: Keyboard(pen); break;
@@ -65,6 +68,27 @@ public static class IconDrawings
         pen.CutCircle(10f, 10f, 5f);
         pen.Stroke("M15.4 15.4 L20.6 20.6", 3.4f);
         pen.Stroke("M10 7 V13 M7 10 H13", 2.2f);
+    }
+
+    /// <summary>An arrow that turns back on itself, to the left.</summary>
+    private static void Undo(IconPen pen)
+    {
+        pen.Stroke("M8.5 8.5 H14 A5.75 5.75 0 0 1 14 20 H7.5", 2.8f);
+        pen.Fill("M2.5 8.5 L9.5 3 V14 Z", rounding: 1.2f);
+    }
+
+    private static void Redo(IconPen pen)
+    {
+        pen.Stroke("M15.5 8.5 H10 A5.75 5.75 0 0 0 10 20 H16.5", 2.8f);
+        pen.Fill("M21.5 8.5 L14.5 3 V14 Z", rounding: 1.2f);
+    }
+
+    /// <summary>A disc half solid, half open: before and after.</summary>
+    private static void Compare(IconPen pen)
+    {
+        pen.Circle(12f, 12f, 9.6f);
+        pen.CutCircle(12f, 12f, 7.2f);
+        pen.Fill("M12 4.8 A7.2 7.2 0 0 0 12 19.2 Z");
     }
 
     private static void Rotate(IconPen pen)

@@ -24,6 +24,7 @@ internal static class LevelContent
         root.SceneObject.SetActive(false);
         var level = root.SceneObject.AddComponent<Level>();
         var stages = UiKit.Fill("Stages", root);
+        var stagesGroup = stages.SceneObject.AddComponent<CanvasGroup>();
 
         var overlay = UiKit.Fill("LevelUI", root);
         var group = overlay.SceneObject.AddComponent<CanvasGroup>();
@@ -36,6 +37,7 @@ internal static class LevelContent
         var back = UiKit.RoundIcon("BackButton", overlay, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
         back.SceneObject.AddComponent<EscapeButton>();
         levelUI.Wire(day, group, home, back.SceneObject);
+        var dressing = DressingBar(overlay, stagesGroup);
 
         var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "That's every day!",
             "New days are on their way. Until then, keep styling and revisit your looks in the gallery.", "OK");
@@ -43,6 +45,21 @@ internal static class LevelContent
         endContent.Wire(popup.Group, popup.Button);
 
         level.Wire(wardobe, levelUI, endContent, PublicationContent.Build(), stages, GameFlow.CompleteEvent, backdrop, brain);
+        level.WireDressing(dressing);
         return new Parts(level, levelUI, back, stages);
+    }
+
+    /// <summary>Undo and redo side by side in the top right corner, compare (press and hold) under redo.</summary>
+    private static DressingControls DressingBar(RectTransform overlay, CanvasGroup stages)
+    {
+        const float Size = 120;
+        var bar = UiKit.Rect("DressingBar", overlay, new Vector2(1, 1), new Vector2(-180, -200), new Vector2(300, 280));
+        var undo = UiKit.RoundIcon("UndoButton", bar, new Vector2(0, 1), new Vector2(Size / 2, -Size / 2), Size, IconKind.Undo, Palette.Ink);
+        var redo = UiKit.RoundIcon("RedoButton", bar, new Vector2(1, 1), new Vector2(-Size / 2, -Size / 2), Size, IconKind.Redo, Palette.Ink);
+        var compare = UiKit.RoundIcon("CompareButton", bar, new Vector2(1, 0), new Vector2(-Size / 2, Size / 2), Size, IconKind.Compare, Palette.Turquoise);
+        bar.SceneObject.SetActive(false);
+        var controls = overlay.SceneObject.AddComponent<DressingControls>();
+        controls.Wire(bar.SceneObject, undo, redo, compare, stages);
+        return controls;
     }
 }

@@ -9,11 +9,12 @@ namespace Lido.Content.TestScenes;
 
 /// <summary>
 /// The three ring pickers of the swimsuit screen, open: top, bottom and both pieces, each with its duplicate
-/// controls and its workbench; the recent rows hold a few colours, and the last picker has refused a short hex.
+/// controls and its workbench; the recent rows hold a few colours, the middle picker's eyedropper is armed and the
+/// last picker has refused a short hex.
 /// </summary>
 public static class PickerScene
 {
-    [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open, with recent colours and a refused hex")]
+    [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open, with recent colours, an armed eyedropper and a refused hex")]
     public static void Build(Scene scene)
     {
         UiFactory.CreateEventSystem(scene);
@@ -44,6 +45,7 @@ public static class PickerScene
             pickers[0].RandommizeColor();
             pickers[1].RandommizeColor();
             for (int i = 0; i < pickers.Count; i++) pickers[i].GetComponent<ColourWorkbench>()?.ShowRecent(RecentSample[..(3 + 2 * i)]);
+            pickers[1].GetComponent<ColourWorkbench>()?.Eyedropper?.Button?.OnClick.Invoke();
             if (pickers[^1].GetComponent<ColourWorkbench>()?.HexField is { } field)
             {
                 field.BeginEdit();

@@ -112,9 +112,18 @@ public class ColorsPresetUI : Behaviour
 
     private void OnSwatchClicked(int index)
     {
+        Mark(index);
+        Clicked?.Invoke(_elementsUI[index].Color, index);
+    }
+
+    /// <summary>The swatch marked as picked; -1 for none.</summary>
+    public int MarkedSwatch => _elementsUI.FindIndex(s => s.State == MakeupElementUI.ButtonState.Selected);
+
+    /// <summary>Marks swatch <paramref name="index"/> as picked (-1 for none) without picking its colour.</summary>
+    public void Mark(int index)
+    {
         for (int i = 0; i < _elementsUI.Count; i++)
             _elementsUI[i].State = i == index ? MakeupElementUI.ButtonState.Selected : MakeupElementUI.ButtonState.Unselected;
-        Clicked?.Invoke(_elementsUI[index].Color, index);
     }
 
     /// <summary>Clicks swatch <paramref name="index"/> as a tap would; the colour argument is not used (the swatch's own colour is).</summary>

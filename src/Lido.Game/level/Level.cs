@@ -28,6 +28,7 @@ public class Level : Behaviour
     [Setting] private string _completeEvent = "GO_TO_MAIN";
     [Setting] private MeshRenderer? _bg;
     [Setting] private CameraBrain? _cameraBrain;
+    [Setting] private DressingControls? _dressing;
 
     public LevelManager? levelManager;
 
@@ -68,6 +69,9 @@ public class Level : Behaviour
         _cameraBrain = cameraBrain;
     }
 
+    /// <summary>Content authoring: undo, redo and compare for the day's dressing screens.</summary>
+    public void WireDressing(DressingControls dressing) => _dressing = dressing;
+
     protected override void OnCreate()
     {
         levelManager = GameManager.Instance?.LevelManager;
@@ -99,6 +103,7 @@ public class Level : Behaviour
         game.StartRoutine(game.FadeUI.Fade(false));
         _fashion = SafeInstantiate(provider.Setting.Fashion, Transform);
         foreach (var stage in _stages) stage.Initialize(_fashion, _characterSkinManager.CharacterInstance, _bg);
+        _dressing?.Begin(_stages);
 
         int i = 0;
         while (i < _stages.Count)
@@ -150,6 +155,7 @@ public class Level : Behaviour
     {
         var game = GameManager.Instance!;
         _levelUI!.HomeButtonClicked -= Deactivate;
+        _dressing?.End();
 
         var running = new List<RoutineHandle>();
         if (_publicationStage != null && _publicationStage.IsAlive) running.Add(StartRoutine(_publicationStage.Deactivate()));

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Lido.App;
+using Lido.Engine;
+using Lido.Game.Tests.Level;
+using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
 
 namespace Lido.Game.Tests.Autoplay;
@@ -19,6 +22,9 @@ public class AutoplayTests
         Assert.DoesNotContain(true, completed.Skip(3));
         // The backdrop of the third day was the player's last choice.
         Assert.Equal(2, prefs.RootElement.GetProperty("BgNumber").GetProperty("int").GetInt32());
+        // On the third day the player typed the top's colour into its picker.
+        var top = progress.RootElement.GetProperty("LevelDatas")[2].GetProperty("SkinData").GetProperty("UpColor");
+        Assert.Equal("#FF8800", HexColour.Format(new Lido.Engine.Color(top.GetProperty("r").GetSingle(), top.GetProperty("g").GetSingle(), top.GetProperty("b").GetSingle())));
         // One photo kept on the second day, in the run's own folder.
         var kept = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, "pictures", "Lido")));
         Assert.Matches(@"^Lido \d{4}-\d{2}-\d{2} day 2\.png$", Path.GetFileName(kept));
@@ -58,5 +64,23 @@ public class AutoplayTests
             Assert.Equal(rewarded ? JsonValueKind.Number : JsonValueKind.String, parameters[1].Value.ValueKind);
         }
         Assert.Equal("watched", ads[2].GetProperty("params").GetProperty("result").GetString());
+    }
+
+    [Fact]
+    public void The_second_days_undone_and_redone_makeup_choice_is_what_the_day_keeps()
+    {
+        using var day = DayDriver.StartWith(0, BoxGirlRoster.Install);
+        string? atUndo = null;
+        void OnLog(LogEntry entry)
+        {
+            if (entry.Message == "Autoplay: undo and redo")
+                atUndo = GameJson.ToJson(day.Manager.CharacterSkinManager.CharacterInstance!.CharacterSkinSaver!.GenerateData());
+        }
+        Log.Written += OnLog;
+        try { day.PlayDays(2); }
+        finally { Log.Written -= OnLog; }
+
+        Assert.NotNull(atUndo);
+        Assert.Equal(atUndo, GameJson.ToJson(day.Manager.LevelManager.GetLevelProvider(1)!.SkinData!));
     }
 }

@@ -61,15 +61,27 @@ public class ChooseGirlUI : Behaviour
         current?.CharacterSkinSaver?.ExposeLoadedClothes();
     }
 
-    private void OnGirlClicked(int index)
+    /// <summary>The girl marked as chosen; -1 for none.</summary>
+    public int SelectedGirl => _fashionUielements.FindIndex(b => b.State == FashionUIElement.ButtonState.Selected);
+
+    /// <summary>
+    /// Puts girl <paramref name="index"/> on stage as her button does. While this screen is hidden (undo on a later
+    /// screen) the slide runs on <paramref name="runner"/>; nothing happens while a slide is under way.
+    /// </summary>
+    public void Choose(int index, Behaviour runner)
     {
         if (_swithing) return;
-        SelectCharacter(index);
+        (SceneObject.ActiveInHierarchy ? this : runner).StartRoutine(SS(index));
+        MarkGirl(index);
+    }
+
+    private void OnGirlClicked(int index) => Choose(index, this);
+
+    private void MarkGirl(int index)
+    {
         for (int i = 0; i < _fashionUielements.Count; i++)
             _fashionUielements[i].State = i == index ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
     }
-
-    private void SelectCharacter(int index) => StartRoutine(SS(index));
 
     private IEnumerator SS(int index)
     {

@@ -112,7 +112,26 @@ public class CharacterMakeupUI : Behaviour
         if (category != Category) SwitchTo(category);
     }
 
-    private void SwitchTo(State category)
+    /// <summary>The category's swatches marked as picked, by position across its rows.</summary>
+    public int[] MarkedSwatches(State category) =>
+        Swatches(category).Select((swatch, i) => swatch.State == MakeupElementUI.ButtonState.Selected ? i : -1).Where(i => i >= 0).ToArray();
+
+    /// <summary>Marks exactly the given swatches of the category as picked; locked ones stay locked.</summary>
+    public void MarkSwatches(State category, IReadOnlyCollection<int> marked)
+    {
+        int i = 0;
+        foreach (var swatch in Swatches(category))
+        {
+            if (swatch.State != MakeupElementUI.ButtonState.Locked)
+                swatch.State = marked.Contains(i) ? MakeupElementUI.ButtonState.Selected : MakeupElementUI.ButtonState.Unselected;
+            i++;
+        }
+    }
+
+    private IEnumerable<MakeupElementUI> Swatches(State category) => _rows[category].SelectMany(row => row.Elements);
+
+    /// <summary>Opens a category's list under its header.</summary>
+    public void SwitchTo(State category)
     {
         Category = category;
         foreach (var each in Enum.GetValues<State>())

@@ -62,6 +62,12 @@ public class ChoosePoseStageUI : Behaviour
         SceneObject.SetActive(false);
     }
 
+    /// <summary>The pose marked as chosen; -1 before the buttons are built.</summary>
+    public int SelectedPose => _poseButtons.FindIndex(b => b.State == FashionUIElement.ButtonState.Selected);
+
+    /// <summary>Plays pose <paramref name="index"/> as its button would; a locked one is not played.</summary>
+    public void ChoosePose(int index) => ApplyPose(_poseButtons[index], _wardobeDatas!.Poses.PoseProviders[index]);
+
     private void OnPoseClicked(FashionUIElement button, WardobePoses.PosesProvider provider)
     {
         if (button == _poseAdsButton)

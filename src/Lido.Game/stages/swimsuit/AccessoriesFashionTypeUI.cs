@@ -30,6 +30,9 @@ public class AccessoriesFashionTypeUI : FashionTypeUIBase
 
     public AccessoriesFashionType? FashionType => _fashionType;
 
+    /// <summary>The worn accessory of this kind; -1 when none is worn.</summary>
+    public int Worn => _fashionType == null ? -1 : ItemSelection.IndexOf(_fashionType.FashionElements, _fashionType.SelectedFashionElement);
+
     public virtual void Initialize(AccessoriesFashionType fashionType)
     {
         _fashionType = fashionType;

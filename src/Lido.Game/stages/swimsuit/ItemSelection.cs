@@ -7,6 +7,14 @@ internal static class ItemSelection
             .Where(i => buttons[i].State != FashionUIElement.ButtonState.Locked && buttons[i].SceneObject.ActiveSelf)
             .ToList();
 
+    /// <summary>Where <paramref name="item"/> stands in <paramref name="items"/>; -1 for none.</summary>
+    public static int IndexOf<T>(IReadOnlyList<T> items, T? item) where T : class
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (ReferenceEquals(items[i], item)) return i;
+        return -1;
+    }
+
     /// <summary>Button <paramref name="index"/> becomes the selected one; locked buttons stay locked.</summary>
     public static void Select(IReadOnlyList<FashionUIElement> buttons, int index)
     {

@@ -26,6 +26,9 @@ public class MaterialFashionTypeUI : ColoredFashionTypeUI
 
     public override FashionUIElement? AdUnlockButton => _textureLockedUIElement;
 
+    /// <summary>The worn fabric's item; -1 when none is worn.</summary>
+    public int Worn => ItemSelection.IndexOf(_elements, _materialType?.SelectedFashionElement as MaterialFashionElement);
+
     public void Initialize(MaterialFashionType materialType, IReadOnlyList<MaterialFashionElement> materialElements,
         IReadOnlyList<WardobeDatas.MaterialSettingsProvider> materialproviders)
     {

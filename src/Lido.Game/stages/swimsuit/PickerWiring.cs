@@ -89,6 +89,18 @@ public sealed class PickerWiring
         return true;
     }
 
+    /// <summary>Runs a change to the pickers that must not be copied between them (putting each back as it was).</summary>
+    public void Quietly(Action change)
+    {
+        if (!Begin())
+        {
+            change();
+            return;
+        }
+        try { change(); }
+        finally { handleUi = true; }
+    }
+
     private static void Copy(ColorPickerRounded source, ColorPickerRounded receiver) =>
         receiver.SetData(source.CircleColor, source.MarkerAnchoredPosition, source.SliderValue);
 }

@@ -31,6 +31,12 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
 
     public TwoPicesFashionType? ColoredFashion => _coloredFashion;
 
+    /// <summary>The worn piece's item; -1 when she wears none of this kind.</summary>
+    public int Worn => ItemSelection.IndexOf(_elements, _coloredFashion?.SelectedFashionElement as ChangeSceneObjectFashionElement);
+
+    /// <summary>The colour the worn piece shows (a reset can leave it apart from the kind's colour).</summary>
+    public Color WornColor => _coloredFashion?.SelectedFashionElement is ChangeSceneObjectFashionElement piece ? piece.Color : _coloredFashion?.FashionsColor ?? Color.White;
+
     public override FashionUIElement? AdUnlockButton => _firstLockedFashionUIElement;
 
     private AdsSettings.RewardedUnit Placement => _coloredFashion?.Name == TopTypeName ? AdsSettings.RewardedUnit.Bra : AdsSettings.RewardedUnit.Panties;
