@@ -61,6 +61,8 @@ internal sealed class PublicationProbe : Behaviour
     private static void TimeKeepsakes(PhotoKeeper keeper)
     {
         var camera = Camera.Main!;
+        // The photo pairs' writes are done first: a player's press comes long after them.
+        AsyncPhotoWriter.Shared.Flush();
         for (int i = 0; i < PairsTimed; i++)
         {
             var clock = Stopwatch.StartNew();

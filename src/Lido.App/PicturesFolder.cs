@@ -51,8 +51,9 @@ public static class PicturesFolder
             }
             return process.ExitCode == 0 && output.Wait(timeout) ? output.Result : null;
         }
-        catch (Win32Exception)
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
+            Log.Info($"{command} gave no pictures folder ({e.Message}); photos go to ~/Pictures");
             return null;
         }
     }

@@ -73,7 +73,7 @@ internal static class DancePreviewContent
         layout.ChildForceExpandHeight = false;
 
         var ui = root.AddComponent<CharacterPreviewUI>();
-        var savePhoto = SavePhotoButton.Build(rect, new Vector2(0, 1), new Vector2(120, -120));
+        var savePhoto = SavePhotoButton.Build(rect, new Vector2(0, 1), new Vector2(120, -130));
         ui.Wire(wardobe, close, ItemButtonTemplate.Build("DanceButton", Cell), row, savePhoto);
         root.SetActive(false);
         return ui;

@@ -26,7 +26,7 @@ public sealed class EventSystem : Behaviour
     private float _retryAt;
     private float _settleUntil;
     private const float RetrySeconds = 0.1f;
-    private const float SettleSeconds = 0.8f;
+    private const float SettleSeconds = 1.5f;
 
     /// <summary>The event system of the active scene.</summary>
     public static EventSystem? Current => Scene.Active?.Ui.EventSystem;

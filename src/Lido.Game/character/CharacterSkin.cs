@@ -189,6 +189,16 @@ public class CharacterSkin : Behaviour
 
     protected override void OnEnable() => StartRoutine(HandleRotationRoutine());
 
+    private const float KeyTurnDegreesPerSecond = 120f;
+
+    /// <summary>Shift with Left or Right turns her as a drag does, wherever a drag may.</summary>
+    protected override void OnUpdate()
+    {
+        if (!HandleRotation || _rotationParent == null || Input.KeyboardCaptured || !Input.AnyShift) return;
+        float turn = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
+        if (turn != 0) _rotationParent.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * KeyTurnDegreesPerSecond * Time.Delta * MathUtil.Deg2Rad);
+    }
+
     private void FillChilds(Transform parent)
     {
         AlChilds.TryAdd(parent.SceneObject.Name, parent.SceneObject);

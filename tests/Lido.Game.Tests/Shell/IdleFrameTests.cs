@@ -1,4 +1,6 @@
+using Lido.Engine;
 using Lido.Engine.Sdk;
+using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
 
 namespace Lido.Game.Tests.Shell;
@@ -15,6 +17,14 @@ public class IdleFrameTests
             using var game = new GameHost();
             game.Step(180); // past the loading bar and the splash (and the ads' first loads)
             long before = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(120);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+            // With the focus ring up, keeping the focus where it can be used costs no garbage either.
+            game.Host.PressKey(Key.Tab);
+            game.Step(120);
+            Assert.True(EventSystem.Current!.RingShown);
+            before = GC.GetAllocatedBytesForCurrentThread();
             game.Step(120);
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         }

@@ -118,6 +118,44 @@ public class PhotoStageTests
         Assert.Equal(atFace, stage.CameraRig.Transform.Position);
     }
 
+    private static void Hold(DayDriver run, int frames, params Key[] keys)
+    {
+        foreach (var key in keys) run.Game.Host.KeyDown(key);
+        run.Game.Step(frames);
+        foreach (var key in keys) run.Game.Host.KeyUp(key);
+        run.Game.Step();
+    }
+
+    [Fact]
+    public void Keys_zoom_and_pan_the_camera_in_zoom_mode_and_turn_the_girl_in_rotate_mode()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var rig = stage.CameraRig.Transform;
+        var girl = ProjectAssets.Scripts.Managers.GameManager.Instance!.CharacterSkinManager.CharacterInstance!.RotationParent!;
+        var facing = girl.LocalRotation;
+        var start = rig.Position;
+
+        Hold(run, 20, Key.Plus);
+        Assert.True(rig.Position.Z < start.Z - 0.01f, "+ moves the camera towards the girl");
+        var zoomed = rig.Position;
+        Hold(run, 20, Key.LeftShift, Key.Right);
+        Assert.True(rig.Position.X > zoomed.X + 0.01f, "Shift+Right pans the view right");
+        Assert.Equal(zoomed.Z, rig.Position.Z, 4);
+        // Without Shift the arrows move the focus, not the camera.
+        var panned = rig.Position;
+        Hold(run, 20, Key.Left);
+        Assert.Equal(panned, rig.Position);
+        Assert.Equal(facing, girl.LocalRotation);
+
+        UiTestDriver.Click(run.Game.Host, stage.Screen.DragButton.Button!);
+        Hold(run, 20, Key.LeftShift, Key.Right);
+        Hold(run, 20, Key.Minus);
+        Assert.Equal(panned, rig.Position);
+        Assert.True(Quaternion.Dot(facing, girl.LocalRotation) < 0.999f, "Shift+Right turns her in rotate mode");
+        Assert.True(stage.CameraRig.GetComponent<TouchCamera>()!.Bounds.Contains(rig.Position));
+    }
+
     [Fact]
     public void Rotate_mode_keeps_the_camera_still_and_a_press_on_a_button_never_pans()
     {

@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
@@ -101,6 +102,25 @@ public class KeyboardTests
         day.Game.Host.PressKey(Key.Escape);
         day.Game.Host.StepSeconds(0.5f);
         day.WaitUntil(() => screen.AfterEscape(day), 600);
+    }
+
+    [Fact]
+    public void After_Enter_on_Next_the_ring_settles_on_the_next_screen_not_on_the_day_s_home_button()
+    {
+        using var day = DayDriver.StartWith(0, BoxGirlRoster.Install);
+        day.PlayTo("ChooseGirlUI");
+        day.Game.Host.StepSeconds(1f);
+        var events = EventSystem.Current!;
+        var next = UiTestDriver.GetButton("NextButton");
+        for (int i = 0; i < 20 && events.Focused != next; i++) day.Game.Host.PressKey(Key.Tab);
+        Assert.Same(next, events.Focused);
+
+        day.Game.Host.PressKey(Key.Enter);
+        day.WaitUntil(() => Showing(day, "FashionUI"));
+        day.Game.Host.StepSeconds(1.5f);
+        var swimsuit = day.Game.Scene.Find("FashionUI")!;
+        Assert.True(events.Focused != null && events.Focused.Transform.IsChildOf(swimsuit.Transform), $"the ring stayed on {events.Focused?.Name ?? "nothing"}");
+        Assert.True(events.RingShown);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class Shortcuts
         new("Ctrl+Y / Ctrl+Shift+Z", "redo"),
         new("Hold C", "compare with the look before"),
         new("Ctrl+S", "save the photo"),
+        new("Shift+Left / Right", "turn the girl"),
         new("Shift+Arrows", "move the photo camera"),
         new("+ / -", "zoom the photo camera"),
         new("F1", "this help"),
