@@ -31,7 +31,7 @@ public static class PublicationContent
         var stage = template.AddComponent<PublicationStage>();
 
         var screen = UiKit.Fill("PublicationUI", template.Transform);
-        UiKit.Image(screen, null, Palette.Cream.WithAlpha(0.94f), raycast: true);
+        UiKit.Image(UiKit.FillWindow("Backdrop", screen), null, Palette.Cream.WithAlpha(0.94f), raycast: true);
         var root = UiKit.Fill("Root", screen);
 
         MoneyPill.Build(root, new Vector2(1, 1), new Vector2(-180, -120));
@@ -57,7 +57,7 @@ public static class PublicationContent
         noThanks.SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
         noThanks.SceneObject.AddComponent<EscapeButton>();
 
-        var flash = UiKit.Fill("PhotoEffect", screen);
+        var flash = UiKit.FillWindow("PhotoEffect", screen);
         UiKit.Image(flash, null, Color.White);
         var flashGroup = flash.SceneObject.AddComponent<CanvasGroup>();
         flashGroup.Alpha = 0;

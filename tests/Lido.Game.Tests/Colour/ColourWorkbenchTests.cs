@@ -163,5 +163,19 @@ public sealed class ColourWorkbenchTests : IDisposable
         Same(backdrop, Workbench.Recent[0], "newest recent colour");
     }
 
+    [Fact]
+    public void Tab_reaches_the_hex_field_and_Enter_edits_it()
+    {
+        var seen = new List<string>();
+        for (int i = 0; i < 40 && EventSystem.Current?.Focused?.Name != "HexField"; i++)
+        {
+            Host.PressKey(Key.Tab);
+            seen.Add(EventSystem.Current?.Focused?.Name ?? "-");
+        }
+        Assert.True(EventSystem.Current?.Focused?.Name == "HexField", string.Join(", ", seen));
+        Host.PressKey(Key.Enter);
+        Assert.True(Input.KeyboardCaptured);
+    }
+
     public void Dispose() => _day.Dispose();
 }
