@@ -6,7 +6,7 @@ namespace Lido.Game.Tests.Stages;
 public class SurpriseOutfitTests
 {
     [Fact]
-    public void Surprise_me_only_dresses_the_girl_in_items_she_may_wear_and_at_most_two_accessories()
+    public void Surprise_me_only_dresses_the_girl_in_items_she_may_wear_at_most_two_accessories_and_always_changes_her_look()
     {
         using var run = DayDriver.StartWith(0, BoxGirlRoster.Install);
         run.PlayTo("FashionUI");
@@ -24,10 +24,14 @@ public class SurpriseOutfitTests
         var accessoryCounts = new HashSet<int>();
         for (int seed = 0; seed < 40; seed++)
         {
-            SurpriseOutfit.Dress(screen, new Random(seed));
+            var before = pieces.Select(p => p.ColoredFashion!.FashionsColor).ToList();
+            // Two of every three surprises draw the first choice each time: a repeat of the last one is what it must avoid.
+            SurpriseOutfit.Dress(screen, seed % 3 == 0 ? new Random(seed) : new FirstChoices());
             for (int p = 0; p < pieces.Count; p++)
             {
                 var kind = pieces[p].ColoredFashion!;
+                // A surprise never leaves a piece in the colour it had.
+                Assert.NotEqual(before[p], kind.FashionsColor);
                 int worn = kind.FashionElements.ToList().IndexOf(kind.SelectedFashionElement!);
                 Assert.Contains(worn, wearablePieces[p]);
                 Assert.Contains(kind.FashionsColor, swatches);
@@ -41,6 +45,13 @@ public class SurpriseOutfitTests
 
         // The screen's button is there to be tapped, on the first tab.
         UiTestDriver.Click(run.Game.Host, screen.SurpriseButton!);
+    }
+
+    private sealed class FirstChoices : Random
+    {
+        public override int Next() => 0;
+        public override int Next(int maxValue) => 0;
+        public override int Next(int minValue, int maxValue) => minValue;
     }
 
     private static HashSet<int> Open(IReadOnlyList<FashionUIElement> buttons) =>

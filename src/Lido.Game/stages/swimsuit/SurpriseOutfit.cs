@@ -1,6 +1,7 @@
 /// <summary>
 /// Surprise me: a random outfit of what the girl may wear now — a piece of each kind, a fabric, a preset
-/// colour for each piece and up to two accessories. One call is one choice of the player's.
+/// colour for each piece and up to two accessories. One call is one choice of the player's, and it always changes
+/// something: each piece and colour is drawn from the ones she is not wearing whenever there is another.
 /// </summary>
 public static class SurpriseOutfit
 {
@@ -13,12 +14,15 @@ public static class SurpriseOutfit
             switch (panel)
             {
                 case TwoPicesFashionTypeUI pieces:
-                    if (Any(pieces.Wearable, random) is { } piece) pieces.Wear(piece);
+                    if (Other(pieces.Wearable, pieces.Worn, random) is { } piece) pieces.Wear(piece);
                     if (pieces.ColoredFashion is { } kind && pieces.ColorsPreset is { Swatches.Count: > 0 } palette)
-                        kind.FashionsColor = palette.Swatches[random.Next(palette.Swatches.Count)].Color;
+                    {
+                        int wornColour = palette.Swatches.ToList().FindIndex(s => s.Color == kind.FashionsColor);
+                        kind.FashionsColor = palette.Swatches[Other(Enumerable.Range(0, palette.Swatches.Count).ToList(), wornColour, random)!.Value].Color;
+                    }
                     break;
                 case MaterialFashionTypeUI fabrics:
-                    if (Any(fabrics.Wearable, random) is { } fabric) fabrics.Wear(fabric);
+                    if (Other(fabrics.Wearable, fabrics.Worn, random) is { } fabric) fabrics.Wear(fabric);
                     break;
             }
         }
@@ -28,5 +32,11 @@ public static class SurpriseOutfit
             kind.Wear(worn.Contains(kind) ? random.Next(kind.FashionButtons.Count) : null);
     }
 
-    private static int? Any(IReadOnlyList<int> wearable, Random random) => wearable.Count == 0 ? null : wearable[random.Next(wearable.Count)];
+    /// <summary>Any of <paramref name="choices"/> but <paramref name="worn"/>, unless it is the only one; none when there are none.</summary>
+    private static int? Other(IReadOnlyList<int> choices, int worn, Random random)
+    {
+        var others = choices.Where(c => c != worn).ToList();
+        if (others.Count == 0) return choices.Count == 0 ? null : choices[0];
+        return others[random.Next(others.Count)];
+    }
 }
