@@ -45,7 +45,7 @@ public class PhotoKeeper : Behaviour
     public static Picture Capture(Camera camera)
     {
         var (width, height) = SizeFor(Screen.Height);
-        return new Picture(CameraReadback.ReadPixelsRgbAtSize(camera, width, height, antialias: true), width, height);
+        return new Picture(ScaledBG.FittedTo(width / (float)height, () => CameraReadback.ReadPixelsRgbAtSize(camera, width, height, antialias: true)), width, height);
     }
 
     /// <summary>Writes the picture in the background as the given day's photo; null when there is no pictures folder.</summary>

@@ -30,7 +30,7 @@ public class ScreenShotManager : Behaviour
     public PhotoWrite? TakeScreenshot(string id, Camera targetCamera, bool cacheTexture = false, int height = _resHeight, int width = _resWidth)
     {
         var path = GHetPath(id);
-        var rgb = CameraReadback.ReadPixelsRgbAtSize(targetCamera, width, height);
+        var rgb = ScaledBG.FittedTo(width / (float)height, () => CameraReadback.ReadPixelsRgbAtSize(targetCamera, width, height));
 
         if (cacheTexture) _texture2Ds[id] = ToTexture(rgb, width, height, id);
 

@@ -37,6 +37,31 @@ public class BackdropStageTests
     }
 
     [Fact]
+    public void A_portrait_photo_taken_in_a_landscape_window_sees_the_backdrop_fitted_to_the_photo_and_the_screen_gets_it_back()
+    {
+        var initial = new Vector3(0.5625f * 4, 4, 1);
+        SceneObject quad = null!;
+        using var host = new HeadlessHost("bg", scene =>
+        {
+            quad = scene.CreateObject("Backdrop");
+            quad.Transform.LocalScale = initial;
+            quad.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Unlit) { MainTexture = new Texture2D(1080, 1920) };
+            quad.AddComponent<ScaledBG>();
+        }, width: 1280, height: 720);
+        host.Step();
+        var onScreen = quad.Transform.LocalScale;
+
+        var inPhoto = ScaledBG.FittedTo(270 / 436f, () => quad.Transform.LocalScale);
+
+        // The day's photo is a little wider than the backdrop's picture: just that little larger.
+        float widerBy = 270 / 436f / 0.5625f;
+        Assert.Equal(initial.X * widerBy, inPhoto.X, 3);
+        Assert.Equal(initial.Y * widerBy, inPhoto.Y, 3);
+        Assert.Equal(onScreen, quad.Transform.LocalScale);
+        Assert.True(onScreen.X > 3 * initial.X);
+    }
+
+    [Fact]
     public void A_chosen_backdrop_is_stored_and_selected_and_the_next_day_starts_on_the_default()
     {
         // A tinted quad shows that the choice, not the authored material, makes the colour white.

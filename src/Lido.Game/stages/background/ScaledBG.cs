@@ -56,11 +56,31 @@ public class ScaledBG : Behaviour
         material.Color = Color.White;
     }
 
-    protected override void OnLateUpdate()
+    protected override void OnLateUpdate() => Fit(Screen.Width / (float)Screen.Height);
+
+    /// <summary>
+    /// Runs a capture with every backdrop fitted to the picture's width-to-height ratio, then fits them back to
+    /// the screen: a portrait photo taken in a landscape window must not show the backdrop blown up for the window.
+    /// </summary>
+    public static T FittedTo<T>(float aspect, Func<T> capture)
+    {
+        var backdrops = Scene.Active?.FindAll<ScaledBG>(includeInactive: false) ?? [];
+        foreach (var backdrop in backdrops) backdrop.Fit(aspect);
+        try
+        {
+            return capture();
+        }
+        finally
+        {
+            foreach (var backdrop in backdrops) backdrop.Fit(Screen.Width / (float)Screen.Height);
+        }
+    }
+
+    /// <summary>Fills a view of this width-to-height ratio and takes the shape of the current picture.</summary>
+    private void Fit(float aspect)
     {
         float reference = _initialImageAspect.X / _initialImageAspect.Y;
-        float screen = Screen.Width / (float)Screen.Height;
-        var scale = reference < screen ? _initialScale * (screen / reference) : _initialScale;
+        var scale = reference < aspect ? _initialScale * (aspect / reference) : _initialScale;
 
         var texture = _renderer?.SharedMaterial?.MainTexture;
         if (texture != null)
