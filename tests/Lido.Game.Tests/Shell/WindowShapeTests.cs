@@ -12,7 +12,7 @@ public class WindowShapeTests
     private static readonly (int Width, int Height)[] Shapes = [(540, 960), (1080, 1920), (1280, 720), (1920, 1080), (800, 800), (600, 1400)];
 
     [Fact]
-    public void Every_button_of_the_main_window_and_the_swimsuit_screen_stays_inside_every_window_shape()
+    public void Every_button_of_the_main_window_the_swimsuit_screen_and_the_publication_stays_inside_every_window_shape()
     {
         using var run = DayDriver.StartWith(0, BoxGirlRoster.Install);
         try
@@ -21,6 +21,9 @@ public class WindowShapeTests
             var outside = ButtonsOutside(run);
             run.PlayTo("FashionUI");
             outside.AddRange(ButtonsOutside(run));
+            run.NextUntil("NoThanksButton");
+            // The girl is off stage while her post is shown.
+            outside.AddRange(ButtonsOutside(run, withGirl: false));
             Assert.Empty(outside);
         }
         finally
@@ -33,7 +36,7 @@ public class WindowShapeTests
     /// Resizes through every shape and names each active button, and the girl, that falls outside the window,
     /// and each button of a window at least as wide as the portrait screen that left its place in the portrait column.
     /// </summary>
-    private static List<string> ButtonsOutside(DayDriver run)
+    private static List<string> ButtonsOutside(DayDriver run, bool withGirl = true)
     {
         var outside = new List<string>();
         var portrait = ButtonRects(run, 540, 960);
@@ -51,6 +54,7 @@ public class WindowShapeTests
                 var expected = new Rect(left + p.X * scale, p.Y * scale, p.Width * scale, p.Height * scale);
                 if (column && Vector2.Distance(expected.Center, rect.Center) > 2) outside.Add($"{name} at {width}x{height} left its place: {rect}, not {expected}");
             }
+            if (!withGirl) continue;
             var girl = GameManager.Instance!.CharacterSkinManager.CharacterInstance!.Transform.Position;
             var camera = Camera.Main!;
             foreach (var point in new[] { girl, girl + new Vector3(0, 1.7f, 0) })
