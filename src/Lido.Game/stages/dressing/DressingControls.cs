@@ -115,7 +115,7 @@ public sealed class DressingControls : Behaviour
     /// <summary>Marks follow quietly; a changed choice becomes a step once no finger, typing or slide is still at it.</summary>
     private void Watch(LookSlots slots)
     {
-        if (IsComparing || _settled == null) return;
+        if (IsComparing || _settled == null || slots.Shows(_settled)) return;
         var now = slots.Capture();
         if (slots.SameChoices(now, _settled)) _settled = now;
         else if (Settled(slots))

@@ -24,7 +24,8 @@ public sealed class LookSlots
         Place,
     }
 
-    private sealed record Slot(Kind Kind, Func<object?> Read, Action<object> Write);
+    /// <summary><paramref name="Holds"/> compares what the screens show with a captured value without boxing or copying it.</summary>
+    private sealed record Slot(Kind Kind, Func<object?> Read, Action<object> Write, Func<object?, bool> Holds);
 
     private readonly record struct PickerState(Color Ring, Vector3 Marker, float Brightness);
 
@@ -50,16 +51,33 @@ public sealed class LookSlots
         _screens.AddRange(new Behaviour?[] { _girls, swimsuit, accessories, makeup, poses }.OfType<Behaviour>());
         if (swimsuit != null) AddSwimsuit(swimsuit);
         AddMakeup(makeup);
-        if (poses != null) Add(Kind.Choice, () => poses.SelectedPose, v => Chosen((int)v, poses.ChoosePose));
+        if (poses != null) Add(Kind.Choice, () => poses.SelectedPose, v => Chosen(v, poses.ChoosePose));
     }
 
     /// <summary>The dressing screen showing now; none between screens and on the day's later ones.</summary>
-    public Behaviour? OpenScreen => _screens.FirstOrDefault(s => s.SceneObject.ActiveInHierarchy);
+    public Behaviour? OpenScreen
+    {
+        get
+        {
+            foreach (var screen in _screens)
+                if (screen.SceneObject.ActiveInHierarchy) return screen;
+            return null;
+        }
+    }
 
     /// <summary>True while a girl slides in: her look is not whole yet.</summary>
     public bool IsSettling => _girls?.IsSwitching == true;
 
     public DressingLook Capture() => new(_girls?.SelectedGirl ?? -1, _slots.Select(s => s.Read()).ToArray());
+
+    /// <summary>Whether the screens still show exactly <paramref name="look"/>, marks and tabs included; asked every frame, so it allocates nothing.</summary>
+    public bool Shows(DressingLook look)
+    {
+        if ((_girls?.SelectedGirl ?? -1) != look.Girl) return false;
+        for (int i = 0; i < _slots.Count; i++)
+            if (!_slots[i].Holds(look.Values[i])) return false;
+        return true;
+    }
 
     /// <summary>Whether two looks hold the same choices (their marks and open tabs may differ).</summary>
     public bool SameChoices(DressingLook a, DressingLook b)
@@ -92,7 +110,11 @@ public sealed class LookSlots
         }
     }
 
-    private void Add(Kind kind, Func<object?> read, Action<object> write) => _slots.Add(new Slot(kind, read, write));
+    private void Add<T>(Kind kind, Func<T> read, Action<T> write, Func<T, bool>? holds = null)
+    {
+        holds ??= held => EqualityComparer<T>.Default.Equals(read(), held);
+        _slots.Add(new Slot(kind, () => read(), v => write((T)v), v => v is T held ? holds(held) : v is null && read() is null));
+    }
 
     private static void Chosen(int index, Action<int> choose)
     {
@@ -104,41 +126,40 @@ public sealed class LookSlots
     {
         Add(Kind.Place, () => screen.SelectedHeaderIndex, v =>
         {
-            if (screen.SceneObject.ActiveInHierarchy) screen.SelectedHeaderIndex = (int)v;
+            if (screen.SceneObject.ActiveInHierarchy) screen.SelectedHeaderIndex = v;
         });
         var pieces = screen.Panels.OfType<TwoPicesFashionTypeUI>().ToList();
         foreach (var fabrics in screen.Panels.OfType<MaterialFashionTypeUI>())
-            Add(Kind.Choice, () => fabrics.Worn, v => Chosen((int)v, fabrics.Wear));
-        foreach (var piece in pieces) Add(Kind.Choice, () => piece.Worn, v => Chosen((int)v, piece.Wear));
+            Add(Kind.Choice, () => fabrics.Worn, v => Chosen(v, fabrics.Wear));
+        foreach (var piece in pieces) Add(Kind.Choice, () => piece.Worn, v => Chosen(v, piece.Wear));
         foreach (var panel in screen.Panels.OfType<ColoredFashionTypeUI>())
         {
             if (panel.ColorPicker is { } picker)
-                Add(Kind.Mark, () => new PickerState(picker.CircleColor, picker.MarkerAnchoredPosition, picker.SliderValue), v =>
+                Add(Kind.Mark, () => new PickerState(picker.CircleColor, picker.MarkerAnchoredPosition, picker.SliderValue), state =>
                 {
-                    var state = (PickerState)v;
                     void Show() => picker.SetData(state.Ring, state.Marker, state.Brightness);
                     if (screen.PickerWiring is { } wiring) wiring.Quietly(Show);
                     else Show();
                 });
-            if (panel.ColorsPreset is { } palette) Add(Kind.Mark, () => palette.MarkedSwatch, v => palette.Mark((int)v));
+            if (panel.ColorsPreset is { } palette) Add(Kind.Mark, () => palette.MarkedSwatch, palette.Mark);
         }
         foreach (var piece in pieces)
             Add(Kind.Choice, () => piece.WornColor, v =>
             {
-                if (piece.ColoredFashion is { } kind) kind.FashionsColor = (Color)v;
+                if (piece.ColoredFashion is { } kind) kind.FashionsColor = v;
             });
         foreach (var kind in screen.Panels.OfType<AccessoriesFashionTypeUI>())
-            Add(Kind.Choice, () => kind.Worn, v => kind.Wear((int)v < 0 ? null : (int)v));
+            Add(Kind.Choice, () => kind.Worn, v => kind.Wear(v < 0 ? null : v));
     }
 
     /// <summary>The makeup lives on the girl on stage now, whoever she is; the screen's marks only once it is built.</summary>
     private void AddMakeup(CharacterMakeupUI? screen)
     {
         static CharacterSkin? Girl() => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
-        void OnGirl<T>(Func<CharacterSkin, T> read, Action<CharacterSkin, T> write) =>
-            Add(Kind.Choice, () => Girl() is { } girl ? read(girl) : null, v =>
+        void OnGirl<T>(Func<CharacterSkin, T> read, Action<CharacterSkin, T> write) where T : struct =>
+            Add<T?>(Kind.Choice, () => Girl() is { } girl ? read(girl) : null, v =>
             {
-                if (Girl() is { } girl) write(girl, (T)v);
+                if (Girl() is { } girl && v is { } value) write(girl, value);
             });
         OnGirl(g => g.HairColor, (g, v) => g.HairColor = v);
         OnGirl(g => g.IsHaorEmissionEnable, (g, v) => g.IsHaorEmissionEnable = v);
@@ -149,9 +170,10 @@ public sealed class LookSlots
         if (screen == null) return;
         Add(Kind.Place, () => screen.Category, v =>
         {
-            if (screen.SceneObject.ActiveInHierarchy) screen.SwitchTo((MakeupCategory)v);
+            if (screen.SceneObject.ActiveInHierarchy) screen.SwitchTo(v);
         });
         foreach (var category in Enum.GetValues<MakeupCategory>())
-            Add(Kind.Mark, () => new SwatchMarks(screen.MarkedSwatches(category)), v => screen.MarkSwatches(category, ((SwatchMarks)v).Marked));
+            Add(Kind.Mark, () => new SwatchMarks(screen.MarkedSwatches(category)), v => screen.MarkSwatches(category, v.Marked),
+                held => screen.MarksExactly(category, held.Marked));
     }
 }

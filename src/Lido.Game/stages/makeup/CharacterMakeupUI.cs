@@ -128,6 +128,23 @@ public class CharacterMakeupUI : Behaviour
         }
     }
 
+    /// <summary>Whether exactly the given swatches (by position, ascending) are marked; asked every frame, so it allocates nothing.</summary>
+    public bool MarksExactly(State category, int[] marked)
+    {
+        int position = 0, next = 0;
+        foreach (var row in _rows[category])
+        {
+            var swatches = row.Elements;
+            for (int i = 0; i < swatches.Count; i++, position++)
+            {
+                if (swatches[i].State != MakeupElementUI.ButtonState.Selected) continue;
+                if (next == marked.Length || marked[next] != position) return false;
+                next++;
+            }
+        }
+        return next == marked.Length;
+    }
+
     private IEnumerable<MakeupElementUI> Swatches(State category) => _rows[category].SelectMany(row => row.Elements);
 
     /// <summary>Opens a category's list under its header.</summary>
