@@ -156,14 +156,7 @@ public class PublicationUI : Behaviour
         yield return Tracked(PhotoEffect());
         Showed = true;
         yield return Wait.Seconds(NoThanksDelay);
-        if (NoThanksGroup is not { } group) yield break;
-        float start = Time.Now;
-        while (Time.Now - start < NoThanksFade)
-        {
-            group.Alpha = (Time.Now - start) / NoThanksFade;
-            yield return null;
-        }
-        group.Alpha = 1f;
+        if (NoThanksGroup is { } group) yield return Ramp.Alpha(group, 0f, 1f, NoThanksFade);
     }
 
     private IEnumerator LoadPhoto()

@@ -80,14 +80,7 @@ public class SettingsPopup : Behaviour
         var group = _canvasGroup!;
         SetGirlRotation(false);
         group.BlocksRaycasts = true;
-        float from = openAnim ? 0f : 1f, to = openAnim ? 1f : 0f;
-        float start = Time.Now;
-        while (Time.Now - start < AnimationDuration)
-        {
-            group.Alpha = from + (to - from) * (Time.Now - start) / AnimationDuration;
-            yield return null;
-        }
-        group.Alpha = to;
+        yield return Ramp.Alpha(group, openAnim ? 0f : 1f, openAnim ? 1f : 0f, AnimationDuration);
         group.BlocksRaycasts = openAnim;
         SetGirlRotation(!openAnim);
     }
