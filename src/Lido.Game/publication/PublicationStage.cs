@@ -12,7 +12,7 @@ namespace ProjectAssets.Scripts.Level;
 /// </summary>
 public class PublicationStage : Behaviour
 {
-    public static string ScreenShotClaimID = "Claim";
+    public const string ScreenShotClaimID = "Claim";
     public const int LikesPerDay = 369;
     public const int ClaimWidth = 607;
     public const int ClaimHeight = 768;
@@ -23,7 +23,6 @@ public class PublicationStage : Behaviour
     [Setting] private float _exitStageDelay = 1f;
 
     private ScreenShotManager? _screenShotManager;
-    private LevelProvider? _levelProvider;
 
     /// <summary>Content authoring.</summary>
     public void Wire(PublicationUI publicationUI, float likesDuration, float exitStageDelay)
@@ -41,7 +40,6 @@ public class PublicationStage : Behaviour
 
     public IEnumerator Play(LevelProvider levelProvider, Fashion? fashion, CameraBrain? brain, MeshRenderer? bg)
     {
-        _levelProvider = levelProvider;
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
         var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
