@@ -25,7 +25,6 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public Raylib_cs.Texture2D GetTexture(Texture2D texture) => EntryFor(texture).Texture;
 
-    /// <summary>Whether every pixel of the texture (as last uploaded) has full alpha.</summary>
     private Entry EntryFor(Texture2D texture)
     {
         if (!_entries.TryGetValue(texture, out var entry))

@@ -107,7 +107,10 @@ public static class RaylibHost
     {
         if (IsFullScreen) return;
         var at = RL.GetWindowPosition();
-        _windowed = new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight(), false);
+        int x = (int)at.X, y = (int)at.Y, width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        // Runs every frame: a new record only once the window moved or was resized, so a still window allocates nothing.
+        if (_windowed is { FullScreen: false } kept && kept.X == x && kept.Y == y && kept.Width == width && kept.Height == height) return;
+        _windowed = new WindowPlacement(x, y, width, height, false);
     }
 
     private static WindowPlacement Current()

@@ -42,10 +42,7 @@ public static class UiTestDriver
     /// <summary>Active, interactable, not faded out, on screen, and the topmost thing under its centre.</summary>
     public static bool IsUsable(Button button)
     {
-        if (!button.IsAlive || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable()) return false;
-        if (UiObject.GroupAlpha(button.SceneObject) <= 0.01f) return false;
-        var rect = button.RectTransform.ScreenRect;
-        if (rect.Width <= 0 || rect.Height <= 0 || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(rect.Center)) return false;
+        if (!FocusReach.IsShown(button, out var rect) || !new Rect(0, 0, Screen.Width, Screen.Height).Contains(rect.Center)) return false;
         var hit = GraphicRaycaster.RaycastTop(rect.Center);
         return hit.IsValid && UiObject.FindUp<IPointerClickHandler>(hit.SceneObject) == button;
     }

@@ -22,12 +22,19 @@ internal static class FocusReach
         into.RemoveRange(kept, into.Count - kept);
     }
 
-    public static bool IsReachable(UiWorld ui, Button button)
+    /// <summary>Alive, switched on, interactable, not faded out and of some size: what a press needs before anything covers it.</summary>
+    public static bool IsShown(Button button, out Rect screen)
     {
+        screen = default;
         if (!button.IsAlive || !button.SceneObject.ActiveInHierarchy || !button.IsInteractable()) return false;
         if (UiObject.GroupAlpha(button.SceneObject) <= 0.01f) return false;
-        var rect = button.RectTransform.ScreenRect;
-        if (rect.Width <= 0 || rect.Height <= 0) return false;
+        screen = button.RectTransform.ScreenRect;
+        return screen.Width > 0 && screen.Height > 0;
+    }
+
+    public static bool IsReachable(UiWorld ui, Button button)
+    {
+        if (!IsShown(button, out var rect)) return false;
         var list = UiObject.FindUp<ScrollRect>(button.SceneObject.Parent);
         var probe = rect.Center;
         if (list != null) probe = Clamp(probe, list.ViewportRect.ScreenRect);
