@@ -1,5 +1,4 @@
 using Lido.Engine;
-using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
 
@@ -23,13 +22,11 @@ internal sealed class DancePreviewChoice
         if (_dancingSince < 0)
         {
             var open = screen.PoseButtons.Where(b => b.State != FashionUIElement.ButtonState.Locked).ToList();
-            if (open.Count == 0) return Usable(screen.CloseButton);
-            if (Usable(open[day % open.Count].Button) is not { } dance) return null;
+            if (open.Count == 0) return Tappable.OrNull(screen.CloseButton);
+            if (Tappable.OrNull(open[day % open.Count].Button) is not { } dance) return null;
             _dancingSince = Time.Now;
             return dance;
         }
-        return Time.Now - _dancingSince >= WatchSeconds ? Usable(screen.CloseButton) : null;
+        return Time.Now - _dancingSince >= WatchSeconds ? Tappable.OrNull(screen.CloseButton) : null;
     }
-
-    private static Button? Usable(Button? button) => button != null && UiTestDriver.IsUsable(button) ? button : null;
 }

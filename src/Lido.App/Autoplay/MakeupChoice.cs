@@ -23,7 +23,7 @@ internal sealed class MakeupChoice
         {
             var header = screen.Header(category);
             if (_done.Contains(category) || !header.SceneObject.ActiveInHierarchy) continue;
-            if (screen.Category != category) return Usable(header.Button);
+            if (screen.Category != category) return Tappable.OrNull(header.Button);
             var open = screen.Rows(category).SelectMany(r => r.Elements).Where(s => s.State != MakeupElementUI.ButtonState.Locked).ToList();
             if (open.Count == 0)
             {
@@ -31,7 +31,7 @@ internal sealed class MakeupChoice
                 continue;
             }
             var swatch = open[(day * 7 + (int)category * 3) % open.Count];
-            if (swatch.State == MakeupElementUI.ButtonState.Selected || Usable(swatch.Button) is not { } tap)
+            if (swatch.State == MakeupElementUI.ButtonState.Selected || Tappable.OrNull(swatch.Button) is not { } tap)
             {
                 _done.Add(category);
                 continue;
@@ -41,6 +41,4 @@ internal sealed class MakeupChoice
         }
         return UiTestDriver.FindButton("NextButton");
     }
-
-    private static Button? Usable(Button? button) => button != null && UiTestDriver.IsUsable(button) ? button : null;
 }

@@ -1,4 +1,3 @@
-using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.App.Autoplay;
@@ -43,5 +42,5 @@ internal sealed class PickerVisit
     public void Acted() => _acted = true;
 
     private static Button? Usable(Lido.Engine.Component panel, string name) =>
-        panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name) is { } button && UiTestDriver.IsUsable(button) ? button : null;
+        Tappable.OrNull(panel.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Name == name));
 }

@@ -1,4 +1,3 @@
-using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.App.Autoplay;
@@ -25,12 +24,12 @@ internal sealed class PresetChoice
         {
             _tapped = true;
             var swatch = palette.Swatches[(day * 7) % palette.Swatches.Count];
-            return swatch.Button is { } tap && UiTestDriver.IsUsable(tap) ? tap : null;
+            return Tappable.OrNull(swatch.Button);
         }
         _doneDay = day;
         return Usable(panel, "CloseColorsPresetButton");
     }
 
     private static Button? Usable(FashionTypeUIBase panel, string name) =>
-        panel.Transform.FindDeep(name)?.SceneObject.GetComponent<Button>() is { } button && UiTestDriver.IsUsable(button) ? button : null;
+        Tappable.OrNull(panel.Transform.FindDeep(name)?.SceneObject.GetComponent<Button>());
 }

@@ -35,7 +35,7 @@ internal sealed class WorkbenchChoice
             Log.Info(recent != null ? $"Autoplay: recent colour {HexColour.Format(workbench.Recent[0])}" : "Autoplay: no recent colour to tap");
             return recent;
         }
-        if (!field.IsEditing) return field.GetComponent<Button>() is { } fieldButton && UiTestDriver.IsUsable(fieldButton) ? fieldButton : null;
+        if (!field.IsEditing) return Tappable.OrNull(field.GetComponent<Button>());
         var at = UiTestDriver.CenterOf(field);
         gesture.Enqueue(new PointerIntent(at, false, Typed: TypedColour));
         gesture.Enqueue(new PointerIntent(at, false, Keys: [Key.Enter]));

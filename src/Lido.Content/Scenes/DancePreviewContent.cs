@@ -64,13 +64,7 @@ internal static class DancePreviewContent
         UiKit.Label(UiKit.Rect("Hint", card, new Vector2(0.5f, 1), new Vector2(0, -56), new Vector2(900, 70)), "Pick a dance · drag to turn her", 42, Palette.InkSoft);
         int count = Math.Max(1, wardobe.Dances.PoseProviders.Count);
         var row = UiKit.Rect("Dances", card, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(count * Cell + (count - 1) * Gap, Cell));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = Gap;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiKit.Row(row, Gap);
 
         var ui = root.AddComponent<CharacterPreviewUI>();
         var savePhoto = SavePhotoButton.Build(rect, new Vector2(0, 1), new Vector2(120, -130));

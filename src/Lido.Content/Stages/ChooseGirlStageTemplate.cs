@@ -20,13 +20,7 @@ public static class ChooseGirlStageTemplate
         var screen = StageLayout.Screen<ChooseGirlUI>("ChooseGirlUI", stage.Transform);
         var card = StageLayout.Card(screen.Transform, "Who's the model today?", 560, 560);
         var row = UiKit.Rect("Girls", card, new Vector2(0.5f, 0.5f), new Vector2(0, -20), new Vector2(3 * Cell + 2 * 60, Cell + 90));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 60;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiKit.Row(row, 60, TextAnchor.UpperCenter);
 
         screen.Wire(GirlButton(), row, StageLayout.Next(screen.Transform));
         screen.SceneObject.SetActive(false);

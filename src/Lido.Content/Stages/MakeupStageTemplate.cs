@@ -28,13 +28,7 @@ public static class MakeupStageTemplate
         // Title, then the headers, then the lists, each in its own band of the card.
         var headers = UiKit.Rect("Headers", card, new Vector2(0.5f, 1), new Vector2(0, -195), new Vector2(4 * Header + 3 * 50, Header));
         // The headers of the modes not open yet are hidden: the row closes up around the others.
-        var row = headers.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 50;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
+        UiKit.Row(headers, 50);
         var lists = UiKit.Rect("Lists", card, new Vector2(0.5f, 0), new Vector2(0, 24 + ListHeight / 2), new Vector2(ListWidth, ListHeight));
         (SelectableButton, Transform) Category(string name, IconKind icon, int index) =>
             (HeaderButton(name + "Button", headers, icon, index), RowList(name + "List", lists));
@@ -59,13 +53,7 @@ public static class MakeupStageTemplate
         var root = new SceneObject("MakeupRow", new RectTransform());
         ((RectTransform)root.Transform).SizeDelta = new Vector2(width, swatch);
         var swatches = UiKit.Fill("Swatches", (RectTransform)root.Transform);
-        var layout = swatches.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = gap;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiKit.Row(swatches, gap);
         var row = root.AddComponent<MakeupRowUI>();
         row.Wire(SwatchTemplate(swatch), swatches);
         return row;

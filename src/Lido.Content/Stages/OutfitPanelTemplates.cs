@@ -125,13 +125,7 @@ public static class OutfitPanelTemplates
     private static RectTransform Row(string name, RectTransform parent, Vector2 position)
     {
         var row = UiKit.Rect(name, parent, new Vector2(0.5f, 0.5f), position, new Vector2(GridSize.X, Cell));
-        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = Gap;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        UiKit.Row(row, Gap);
         return row;
     }
 }

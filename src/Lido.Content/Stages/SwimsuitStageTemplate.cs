@@ -45,13 +45,7 @@ public static class SwimsuitStageTemplate
         UiKit.Image(card, UiKit.Panel(PanelKind.Card), Color.White);
 
         var marks = UiKit.Rect("TabMarks", card, new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(600, 24));
-        var row = marks.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14;
-        row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.ChildControlWidth = false;
-        row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
+        UiKit.Row(marks, 14);
         // After the marks, so a sheet a panel opens over its items (the colour picker) covers them too.
         var panels = UiKit.Fill("Panels", card);
 

@@ -155,6 +155,18 @@ internal static class UiKit
         return content;
     }
 
+    /// <summary>Lays <paramref name="rect"/>'s children side by side at their own size.</summary>
+    public static void Row(RectTransform rect, float spacing, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var row = rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = spacing;
+        row.ChildAlignment = alignment;
+        row.ChildControlWidth = false;
+        row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+    }
+
     /// <summary>A full-screen catcher that swallows presses (transparent unless a colour is given).</summary>
     public static SceneObject Blocker(string name, Transform parent, Color? color = null)
     {

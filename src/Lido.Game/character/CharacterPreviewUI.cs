@@ -116,10 +116,6 @@ public class CharacterPreviewUI : Behaviour
     private void Play(FashionUIElement button, WardobePoses.PosesProvider provider, CharacterSkin characterSkin)
     {
         characterSkin.SetTrigger(provider.SwimsuitSetting.TriggerName);
-        foreach (var other in _poseButtons)
-        {
-            if (other.State == FashionUIElement.ButtonState.Locked) continue;
-            other.State = other == button ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
-        }
+        ItemSelection.Select(_poseButtons, _poseButtons.IndexOf(button));
     }
 }

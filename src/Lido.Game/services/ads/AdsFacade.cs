@@ -39,4 +39,11 @@ public static class AdsFacade
         }
         act();
     }
+
+    /// <summary>Loads again after a failed load: 2, 4, 8, 16, 32, then 64 seconds for every further failure.</summary>
+    internal static IEnumerator RetryLater(int attempt, Action load)
+    {
+        yield return Wait.Seconds(MathF.Pow(2, Math.Min(attempt, 6)));
+        load();
+    }
 }

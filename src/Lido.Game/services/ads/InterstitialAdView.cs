@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Lido.Engine;
 using Lido.Engine.Sdk;
@@ -92,7 +91,7 @@ public class InterstitialAdView : Behaviour
     private void OnLoadFailed(string unit, AdErrorCode code)
     {
         _retryAttempt++;
-        StartRoutine(RetryLater(RetryDelay(_retryAttempt), LoadInterstitial));
+        StartRoutine(AdsFacade.RetryLater(_retryAttempt, LoadInterstitial));
     }
 
     private void OnDisplayed(string unit)
@@ -115,14 +114,5 @@ public class InterstitialAdView : Behaviour
         Log.Info("Interstitial hidden");
         AdAnalytics.Interstitial(AdAnalytics.Watch, _lastPlacement, "watched");
         LoadInterstitial();
-    }
-
-    /// <summary>2, 4, 8, 16, 32, then 64 seconds for every further failure.</summary>
-    internal static float RetryDelay(int attempt) => MathF.Pow(2, Math.Min(attempt, 6));
-
-    internal static IEnumerator RetryLater(float seconds, Action load)
-    {
-        yield return Wait.Seconds(seconds);
-        load();
     }
 }

@@ -71,13 +71,11 @@ public class RewardedAdView : Behaviour
 
     public void LoadRewardedAd() => AdMediation.LoadRewarded(Unit);
 
-    private bool TryShow()
+    private void TryShow()
     {
         bool ready = AdMediation.IsRewardedReady(Unit);
         AdAnalytics.Rewarded(AdAnalytics.Available, rewardedUnit, ready ? "success" : "not_available");
-        if (!ready) return false;
-        AdMediation.ShowRewarded(Unit);
-        return true;
+        if (ready) AdMediation.ShowRewarded(Unit);
     }
 
     private void OnLoaded(string unit)
@@ -90,7 +88,7 @@ public class RewardedAdView : Behaviour
     {
         _RewardedRetryAttempt++;
         Log.Info($"Rewarded interstitial ad failed to load with error code: {code}");
-        StartRoutine(InterstitialAdView.RetryLater(InterstitialAdView.RetryDelay(_RewardedRetryAttempt), LoadRewardedAd));
+        StartRoutine(AdsFacade.RetryLater(_RewardedRetryAttempt, LoadRewardedAd));
     }
 
     private void OnDisplayFailed(string unit, AdErrorCode code)

@@ -97,11 +97,7 @@ public class ChoosePoseStageUI : Behaviour
         if (button.State == FashionUIElement.ButtonState.Locked) return;
         // The girl on stage now: she may have been swapped since the buttons were built.
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SetTrigger(provider.SwimsuitSetting.TriggerName);
-        foreach (var other in _poseButtons)
-        {
-            if (other.State == FashionUIElement.ButtonState.Locked) continue;
-            other.State = other == button ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
-        }
+        ItemSelection.Select(_poseButtons, _poseButtons.IndexOf(button));
     }
 
     public IEnumerator WaitForChangeStageButtonPressed()
