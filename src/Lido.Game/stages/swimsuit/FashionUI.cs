@@ -89,8 +89,9 @@ public class FashionUI : Behaviour
             _fashionTypes.Add(panel);
             if (i < 3)
             {
-                pickers.Add(panel.GetComponentsInChildren<ColorPickerRounded>(includeInactive: true).FirstOrDefault());
-                palettes.Add(panel.GetComponentsInChildren<ColorsPresetUI>(includeInactive: true).FirstOrDefault());
+                var colored = panel as ColoredFashionTypeUI;
+                pickers.Add(colored?.ColorPicker);
+                palettes.Add(colored?.ColorsPreset);
             }
             if (_tabMarkTemplate != null) _tabMarks.Add(SceneObject.Instantiate(_tabMarkTemplate, _tabMarksParent));
         }

@@ -11,8 +11,8 @@ public sealed class PaletteWiring
     private readonly ColorsPresetUI _presetUi2;
     private readonly ColorsPresetUI _presetUi3;
 
-    // A copy clicks the receiving palette, which raises its own event; it must not be copied back.
-    private bool handleUi = true;
+    // A copy clicks the receiving palette, which raises its own event.
+    private readonly CopyGuard _guard = new();
 
     private PaletteWiring(ColorsPresetUI top, ColorsPresetUI bottom, ColorsPresetUI both)
     {
@@ -45,28 +45,19 @@ public sealed class PaletteWiring
 
     private void OnBothClicked(Color color, int index)
     {
-        var state = _presetUi3.State;
-        Guarded(() =>
+        _guard.Run((wiring: this, state: _presetUi3.State, color, index), static c =>
         {
-            if (state is State.Top or State.All) _presetUi1.SetData(color, index);
-            if (state is State.Down or State.All) _presetUi2.SetData(color, index);
+            if (c.state is State.Top or State.All) c.wiring._presetUi1.SetData(c.color, c.index);
+            if (c.state is State.Down or State.All) c.wiring._presetUi2.SetData(c.color, c.index);
         });
     }
 
     private void CopyWhenAll(ColorsPresetUI source, ColorsPresetUI target, Color color, int index)
     {
-        if (!handleUi) return;
+        if (_guard.Copying) return;
         var state = source.State;
         Log.Info($"Preset {source.Name} state {state}");
         if (state != State.All) return;
-        Guarded(() => target.SetData(color, index));
-    }
-
-    private void Guarded(Action copy)
-    {
-        if (!handleUi) return;
-        handleUi = false;
-        try { copy(); }
-        finally { handleUi = true; }
+        _guard.Run((target, color, index), static c => c.target.SetData(c.color, c.index));
     }
 }

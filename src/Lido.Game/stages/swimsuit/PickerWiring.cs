@@ -12,8 +12,8 @@ public sealed class PickerWiring
     private readonly ColorPickerRounded _colorPicker2;
     private readonly ColorPickerRounded _colorPicker3;
 
-    // A copy makes the receiver raise its own events; they must not be copied back.
-    private bool handleUi = true;
+    // A copy makes the receiver raise its own events.
+    private readonly CopyGuard _guard = new();
 
     private PickerWiring(ColorPickerRounded top, ColorPickerRounded bottom, ColorPickerRounded both)
     {
@@ -58,47 +58,29 @@ public sealed class PickerWiring
 
     private void OnBothDuplicateChanged() => CopyWhenAll(_colorPicker3, _colorPicker1, _colorPicker2);
 
-    private void OnBothColorChanged()
-    {
-        if (!Begin()) return;
-        try
+    private void OnBothColorChanged() =>
+        _guard.Run(this, static w =>
         {
-            var state = _colorPicker3.State;
-            if (state is State.All or State.Top) Copy(_colorPicker3, _colorPicker1);
-            if (state is State.All or State.Down) Copy(_colorPicker3, _colorPicker2);
-        }
-        finally { handleUi = true; }
-    }
+            var state = w._colorPicker3.State;
+            if (state is State.All or State.Top) Copy(w._colorPicker3, w._colorPicker1);
+            if (state is State.All or State.Down) Copy(w._colorPicker3, w._colorPicker2);
+        });
 
     private void CopyWhenAll(ColorPickerRounded source, ColorPickerRounded first, ColorPickerRounded second)
     {
-        if (source.State != State.All || !Begin()) return;
-        try
+        if (source.State != State.All) return;
+        _guard.Run((source, first, second), static p =>
         {
-            Copy(source, first);
-            Copy(source, second);
-        }
-        finally { handleUi = true; }
-    }
-
-    /// <summary>False while a copy is under way; otherwise marks one as started (the caller sets the guard back).</summary>
-    private bool Begin()
-    {
-        if (!handleUi) return false;
-        handleUi = false;
-        return true;
+            Copy(p.source, p.first);
+            Copy(p.source, p.second);
+        });
     }
 
     /// <summary>Runs a change to the pickers that must not be copied between them (putting each back as it was).</summary>
     public void Quietly(Action change)
     {
-        if (!Begin())
-        {
-            change();
-            return;
-        }
-        try { change(); }
-        finally { handleUi = true; }
+        if (_guard.Copying) change();
+        else _guard.Run(change, static c => c());
     }
 
     private static void Copy(ColorPickerRounded source, ColorPickerRounded receiver) =>
