@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.UI;
 
 namespace ProjectAssets.Scripts.Managers;
 
@@ -149,27 +150,11 @@ public class NewGiftUI : Behaviour
 
     private void OnViewClicked() => _tapped = true;
 
-    private IEnumerator Show(float duration)
-    {
-        float start = Time.Now;
-        _canvasGroup!.Alpha = 0;
-        while (Time.Now - start < duration)
-        {
-            _canvasGroup.Alpha = (Time.Now - start) / duration;
-            yield return null;
-        }
-        _canvasGroup.Alpha = 1;
-    }
+    private IEnumerator Show(float duration) => Ramp.Alpha(_canvasGroup!, 0f, 1f, duration);
 
     private IEnumerator Fade(float duration)
     {
-        float start = Time.Now;
-        while (Time.Now - start < duration)
-        {
-            _canvasGroup!.Alpha = 1 - (Time.Now - start) / duration;
-            yield return null;
-        }
-        _canvasGroup!.Alpha = 0;
+        yield return Ramp.Alpha(_canvasGroup!, 1f, 0f, duration);
         SceneObject.SetActive(false);
     }
 }
