@@ -21,14 +21,7 @@ public static class Png
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if (rgb.Length != width * height * 3)
             throw new ArgumentException($"Expected {width * height * 3} bytes, got {rgb.Length}", nameof(rgb));
-        var rgbx = new byte[width * height * 4];
-        for (int s = 0, d = 0; s < rgb.Length; s += 3, d += 4)
-        {
-            rgbx[d] = rgb[s];
-            rgbx[d + 1] = rgb[s + 1];
-            rgbx[d + 2] = rgb[s + 2];
-            rgbx[d + 3] = 255;
-        }
+        var rgbx = RgbPixels.ToRgba(rgb);
         // An opaque image makes the encoder write colour type 2 (RGB) instead of RGBA.
         var info = new SKImageInfo(width, height, SKColorType.Rgb888x, SKAlphaType.Opaque);
         return EncodePixels(info, rgbx);

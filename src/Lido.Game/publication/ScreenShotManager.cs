@@ -106,16 +106,5 @@ public class ScreenShotManager : Behaviour
         return path;
     }
 
-    private static Texture2D ToTexture(byte[] rgb, int width, int height, string id)
-    {
-        var rgba = new byte[width * height * 4];
-        for (int s = 0, d = 0; s < rgb.Length; s += 3, d += 4)
-        {
-            rgba[d] = rgb[s];
-            rgba[d + 1] = rgb[s + 1];
-            rgba[d + 2] = rgb[s + 2];
-            rgba[d + 3] = 255;
-        }
-        return new Texture2D(width, height, rgba, id);
-    }
+    private static Texture2D ToTexture(byte[] rgb, int width, int height, string id) => new(width, height, RgbPixels.ToRgba(rgb), id);
 }
