@@ -3,7 +3,8 @@ namespace Lido.Engine;
 /// <summary>The active scene's random generator (<see cref="Scene.Random"/>); with no scene running, the process's.</summary>
 public static class GameRandom
 {
-    private static Random Generator => Scene.Active?.Random ?? Random.Shared;
+    /// <summary>The generator itself, for code that takes a <see cref="Random"/>.</summary>
+    public static Random Generator => Scene.Active?.Random ?? Random.Shared;
 
     /// <summary>An integer in [min, maxExclusive).</summary>
     public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : Generator.Next(min, maxExclusive);
