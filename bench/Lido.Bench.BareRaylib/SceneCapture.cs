@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -40,7 +41,7 @@ internal sealed class SceneCapture
     {
         var entry = TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'");
         var capture = new SceneCapture();
-        using var host = new HeadlessHost(sceneName, entry.Build, width: width, height: height);
+        using var host = new HeadlessHost(sceneName, scene => entry.Build(scene, GameOptions.Default), width: width, height: height);
         host.Step(60);
         var camera = Camera.Main ?? throw new InvalidOperationException($"scene '{sceneName}' has no camera");
         var renderers = Renderer.All.OfType<SkinnedMeshRenderer>().Where(r => r.IsSkinned && r.SceneObject.ActiveInHierarchy).ToList();

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Diagnostics;
 using Lido.Engine;
 using Lido.Engine.Sdk;
@@ -30,7 +31,7 @@ internal sealed class ColourProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        Lido.ReviewScenes.SwimsuitScene.Build(scene);
+        Lido.ReviewScenes.SwimsuitScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Colour probe", typeof(ColourProbe));
         AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0, LengthSeconds = 600 };
         AdMediation.SetSdkKey(AdsSettings.SdkKey);

@@ -43,7 +43,7 @@ internal sealed class GalleryProbe : Behaviour
         Prefs.SetFloat("Tutorial", 1);
         WritePhotos(Path.Combine(folder, ScreenShotManager.FolderName), levels);
 
-        GameScene.Build(scene);
+        GameScene.Build(scene, GameOptions.Default);
         scene.Find("GameManager")!.GetComponent<LevelManager>()!.SetLevelSettings(levels);
         scene.CreateObject("Gallery probe", typeof(GalleryProbe));
     }

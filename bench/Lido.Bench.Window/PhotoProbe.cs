@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Diagnostics;
 using System.Numerics;
 using Lido.ReviewScenes;
@@ -30,7 +31,7 @@ internal sealed class PhotoProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        ReferenceScene.Build(scene);
+        ReferenceScene.Build(scene, GameOptions.Default);
         var photo = scene.CreateObject("Photo camera", typeof(Camera));
         photo.Transform.Position = ReferenceContent.CameraPosition;
         photo.Transform.LookAt(Vector3.Zero);

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Globalization;
 using Lido.Bench.Window;
 using Lido.ReviewScenes;
@@ -30,7 +31,7 @@ Action<Scene> build = sceneName switch
     "gallery" => GalleryProbe.AddTo,
     "dance" => DanceProbe.AddTo,
     "resize" => ResizeProbe.AddTo,
-    _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
+    _ => ReviewScene(sceneName),
 };
 
 var options = new WindowOptions
@@ -135,3 +136,9 @@ static InputSnapshot PublicationScript(InputSnapshot input)
 static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 
 static double Percentile(List<double> values, double share) => values.Count == 0 ? 0 : values.Order().ElementAt((int)Math.Min(values.Count - 1, values.Count * share));
+
+static Action<Scene> ReviewScene(string name)
+{
+    var entry = TestSceneCatalog.Find(name) ?? throw new ArgumentException($"no test scene '{name}'");
+    return scene => entry.Build(scene, GameOptions.Default);
+}

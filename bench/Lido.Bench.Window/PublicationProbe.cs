@@ -35,7 +35,7 @@ internal sealed class PublicationProbe : Behaviour
     {
         var folder = AppPaths.DataFolder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
         AppPaths.FindPicturesFolder(() => Path.Combine(folder, "pictures"));
-        GameScene.Build(scene);
+        GameScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Publication probe", typeof(PublicationProbe));
     }
 

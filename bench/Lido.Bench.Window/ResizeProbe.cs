@@ -32,7 +32,7 @@ internal sealed class ResizeProbe : Behaviour
     public static void AddTo(Scene scene)
     {
         AppPaths.DataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"lido-resize-bench-{Environment.ProcessId}");
-        GameScene.Build(scene);
+        GameScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Resize probe", typeof(ResizeProbe));
     }
 

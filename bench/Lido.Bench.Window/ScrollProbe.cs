@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.UI;
@@ -14,7 +15,7 @@ internal sealed class ScrollProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        ScrollStressScene.Build(scene);
+        ScrollStressScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Scroll probe", typeof(ScrollProbe));
     }
 

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Diagnostics;
 using Lido.Engine;
 
@@ -14,7 +15,7 @@ internal sealed class SwitchProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        Lido.ReviewScenes.SwimsuitScene.Build(scene);
+        Lido.ReviewScenes.SwimsuitScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Switch probe", typeof(SwitchProbe));
     }
 

@@ -75,7 +75,7 @@ public class CoreBenchmarks
     public void SetupGame()
     {
         Prefs.OpenInMemory();
-        _routineHost = new HeadlessHost(GameScene.Name, GameScene.Build);
+        _routineHost = new HeadlessHost(GameScene.Name, scene => GameScene.Build(scene, GameOptions.Default));
         _routineHost.Step(10);
     }
 

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lido.ReviewScenes;
@@ -24,7 +25,7 @@ public class PickerDragBenchmarks
     public void Setup()
     {
         Prefs.OpenInMemory();
-        _host = new HeadlessHost("swimsuit", SwimsuitScene.Build);
+        _host = new HeadlessHost("swimsuit", scene => SwimsuitScene.Build(scene, GameOptions.Default));
         _host.Step(60);
         UiTestDriver.Click(_host, "OpenColorPickerButton");
         _host.Step(15);

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using BenchmarkDotNet.Attributes;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -21,7 +22,7 @@ public class ScrollFrameBenchmarks
     public void Setup()
     {
         Prefs.OpenInMemory();
-        _host = new HeadlessHost("scroll-stress", ScrollStressScene.Build);
+        _host = new HeadlessHost("scroll-stress", scene => ScrollStressScene.Build(scene, GameOptions.Default));
         _host.PointerMove(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
         _host.Step(3);
     }

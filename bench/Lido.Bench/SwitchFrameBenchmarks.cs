@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using BenchmarkDotNet.Attributes;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -27,7 +28,7 @@ public class SwitchFrameBenchmarks
     public void Setup()
     {
         Prefs.OpenInMemory();
-        _host = new HeadlessHost("swimsuit", SwimsuitScene.Build, width: 540, height: 960);
+        _host = new HeadlessHost("swimsuit", scene => SwimsuitScene.Build(scene, GameOptions.Default), width: 540, height: 960);
         _host.Step(30);
         var screen = _host.Scene.FindFirst<FashionUI>()!;
         while (screen.CurrentPanel!.SceneObject.Name != Tab + "Panel") screen.SelectedHeaderIndex++;

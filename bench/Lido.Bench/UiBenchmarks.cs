@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using BenchmarkDotNet.Attributes;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -19,7 +20,7 @@ public class UiBenchmarks
     public void Setup()
     {
         Prefs.OpenInMemory();
-        _host = new HeadlessHost("scroll-stress", ScrollStressScene.Build);
+        _host = new HeadlessHost("scroll-stress", scene => ScrollStressScene.Build(scene, GameOptions.Default));
         _host.Step(3);
         _scroll = _host.Scene.FindFirst<ScrollRect>()!;
         UiSystem.BuildDrawList(_list);

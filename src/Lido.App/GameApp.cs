@@ -40,7 +40,7 @@ public static class GameApp
             return 0;
         }
 
-        Action<Scene> build = GameScene.Build;
+        Action<Scene, GameOptions> build = GameScene.Build;
         string sceneName = GameScene.Name;
         if (options.SceneName != null)
         {
@@ -52,10 +52,6 @@ public static class GameApp
             }
             build = entry.Build;
             sceneName = entry.Name;
-            GirlSceneArguments.Girl = options.Girl;
-            GirlSceneArguments.Trigger = options.Trigger;
-            WardrobeSceneArguments.Outfit = options.Outfit;
-            SwimsuitScene.Tab = options.Tab;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
@@ -66,16 +62,13 @@ public static class GameApp
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
-        AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
-        DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
-        int seed = options.Seed ?? Random.Shared.Next();
-        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
+        var sceneOptions = SceneOptions(options);
+        Log.Info($"Seed {sceneOptions.Seed} (--seed {sceneOptions.Seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
-            scene.SeedRandom(seed);
-            build(scene);
+            build(scene, sceneOptions);
             SaveProblemNotice.AddTo(scene);
         };
         int exitCode;
@@ -96,6 +89,18 @@ public static class GameApp
         Log.CloseFile();
         return exitCode;
     }
+
+    /// <summary>What every scene of this run is built with; a run without a seed draws one.</summary>
+    private static GameOptions SceneOptions(AppOptions options) => new()
+    {
+        Seed = options.Seed ?? Random.Shared.Next(),
+        Ads = options.Ads ?? AdServiceSettings.Default,
+        DeveloperPanel = options.Debug || IsDevelopmentBuild,
+        Girl = options.Girl,
+        Trigger = options.Trigger,
+        Outfit = options.Outfit,
+        Tab = options.Tab,
+    };
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
     private static void UsePicturesFolder(AppOptions options, string dataDir)

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
@@ -9,7 +10,7 @@ namespace Lido.ReviewScenes;
 public static class AdScene
 {
     [TestScene("ad", "The ad overlay: a rewarded video counting down over a plain screen")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         UiFactory.CreateEventSystem(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");

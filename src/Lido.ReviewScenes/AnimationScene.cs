@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Animation;
@@ -9,7 +10,7 @@ namespace Lido.ReviewScenes;
 public static class AnimationScene
 {
     [TestScene("animation", "A figure cross-fading between idle, wave and bow; two virtual cameras blending back and forth; a tweened box")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var camera = scene.CreateObject("Main Camera", typeof(Camera), typeof(CameraBrain));
         camera.GetComponent<CameraBrain>()!.DefaultBlend = 0.8f;

@@ -8,9 +8,9 @@ namespace Lido.ReviewScenes;
 internal static class DeveloperPanelScene
 {
     [TestScene("devpanel", "the game with the developer panel open")]
-    private static void Build(Scene scene)
+    private static void Build(Scene scene, GameOptions options)
     {
-        GameScene.Build(scene);
+        GameScene.Build(scene, options);
         scene.CreateObject("OpenDeveloperPanel").AddComponent<PanelOpener>();
     }
 

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Content.StudioSet;
 using Lido.Engine;
 
@@ -7,7 +8,7 @@ namespace Lido.ReviewScenes;
 public static class GirlScene
 {
     [TestScene("girl", "Each girl on the studio spot, turning slowly through idles, poses and dances; drag to turn her (--girl N --trigger NAME holds one)")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var (position, lookAt) = StudioSpot.FullLength;
         var camera = scene.CreateObject("Main Camera", typeof(Camera)).GetComponent<Camera>()!;
@@ -19,6 +20,6 @@ public static class GirlScene
         var spot = StudioSpot.Build(scene);
         var director = scene.CreateObject("Director").AddComponent<GirlSceneDirector>();
         director.Spot = spot;
-        (director.HeldGirl, director.HeldTrigger) = GirlSceneArguments.Take();
+        (director.HeldGirl, director.HeldTrigger) = (options.Girl, options.Trigger);
     }
 }

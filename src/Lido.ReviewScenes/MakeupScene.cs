@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Collections;
 using Lido.Content.Stages;
 using Lido.Engine;
@@ -23,10 +24,9 @@ public static class MakeupScene
     }
 
     [TestScene("makeup", "The makeup screen on its own, its four categories' colour rows (--girl N puts girl N on the spot)")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
-        var (girlIndex, _) = GirlSceneArguments.Take();
-        var set = StageSet.Build(scene, girlIndex);
+        var set = StageSet.Build(scene, options.Girl);
         var stage = SceneObject.Instantiate(MakeupStageTemplate.Build(set.Back, set.Wardobe), set.Canvas);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();

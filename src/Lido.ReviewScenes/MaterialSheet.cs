@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 
@@ -13,7 +14,7 @@ public static class MaterialSheet
     public static Vector3 SlotPosition(int column, int row) => new((column - 1) * Spacing, (1.5f - row) * Spacing * 1.15f, 0);
 
     [TestScene("materials", "Lit colours, mask tints, metallic map, emission, unlit and blob shadow on spheres")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var cameraObject = scene.CreateObject("Camera", typeof(Camera));
         cameraObject.Transform.Position = new Vector3(0, 0, 6.5f);

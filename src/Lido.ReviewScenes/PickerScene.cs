@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Assets.Art;
 using Lido.Content.Colour;
@@ -16,7 +17,7 @@ namespace Lido.ReviewScenes;
 public static class PickerScene
 {
     [TestScene("picker", "The ring colour picker: the top, bottom and both-pieces pickers, open, with recent colours, an armed eyedropper and a refused hex")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         UiFactory.CreateEventSystem(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");

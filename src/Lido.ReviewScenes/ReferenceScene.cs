@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Text;
@@ -20,7 +21,7 @@ public static class ReferenceScene
     }
 
     [TestScene("reference", "20,000 skinned triangles on 50 swaying bones, a backdrop, 80 icons and 20 labels")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var camera = scene.CreateObject("Camera", typeof(Camera));
         camera.Transform.Position = ReferenceContent.CameraPosition;

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Text;
@@ -12,7 +13,7 @@ public static class ScrollStressScene
     private const float TextInset = 32;
 
     [TestScene("scroll-stress", "A scroll view of 500 buttons laid out in a column")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         UiFactory.CreateEventSystem(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Collections;
 using Lido.Content.Stages;
 using Lido.Content.Wardrobe;
@@ -39,22 +40,16 @@ public static class SwimsuitScene
         }
     }
 
-    /// <summary>The tab the next build opens on (its title, such as "Rings"); the first when null. The build takes it and clears it.</summary>
-    public static string? Tab { get; set; }
-
     [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot)")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
-        var (girlIndex, _) = GirlSceneArguments.Take();
-        var tab = Tab;
-        Tab = null;
         DebugOptions.IsAllSkinsEnabledS1 = true;
-        var set = StageSet.Build(scene, girlIndex);
+        var set = StageSet.Build(scene, options.Girl);
         var stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(set.Back, set.Studio.GirlSpot), set.Canvas);
         var fashion = SceneObject.Instantiate(OutfitSet.Build(set.Wardobe));
         scene.Add(fashion.SceneObject);
 
         var director = scene.CreateObject("Director").AddComponent<Director>();
-        (director.Stage, director.Fashion, director.Girl, director.Backdrop, director.Tab) = (stage, fashion, set.Girl, set.Studio.Backdrop, tab);
+        (director.Stage, director.Fashion, director.Girl, director.Backdrop, director.Tab) = (stage, fashion, set.Girl, set.Studio.Backdrop, options.Tab);
     }
 }

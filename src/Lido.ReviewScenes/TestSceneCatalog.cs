@@ -1,4 +1,5 @@
 using System.Reflection;
+using Lido.Content.Scenes;
 using Lido.Engine;
 
 namespace Lido.ReviewScenes;
@@ -6,7 +7,7 @@ namespace Lido.ReviewScenes;
 /// <summary>The named test scenes of this assembly, found by their attribute.</summary>
 public static class TestSceneCatalog
 {
-    public sealed record Entry(string Name, string Description, Action<Scene> Build);
+    public sealed record Entry(string Name, string Description, Action<Scene, GameOptions> Build);
 
     private static readonly Lazy<IReadOnlyList<Entry>> Entries = new(Discover);
 
@@ -23,7 +24,12 @@ public static class TestSceneCatalog
             {
                 var attribute = method.GetCustomAttribute<TestSceneAttribute>();
                 if (attribute == null) continue;
-                list.Add(new Entry(attribute.Name, attribute.Description, method.CreateDelegate<Action<Scene>>()));
+                var build = method.CreateDelegate<Action<Scene, GameOptions>>();
+                list.Add(new Entry(attribute.Name, attribute.Description, (scene, options) =>
+                {
+                    options.ApplyTo(scene);
+                    build(scene, options);
+                }));
             }
         }
         return list.OrderBy(e => e.Name, StringComparer.Ordinal).ToList();

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Text;
@@ -11,7 +12,7 @@ public static class WidgetScene
     private static readonly Vector2 Top = new(0.5f, 1);
 
     [TestScene("widgets", "Buttons, slider, labels, images, canvas group, layout groups and a focus ring")]
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
         var events = UiFactory.CreateEventSystem(scene);
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");

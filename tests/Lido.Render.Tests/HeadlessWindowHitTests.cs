@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -56,14 +57,14 @@ public class HeadlessWindowHitTests
         var windowScript = new Script();
         WindowRun.Start(scene =>
         {
-            ScrollStressScene.Build(scene);
+            ScrollStressScene.Build(scene, GameOptions.Default);
             inWindow = Clicks(scene);
         }, UiSystem.BuildDrawList, frames: Frames, inputScript: _ => windowScript.Next());
 
         List<string>? headless = null;
         using (var host = new HeadlessHost("scroll", scene =>
         {
-            ScrollStressScene.Build(scene);
+            ScrollStressScene.Build(scene, GameOptions.Default);
             headless = Clicks(scene);
         }))
         {

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -6,7 +7,7 @@ namespace Lido.Render.Tests;
 
 public class MaterialSheetTests
 {
-    private static readonly Lazy<WindowRun> Sheet = new(() => WindowRun.Start(MaterialSheet.Build));
+    private static readonly Lazy<WindowRun> Sheet = new(() => WindowRun.Start(scene => MaterialSheet.Build(scene, GameOptions.Default)));
 
     private static Vector2 Centre(int column, int row) => Sheet.Value.ScreenPoint(MaterialSheet.SlotPosition(column, row));
 

@@ -28,8 +28,9 @@ public static class GameScene
 {
     public const string Name = "Game";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, GameOptions options)
     {
+        options.ApplyTo(scene);
         var managers = scene.CreateObject("GameManager");
         var gameManager = managers.AddComponent<GameManager>();
         var progress = managers.AddComponent<ProgressManager>();
@@ -87,12 +88,13 @@ public static class GameScene
             PhotoStageTemplate.Build(PhotoCameraRig.Build(scene)),
         ];
         var outfit = OutfitSet.Build(wardobe);
-        foreach (var level in LevelCatalog.Levels)
+        var days = LevelCatalog.Build();
+        foreach (var level in days)
         {
             level.SetStages(stages);
             level.SetFashion(outfit);
         }
-        levels.SetLevelSettings(LevelCatalog.Levels);
+        levels.SetLevelSettings(days);
 
         var fadeCanvas = RootCanvas(scene, "FadeCanvas", 100);
         var fade = fadeCanvas.SceneObject.AddComponent<FadeUI>();

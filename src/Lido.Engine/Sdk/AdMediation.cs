@@ -7,7 +7,7 @@ namespace Lido.Engine.Sdk;
 /// unit identifier (taking <see cref="AdServiceSettings.LatencySeconds"/>, and finding an ad at the
 /// <see cref="AdServiceSettings.FillRate"/>), shows a loaded one as a full-screen overlay and reports every
 /// step through the format's <see cref="AdUnitEvents"/>, always later, from the frame's update. A rewarded ad
-/// pays once its countdown has run out; closing it sooner pays nothing. Everything but the settings belongs to the running scene.
+/// pays once its countdown has run out; closing it sooner pays nothing. All of it belongs to the running scene.
 /// </summary>
 public static partial class AdMediation
 {
@@ -20,6 +20,7 @@ public static partial class AdMediation
     /// <summary>The service as one scene sees it: started or not, its units, the notifications on their way.</summary>
     private sealed class Service
     {
+        public AdServiceSettings Settings = AdServiceSettings.Default;
         public readonly Dictionary<string, UnitState> Units = new();
         public readonly List<(double Due, Action Deliver)> Pending = new();
         public readonly AdUnitEvents Interstitial = new();
@@ -34,8 +35,12 @@ public static partial class AdMediation
 
     private static Service State => Scene.Owned<Service>();
 
-    /// <summary>How the service behaves, set by the app for the whole run.</summary>
-    public static AdServiceSettings Settings { get; set; } = AdServiceSettings.Default;
+    /// <summary>How the running scene's service behaves; the scene's build sets it from the run's options.</summary>
+    public static AdServiceSettings Settings
+    {
+        get => State.Settings;
+        set => State.Settings = value;
+    }
 
     public static AdUnitEvents Interstitial => State.Interstitial;
     public static AdUnitEvents Rewarded => State.Rewarded;

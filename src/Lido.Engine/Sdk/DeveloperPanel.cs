@@ -8,12 +8,20 @@ public static class DeveloperPanel
 {
     public const Key ToggleKey = Key.F12;
 
-    private sealed class Registered : List<object>;
+    private sealed class Panel
+    {
+        public readonly List<object> Containers = new();
+        public bool Enabled;
+    }
 
-    private static Registered Containers => Scene.Owned<Registered>();
+    private static List<object> Containers => Scene.Owned<Panel>().Containers;
 
-    /// <summary>Set by the app before the scene loads; off, registering does nothing and no panel is built.</summary>
-    public static bool Enabled { get; set; }
+    /// <summary>Whether the running scene has a panel, set by its build; off, registering does nothing and no panel is built.</summary>
+    public static bool Enabled
+    {
+        get => Scene.Owned<Panel>().Enabled;
+        set => Scene.Owned<Panel>().Enabled = value;
+    }
 
     /// <summary>Every option of every registered object, grouped by category in the order categories first appear.</summary>
     public static IReadOnlyList<DeveloperOption> Options =>

@@ -4,7 +4,6 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Sdk;
 
-[Collection(ProcessWide.Name)]
 public sealed class AdMediationTests : IDisposable
 {
     private const string Key = "k0123456789-abcdefghijklmnopqrstuvwxyz_ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789-abcdefghij";
@@ -15,8 +14,11 @@ public sealed class AdMediationTests : IDisposable
 
     public AdMediationTests()
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.5f, LengthSeconds = 2 };
-        _host = new HeadlessHost("ads", scene => UiFactory.CreateEventSystem(scene));
+        _host = new HeadlessHost("ads", scene =>
+        {
+            AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.5f, LengthSeconds = 2 };
+            UiFactory.CreateEventSystem(scene);
+        });
         var rewarded = AdMediation.Rewarded;
         rewarded.Loaded += u => _heard.Add("loaded");
         rewarded.LoadFailed += (u, code) => _heard.Add($"load failed {code}");
@@ -161,9 +163,5 @@ public sealed class AdMediationTests : IDisposable
         Assert.False(string.IsNullOrEmpty(error));
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        AdMediation.Settings = AdServiceSettings.Default;
-    }
+    public void Dispose() => _host.Dispose();
 }

@@ -4,7 +4,6 @@ using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Sdk;
 
-[Collection(ProcessWide.Name)]
 public class DeveloperPanelTests : IDisposable
 {
     private sealed class Options
@@ -25,20 +24,13 @@ public class DeveloperPanelTests : IDisposable
 
     private readonly Options _options = new();
 
-    public DeveloperPanelTests()
-    {
-        SafeCall.Rethrow = true;
-        DeveloperPanel.Enabled = true;
-    }
+    public DeveloperPanelTests() => SafeCall.Rethrow = true;
 
-    public void Dispose()
-    {
-        DeveloperPanel.Enabled = false;
-        SafeCall.Rethrow = false;
-    }
+    public void Dispose() => SafeCall.Rethrow = false;
 
-    private HeadlessHost Host() => new("panel", scene =>
+    private HeadlessHost Host(bool panel = true) => new("panel", scene =>
     {
+        DeveloperPanel.Enabled = panel;
         UiFactory.CreateEventSystem(scene);
         DeveloperPanel.Register(_options);
     });
@@ -84,8 +76,7 @@ public class DeveloperPanelTests : IDisposable
     [Fact]
     public void A_build_without_the_panel_registers_nothing_and_builds_no_overlay()
     {
-        DeveloperPanel.Enabled = false;
-        using var host = Host();
+        using var host = Host(panel: false);
         Assert.Empty(DeveloperPanel.Options);
         Assert.Empty(host.Scene.FindAll<DeveloperPanelOverlay>());
     }

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -15,8 +16,8 @@ public sealed class AdViewTests : IDisposable
 
     private DayDriver Start(int finishedDays, float fill = 1, Action<Scene>? author = null)
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
-        _day = author == null ? DayDriver.Start(finishedDays) : DayDriver.StartWith(finishedDays, author);
+        var ads = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
+        _day = DayDriver.StartWith(finishedDays, author ?? (_ => { }), options: new GameOptions { Ads = ads });
         return _day;
     }
 
@@ -136,6 +137,5 @@ public sealed class AdViewTests : IDisposable
     {
         _day?.Dispose();
         _events.Dispose();
-        AdMediation.Settings = AdServiceSettings.Default;
     }
 }

@@ -39,7 +39,7 @@ public class DamagedProgressRunTests
         {
             var progress = StoredProgress.Read(folder.Path, file);
             Assert.Equal(120, progress.GetProperty("_money").GetInt32());
-            Assert.Equal(LevelCatalog.Levels.Count, progress.GetProperty("LevelDatas").GetArrayLength());
+            Assert.Equal(LevelCatalog.Ids.Count, progress.GetProperty("LevelDatas").GetArrayLength());
         }
         Assert.Equal(3, PrefsStore.Open(folder.Path).GetInt("BgNumber"));
     }
@@ -58,7 +58,7 @@ public class DamagedProgressRunTests
 
         Assert.True(log.Contains(LogLevel.Error, "LevelDatas"));
         var records = StoredProgress.Read(folder.Path).GetProperty("LevelDatas").EnumerateArray().ToList();
-        Assert.Equal(LevelCatalog.Levels.Select(l => l.Guid), records.Select(r => r.GetProperty("Id").GetString()));
+        Assert.Equal(LevelCatalog.Ids, records.Select(r => r.GetProperty("Id").GetString()));
         Assert.True(records[1].GetProperty("Completed").GetBoolean());
     }
 

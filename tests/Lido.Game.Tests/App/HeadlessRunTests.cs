@@ -28,7 +28,7 @@ public class HeadlessRunTests
         Assert.Equal(0, progress.GetProperty("_money").GetInt32());
         Assert.Equal(0, progress.GetProperty("Subscribers").GetInt32());
         var records = progress.GetProperty("LevelDatas").EnumerateArray().ToList();
-        Assert.Equal(LevelCatalog.Levels.Select(l => l.Guid), records.Select(r => r.GetProperty("Id").GetString()));
+        Assert.Equal(LevelCatalog.Ids, records.Select(r => r.GetProperty("Id").GetString()));
         Assert.All(records, r =>
         {
             Assert.False(r.GetProperty("Completed").GetBoolean());
@@ -81,7 +81,7 @@ public class HeadlessRunTests
         var kept = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
         Assert.True(kept.Length == 1, $"{kind}: damaged file not kept aside");
         Assert.Equal(damaged, File.ReadAllBytes(kept[0]));
-        Assert.Equal(LevelCatalog.Levels.Count, StoredProgress(folder.Path).GetProperty("LevelDatas").GetArrayLength());
+        Assert.Equal(LevelCatalog.Ids.Count, StoredProgress(folder.Path).GetProperty("LevelDatas").GetArrayLength());
     }
 
     [Theory]

@@ -63,7 +63,7 @@ public class UnsavableRunTests(ITestOutputHelper output)
         using var log = Log.Capture();
         using var host = new HeadlessHost(GameScene.Name, scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             SaveProblemNotice.AddTo(scene);
         });
         var notice = host.Scene.FindFirst<SaveProblemNotice>()!;

@@ -45,14 +45,7 @@ public class AutoplayTests
     public void Three_days_with_every_ad_filled_unlock_an_item_by_video_and_log_its_events_in_order()
     {
         using var folder = new TempFolder();
-        try
-        {
-            Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "3", "--ads", "fill=1,latency=0.2,length=2", "--data-dir", folder.Path]));
-        }
-        finally
-        {
-            Lido.Engine.Sdk.AdMediation.Settings = Lido.Engine.Sdk.AdServiceSettings.Default;
-        }
+        Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "3", "--ads", "fill=1,latency=0.2,length=2", "--data-dir", folder.Path]));
 
         var ads = File.ReadAllLines(folder.File("analytics.jsonl")).Select(line => JsonDocument.Parse(line).RootElement)
             .Where(e => e.GetProperty("event").GetString()!.StartsWith("video_ads_", StringComparison.Ordinal)).ToList();

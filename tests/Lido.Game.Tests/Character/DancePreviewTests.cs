@@ -17,20 +17,16 @@ public sealed class DancePreviewTests : IDisposable
 
     public DancePreviewTests()
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.1f, LengthSeconds = 1 };
+        var ads = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.1f, LengthSeconds = 1 };
         _game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, new GameOptions { Ads = ads });
             BoxGirlRoster.Install(scene);
         });
         _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        AdMediation.Settings = AdServiceSettings.Default;
-    }
+    public void Dispose() => _game.Dispose();
 
     private CharacterPreviewManager Manager => _game.Game.CharacterPreviewManager;
 

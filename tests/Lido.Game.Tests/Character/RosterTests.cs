@@ -26,7 +26,7 @@ public class RosterTests
     private static ProgressData DayOneWornBy(string girl)
     {
         var progress = new ProgressData();
-        var day = progress.GetLevelData(LevelCatalog.Levels[0].Guid);
+        var day = progress.GetLevelData(LevelCatalog.Ids[0]);
         day.Completed = true;
         day.SkinData = new CharacterSkinSaver.Data { CharacterId = girl, SwimsuitElements = [.. TopAndBottom], UpColor = new Color(0.9f, 0.3f, 0.4f) };
         return progress;
@@ -94,7 +94,7 @@ public class RosterTests
     {
         using var host = Started();
         var roster = host.Game.CharacterSkinManager;
-        var set = SceneObject.Instantiate(LevelCatalog.Levels[0].Fashion!);
+        var set = SceneObject.Instantiate(host.Game.LevelManager.LevelSettings[0].Fashion!);
         var first = roster.CharacterInstance!;
         Wardrobe.Dress(set, first);
         var top = (ChangeSceneObjectFashionElement)Wardrobe.TopType(set).SelectedFashionElement!;

@@ -59,7 +59,7 @@ public sealed class RecentColoursTests
     {
         var progress = new ProgressData();
         for (int i = 0; i < GirlTemplates.Guids.Count; i++)
-            Day(progress, LevelCatalog.Levels[i].Guid, GirlTemplates.Guids[i], Color.FromBytes((byte)(10 + i), 20, 30), Color.FromBytes((byte)(40 + i), 50, 60));
+            Day(progress, LevelCatalog.Ids[i], GirlTemplates.Guids[i], Color.FromBytes((byte)(10 + i), 20, 30), Color.FromBytes((byte)(40 + i), 50, 60));
         using var day = DayDriver.StartOn(progress);
         day.Tap("PlayButton");
         day.NextUntil("OpenColorPickerButton");

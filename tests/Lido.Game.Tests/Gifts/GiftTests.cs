@@ -21,10 +21,10 @@ public sealed class GiftTests : IDisposable
     private void ShowGifts(int passed)
     {
         var progress = new ProgressData();
-        for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
         _game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.App;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -11,11 +12,10 @@ namespace Lido.Game.Tests.Girls;
 public class GirlSceneTests
 {
     [Fact]
-    public void The_command_line_runs_the_girl_scene_holding_one_girl_and_leaves_no_hold_behind()
+    public void The_command_line_runs_the_girl_scene_holding_one_girl()
     {
         using var folder = new TempFolder();
         Assert.Equal(0, GameApp.Run(["--headless", "--scene", "girl", "--girl", "2", "--trigger", "Pose03", "--frames", "40", "--data-dir", folder.Path]));
-        Assert.Equal((null, null), GirlSceneArguments.Take());
     }
 
     [Theory]
@@ -31,9 +31,7 @@ public class GirlSceneTests
     [Fact]
     public void A_held_girl_plays_the_asked_state_and_stands_still()
     {
-        GirlSceneArguments.Girl = 1;
-        GirlSceneArguments.Trigger = "Dance04";
-        using var host = new HeadlessHost("girl", GirlScene.Build);
+        using var host = new HeadlessHost("girl", scene => GirlScene.Build(scene, new GameOptions { Girl = 1, Trigger = "Dance04" }));
         host.StepSeconds(2f);
         var director = host.Scene.FindFirst<GirlSceneDirector>()!;
         Assert.Equal("Girl_" + GirlLooks.All[1].Name, director.Girl!.Name);
@@ -44,7 +42,7 @@ public class GirlSceneTests
     [Fact]
     public void The_show_goes_through_each_girl_in_turn_with_hair_physics_on()
     {
-        using var host = new HeadlessHost("girl", GirlScene.Build, frameTime: 0.1f);
+        using var host = new HeadlessHost("girl", scene => GirlScene.Build(scene, GameOptions.Default), frameTime: 0.1f);
         var director = host.Scene.FindFirst<GirlSceneDirector>()!;
         var seen = new List<string>();
         for (int i = 0; i < 3; i++)

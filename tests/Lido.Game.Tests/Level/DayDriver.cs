@@ -5,6 +5,7 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
+using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using GameLevel = ProjectAssets.Scripts.Level.Level;
 
@@ -33,25 +34,28 @@ public sealed class DayDriver : IDisposable
     }
 
     /// <summary>The game with the given days already finished; every day lists <paramref name="stageTags"/> when given.</summary>
-    public static DayDriver Start(int finishedDays = 0, params string[] stageTags) => StartWith(finishedDays, _ =>
+    public static DayDriver Start(int finishedDays = 0, params string[] stageTags) => StartWith(finishedDays, scene =>
     {
         if (stageTags.Length == 0) return;
         var stages = stageTags.Select(t => ScriptedStage.Template(t).GetComponent<ScriptedStage>()!).ToArray();
-        foreach (var level in LevelCatalog.Levels) level.SetStages(stages);
+        foreach (var level in Days(scene)) level.SetStages(stages);
     });
+
+    /// <summary>The built scene's days, for an author to change.</summary>
+    public static IReadOnlyList<LevelSetting> Days(Scene scene) => scene.FindAll<LevelManager>()[0].LevelSettings;
 
     /// <summary>
     /// The game with the given days already finished; <paramref name="author"/> changes the built scene before it starts.
     /// The store is in memory unless a data folder is given.
     /// </summary>
-    public static DayDriver StartWith(int finishedDays, Action<Scene> author, string? dataDir = null)
+    public static DayDriver StartWith(int finishedDays, Action<Scene> author, string? dataDir = null, GameOptions? options = null)
     {
         ScriptedStage.Reset();
         var progress = new ProgressData();
-        for (int i = 0; i < finishedDays; i++) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        for (int i = 0; i < finishedDays; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
         var game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, options ?? GameOptions.Default);
             author(scene);
         }, dataDir, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);

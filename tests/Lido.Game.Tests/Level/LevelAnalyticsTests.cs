@@ -42,9 +42,9 @@ public class LevelAnalyticsTests
     [Fact]
     public void The_last_day_replayed_reports_the_last_index_both_times()
     {
-        int last = LevelCatalog.Levels.Count - 1;
+        int last = LevelCatalog.Ids.Count - 1;
         using var capture = Analytics.Shared.Capture();
-        using var day = DayDriver.Start(LevelCatalog.Levels.Count);
+        using var day = DayDriver.Start(LevelCatalog.Ids.Count);
         day.PlayUntil(() => day.StateAtLevelEnd.Count == 1);
         Assert.Equal([("level_start", last, last, last), ("level_finish", last, last, last)], Levels(capture));
     }

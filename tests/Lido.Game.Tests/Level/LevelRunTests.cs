@@ -28,7 +28,7 @@ public class LevelRunTests
         // The flow graph had already moved on when each day raised its end.
         Assert.Equal([GameFlow.NextLevelState, GameFlow.NextLevelState, GameFlow.GalleryState], day.StateAtLevelEnd);
         // Every forward step of a day but the one out of its last stage asks for an interstitial.
-        int steps = LevelCatalog.Levels[0].Stages.Count - 1;
+        int steps = day.Manager.LevelManager.LevelSettings[0].Stages.Count - 1;
         Assert.Equal(3 * steps, day.Interstitials.Count(p => p == GameLevel.StageChangedPlacement));
         Assert.Equal(3, day.Manager.LevelManager.LevelIndex);
         Assert.True(Prefs.HasKey(Tutorial.PrefsKey));

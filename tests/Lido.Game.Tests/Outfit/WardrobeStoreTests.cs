@@ -11,7 +11,7 @@ public class WardrobeStoreTests
     private static GameHost GameWithPassedDays(int days, Action? seed = null)
     {
         var progress = new ProgressData();
-        for (int i = 0; i < days; i++) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        for (int i = 0; i < days; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
         var host = new GameHost(seedPrefs: () =>
         {
             Prefs.SetString("Progress", GameJson.ToJson(progress));

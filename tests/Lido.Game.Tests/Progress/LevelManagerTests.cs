@@ -9,7 +9,7 @@ public class LevelManagerTests
     private static ProgressData Completed(params int[] levels)
     {
         var progress = new ProgressData();
-        foreach (var i in levels) progress.GetLevelData(LevelCatalog.Levels[i].Guid).Completed = true;
+        foreach (var i in levels) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
         return progress;
     }
 
@@ -30,13 +30,13 @@ public class LevelManagerTests
         var levels = game.Game.LevelManager;
         Assert.Equal(levelIndex, levels.LevelIndex);
         Assert.Equal(passed, levels.PassedLevelsCount);
-        Assert.Equal(LevelCatalog.Levels.Count, levels.MaxLevelsCount);
+        Assert.Equal(LevelCatalog.Ids.Count, levels.MaxLevelsCount);
     }
 
     [Fact]
     public void With_every_level_finished_the_last_one_is_played_again()
     {
-        using var game = GameHost.WithProgress(Completed(Enumerable.Range(0, LevelCatalog.Levels.Count).ToArray()));
+        using var game = GameHost.WithProgress(Completed(Enumerable.Range(0, LevelCatalog.Ids.Count).ToArray()));
         game.Step();
         var levels = game.Game.LevelManager;
         Assert.Equal(levels.MaxLevelsCount - 1, levels.LevelIndex);
@@ -50,14 +50,14 @@ public class LevelManagerTests
     {
         var stored = new ProgressData();
         stored.GetLevelData("retired-level").Likes = 7;
-        stored.GetLevelData(LevelCatalog.Levels[1].Guid).Completed = true;
+        stored.GetLevelData(LevelCatalog.Ids[1]).Completed = true;
         using var game = GameHost.WithProgress(stored);
         game.Step();
         var ids = game.Game.ProgressManager.Progress.LevelDatas.Select(l => l.Id).ToList();
         Assert.Equal("retired-level", ids[0]);
-        Assert.Equal(LevelCatalog.Levels[1].Guid, ids[1]);
-        Assert.Equal(LevelCatalog.Levels[0].Guid, ids[2]);
-        Assert.Equal(LevelCatalog.Levels.Count + 1, ids.Count);
+        Assert.Equal(LevelCatalog.Ids[1], ids[1]);
+        Assert.Equal(LevelCatalog.Ids[0], ids[2]);
+        Assert.Equal(LevelCatalog.Ids.Count + 1, ids.Count);
     }
 
     [Fact]
@@ -81,9 +81,26 @@ public class LevelManagerTests
     [Fact]
     public void Catalogue_ids_are_unique_guids()
     {
-        var ids = LevelCatalog.Levels.Select(l => l.Guid).ToList();
+        var ids = LevelCatalog.Ids.ToList();
         Assert.Equal(30, ids.Count);
         Assert.Equal(ids.Count, ids.Distinct().Count());
         Assert.All(ids, id => Assert.True(Guid.TryParse(id, out _)));
+    }
+
+    [Fact]
+    public void Each_game_scene_builds_its_own_days_so_one_scene_s_changes_stay_in_it()
+    {
+        ProjectAssets.Scripts.Level.LevelSetting changed;
+        using (var game = new GameHost())
+        {
+            changed = game.Game.LevelManager.LevelSettings[0];
+            changed.SetStages([]);
+        }
+
+        using var next = new GameHost();
+        var days = next.Game.LevelManager.LevelSettings;
+        Assert.Equal(LevelCatalog.Ids, days.Select(d => d.Guid));
+        Assert.NotSame(changed, days[0]);
+        Assert.NotEmpty(days[0].Stages);
     }
 }

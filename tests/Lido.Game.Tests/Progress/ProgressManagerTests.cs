@@ -40,7 +40,7 @@ public class ProgressManagerTests
     {
         using var folder = new TempFolder();
         var finished = new ProgressData();
-        foreach (var level in LevelCatalog.Levels.Take(3)) finished.GetLevelData(level.Guid).Completed = true;
+        foreach (var id in LevelCatalog.Ids.Take(3)) finished.GetLevelData(id).Completed = true;
         using var log = Log.Capture();
 
         new GameHost(dataDir: folder.Path, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(finished, prettyPrint: true))).Dispose();

@@ -22,7 +22,7 @@ public sealed class GalleryTests : IDisposable
     private GalleryWindow Open(int passed, int columns = 3, int unfinishedLikes = 0, Action<string>? photos = null)
     {
         var progress = new ProgressData();
-        foreach (var level in LevelCatalog.Levels) progress.GetLevelData(level.Guid);
+        foreach (var id in LevelCatalog.Ids) progress.GetLevelData(id);
         for (int i = 0; i < passed; i++)
         {
             progress.LevelDatas[i].Completed = true;
@@ -33,7 +33,7 @@ public sealed class GalleryTests : IDisposable
         // The tutorial popup has been seen: it would cover the grid.
         _game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             BoxGirlRoster.Install(scene);
             scene.FindAll<GalleryWindow>(includeInactive: true)[0].SetColumns(columns);
         }, seedPrefs: () =>
@@ -53,7 +53,7 @@ public sealed class GalleryTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         var png = Png.EncodeRgb(new byte[270 * 436 * 3], 270, 436);
-        for (int i = 0; i < days; i++) File.WriteAllBytes(Path.Combine(folder, LevelCatalog.Levels[i].Guid + ".png"), png);
+        for (int i = 0; i < days; i++) File.WriteAllBytes(Path.Combine(folder, LevelCatalog.Ids[i] + ".png"), png);
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class GalleryTests : IDisposable
             var gallery = Open(2, photos: folder =>
             {
                 Directory.CreateDirectory(folder);
-                File.WriteAllBytes(Path.Combine(folder, LevelCatalog.Levels[1].Guid + ".png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+                File.WriteAllBytes(Path.Combine(folder, LevelCatalog.Ids[1] + ".png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
             });
             _game!.Host.StepUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
             gallery.ScrollRect!.Content!.AnchoredPosition -= new System.Numerics.Vector2(0, 5);

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Content.Publication;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -16,8 +17,9 @@ public sealed class PublicationTests : IDisposable
     /// <summary>A day of one scripted stage, played up to the publication's first frame.</summary>
     private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null, Action<string>? prepareDataFolder = null)
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
-        _day = DayDriver.Start(finishedDays, "A");
+        var ads = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
+        _day = DayDriver.StartWith(finishedDays, scene => DayDriver.Days(scene).ToList().ForEach(level => level.SetStages([ScriptedStage.Template("A").GetComponent<ScriptedStage>()!])),
+            options: new GameOptions { Ads = ads });
         prepareDataFolder?.Invoke(_day.Game.DataFolder);
         _day.Tap("PlayButton");
         _day.WaitUntil(() => ScriptedStage.Plays.Count == 1);

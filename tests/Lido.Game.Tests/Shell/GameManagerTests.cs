@@ -26,7 +26,7 @@ public class GameManagerTests
     {
         using var game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             scene.CreateObject("early").AddComponent<EarlyCaller>();
         });
         Assert.NotNull(EarlyCaller.Seen);

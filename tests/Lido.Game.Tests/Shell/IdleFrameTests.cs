@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
@@ -11,26 +12,19 @@ public class IdleFrameTests
     public void An_idle_frame_of_the_game_scene_allocates_nothing()
     {
         // Every ad load fills, so no retry of a missed one lands among the measured frames.
-        AdMediation.Settings = AdServiceSettings.Default with { FillRate = 1 };
-        try
-        {
-            using var game = new GameHost();
-            game.Step(180); // past the loading bar and the splash (and the ads' first loads)
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(120);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var options = new GameOptions { Ads = AdServiceSettings.Default with { FillRate = 1 } };
+        using var game = new GameHost(scene => GameScene.Build(scene, options));
+        game.Step(180); // past the loading bar and the splash (and the ads' first loads)
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
-            // With the focus ring up, keeping the focus where it can be used costs no garbage either.
-            game.Host.PressKey(Key.Tab);
-            game.Step(120);
-            Assert.True(EventSystem.Current!.RingShown);
-            before = GC.GetAllocatedBytesForCurrentThread();
-            game.Step(120);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        finally
-        {
-            AdMediation.Settings = AdServiceSettings.Default;
-        }
+        // With the focus ring up, keeping the focus where it can be used costs no garbage either.
+        game.Host.PressKey(Key.Tab);
+        game.Step(120);
+        Assert.True(EventSystem.Current!.RingShown);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

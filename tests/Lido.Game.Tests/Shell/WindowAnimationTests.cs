@@ -74,7 +74,7 @@ public class WindowAnimationTests
         FlowGraph graph = null!;
         using var game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             graph = TestFlow(scene, show);
         });
         var windows = game.Game.WindowsManager;
@@ -97,7 +97,7 @@ public class WindowAnimationTests
         FlowGraph graph = null!;
         using var game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             graph = TestFlow(scene, hide);
         });
         var main = game.Game.WindowsManager.GetWindow<Window>(WindowType.Main)!;
@@ -131,7 +131,7 @@ public class WindowAnimationTests
         FlowGraph graph = null!;
         using var game = new GameHost(scene =>
         {
-            GameScene.Build(scene);
+            GameScene.Build(scene, GameOptions.Default);
             graph = TestFlow(scene, first, second);
         });
         var windows = game.Game.WindowsManager;

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Text.Json;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -24,8 +25,8 @@ public sealed class AdUnlockTests : IDisposable
 
     private void OpenDay(float fill = 1, Action<Scene>? author = null)
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.1f, LengthSeconds = 1 };
-        _day = DayDriver.StartWith(0, author ?? (_ => { }), _folder.Path);
+        var ads = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.1f, LengthSeconds = 1 };
+        _day = DayDriver.StartWith(0, author ?? (_ => { }), _folder.Path, new GameOptions { Ads = ads });
         _day.Tap("PlayButton");
         _day.NextUntil("OpenColorPickerButton");
         if (fill > 0) _day.WaitUntil(() => AdMediation.IsRewardedReady(AdsSettings.GetRewardedUnitKey(AdsSettings.RewardedUnit.Bra)));
@@ -146,6 +147,5 @@ public sealed class AdUnlockTests : IDisposable
         _day.Dispose();
         _events.Dispose();
         _folder.Dispose();
-        AdMediation.Settings = AdServiceSettings.Default;
     }
 }

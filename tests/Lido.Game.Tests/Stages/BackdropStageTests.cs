@@ -100,11 +100,11 @@ public class BackdropStageTests
     [Fact]
     public void Back_leaves_the_stage_and_coming_back_keeps_the_chosen_picture_and_its_button()
     {
-        using var run = DayDriver.StartWith(0, _ =>
+        using var run = DayDriver.StartWith(0, scene =>
         {
             var before = ScriptedStage.Template("Before").GetComponent<ScriptedStage>()!;
             var after = ScriptedStage.Template("After").GetComponent<ScriptedStage>()!;
-            foreach (var level in LevelCatalog.Levels) level.SetStages([before, level.Stages.OfType<ChooseBGStage>().Single(), after]);
+            foreach (var level in DayDriver.Days(scene)) level.SetStages([before, level.Stages.OfType<ChooseBGStage>().Single(), after]);
         });
         run.Tap("PlayButton");
         run.WaitUntil(() => ScriptedStage.Plays.Count == 1);

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Cameras;
@@ -82,8 +83,8 @@ public class DayStageTests
     /// <summary>Six poses, "Pose01".. in order; the locked ones open only on day 30.</summary>
     private static DayDriver AtPoses(params int[] locked)
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.2f, LengthSeconds = 2 };
-        var run = DayDriver.StartWith(0, scene =>
+        var ads = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.2f, LengthSeconds = 2 };
+        var run = DayDriver.StartWith(0, options: new GameOptions { Ads = ads }, author: scene =>
         {
             BoxGirlRoster.Install(scene);
             var poses = Enumerable.Range(0, 6).Select(i => new WardobePoses.PosesSettings

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -18,9 +19,9 @@ public sealed class DressingUndoTests : IDisposable
 
     public DressingUndoTests()
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.1f, LengthSeconds = 1 };
+        var ads = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.1f, LengthSeconds = 1 };
         // Far enough on that every panel offers a few open items, and a locked one for a video.
-        _day = DayDriver.StartWith(6, BoxGirlRoster.Install, _folder.Path);
+        _day = DayDriver.StartWith(6, BoxGirlRoster.Install, _folder.Path, new GameOptions { Ads = ads });
         _day.PlayTo("FashionUI");
     }
 

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -12,9 +13,9 @@ public class MakeupStageTests
     private static CharacterSkin Girl => GameManager.Instance!.CharacterSkinManager.CharacterInstance!;
 
     /// <summary>The makeup screen's first showing of the day; <paramref name="beforeMakeup"/> runs on the screen before it.</summary>
-    private static (DayDriver Run, CharacterMakeupUI Screen) AtMakeup(int finishedDays = 0, Action? beforeMakeup = null)
+    private static (DayDriver Run, CharacterMakeupUI Screen) AtMakeup(int finishedDays = 0, Action? beforeMakeup = null, GameOptions? options = null)
     {
-        var run = DayDriver.StartWith(finishedDays, BoxGirlRoster.Install);
+        var run = DayDriver.StartWith(finishedDays, BoxGirlRoster.Install, options: options);
         if (beforeMakeup != null)
         {
             run.PlayTo("AccessoryUI");
@@ -103,8 +104,8 @@ public class MakeupStageTests
     [Fact]
     public void A_locked_swatch_changes_nothing_until_its_video_pays_then_glows_on_and_is_kept_at_once()
     {
-        AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.2f, LengthSeconds = 2 };
-        var (run, screen) = AtMakeup(3);
+        var ads = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.2f, LengthSeconds = 2 };
+        var (run, screen) = AtMakeup(3, options: new GameOptions { Ads = ads });
         using var _ = run;
         int glowRow = Wardrobe(run.Game.Scene).Hairss.Styles.ToList().FindIndex(s => s.IsEmissionElebled.All(g => g));
         var glowing = screen.Rows(State.Hair)[glowRow].Elements.First(e => e.State == MakeupElementUI.ButtonState.Locked);

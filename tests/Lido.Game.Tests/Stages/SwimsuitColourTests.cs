@@ -107,9 +107,5 @@ public sealed class SwimsuitColourTests : IDisposable
         Assert.False(Picker(0).IsEnabled);
     }
 
-    public void Dispose()
-    {
-        _day.Dispose();
-        AdMediation.Settings = AdServiceSettings.Default;
-    }
+    public void Dispose() => _day.Dispose();
 }

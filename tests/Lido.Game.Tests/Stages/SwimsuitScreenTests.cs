@@ -187,9 +187,9 @@ public class SwimsuitScreenTests
     public void Next_leaves_the_swimsuit_screen_after_its_last_tab_and_back_returns_to_that_tab()
     {
         // Only the two stages under test: the day's own order puts the accessories, which never go back, between them.
-        using var run = DayDriver.StartWith(0, _ =>
+        using var run = DayDriver.StartWith(0, scene =>
         {
-            foreach (var level in LevelCatalog.Levels) level.SetStages(level.Stages.Where(s => s is FashionStage or ChooseBGStage or PhotoStage).ToList());
+            foreach (var level in DayDriver.Days(scene)) level.SetStages(level.Stages.Where(s => s is FashionStage or ChooseBGStage or PhotoStage).ToList());
         });
         run.Tap("PlayButton");
         run.WaitUntil(() => run.Game.Scene.FindFirst<FashionUI>() is { SceneObject.ActiveInHierarchy: true } && run.CanTap("NextButton"));

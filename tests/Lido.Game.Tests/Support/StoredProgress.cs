@@ -12,7 +12,7 @@ public static class StoredProgress
     public static ProgressData DayThree()
     {
         var progress = new ProgressData { Money = 120, Subscribers = 4 };
-        foreach (var level in LevelCatalog.Levels) progress.GetLevelData(level.Guid);
+        foreach (var id in LevelCatalog.Ids) progress.GetLevelData(id);
         for (int i = 0; i < 2; i++)
         {
             var record = progress.LevelDatas[i];

@@ -1,3 +1,4 @@
+using Lido.Content.Scenes;
 using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -7,7 +8,7 @@ namespace Lido.Game.Tests.UI;
 
 public class WidgetSceneTests
 {
-    private static HeadlessHost Open(string name) => new(name, TestSceneCatalog.Find(name)!.Build);
+    private static HeadlessHost Open(string name) => new(name, scene => TestSceneCatalog.Find(name)!.Build(scene, GameOptions.Default));
 
     [Fact]
     public void Idle_frames_of_the_widget_scene_allocate_nothing_while_drawing()
