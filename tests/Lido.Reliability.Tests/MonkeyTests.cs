@@ -48,7 +48,7 @@ public class MonkeyTests(ITestOutputHelper output)
         {
             var host = new HeadlessHost(GameScene.Name, scene =>
             {
-                GameScene.Build(scene);
+                GameScene.Build(scene, GameOptions.Default);
                 SaveProblemNotice.AddTo(scene);
             });
             try
@@ -83,14 +83,14 @@ public class MonkeyTests(ITestOutputHelper output)
     private static void StartOnDay(string folder, int finishedDays)
     {
         var progress = new ProgressData();
-        foreach (var level in LevelCatalog.Levels.Take(finishedDays)) progress.GetLevelData(level.Guid).Completed = true;
+        foreach (var id in LevelCatalog.Ids.Take(finishedDays)) progress.GetLevelData(id).Completed = true;
         var store = PrefsStore.Open(folder);
         store.SetString("Progress", GameJson.ToJson(progress, prettyPrint: true));
         store.Save();
         // A finished day has its photo, which the gallery shows.
         var photos = Directory.CreateDirectory(Path.Combine(folder, ScreenShotManager.FolderName)).FullName;
         var png = Png.EncodeRgb(new byte[270 * 436 * 3], 270, 436);
-        foreach (var level in LevelCatalog.Levels.Take(finishedDays)) File.WriteAllBytes(Path.Combine(photos, level.Guid + ".png"), png);
+        foreach (var id in LevelCatalog.Ids.Take(finishedDays)) File.WriteAllBytes(Path.Combine(photos, id + ".png"), png);
     }
 
     private sealed class Monkey(HeadlessHost host, Random random)

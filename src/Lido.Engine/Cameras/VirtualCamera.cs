@@ -25,7 +25,7 @@ public sealed class VirtualCamera : Behaviour
     internal long ActivationOrder { get; private set; }
 
     /// <summary>Every enabled virtual camera of the active scene, in the order they were enabled.</summary>
-    public static IReadOnlyList<VirtualCamera> AllEnabled => (IReadOnlyList<VirtualCamera>?)Scene.Active?.Rendering.VirtualCameras ?? [];
+    public static IReadOnlyList<VirtualCamera> AllEnabled => Scene.Active is { } scene ? VirtualCameraWorld.Of(scene).Enabled : [];
 
     public CameraPose Pose
     {
@@ -55,10 +55,13 @@ public sealed class VirtualCamera : Behaviour
 
     protected internal override void OnEnable()
     {
-        var world = SceneObject.Scene!.Rendering;
-        ActivationOrder = ++world.VirtualCameraActivations;
-        world.VirtualCameras.Add(this);
+        var world = VirtualCameraWorld.Of(SceneObject.Scene!);
+        ActivationOrder = ++world.Activations;
+        world.Enabled.Add(this);
     }
 
-    protected internal override void OnDisable() => SceneObject.Scene?.Rendering.VirtualCameras.Remove(this);
+    protected internal override void OnDisable()
+    {
+        if (SceneObject.Scene is { } scene) VirtualCameraWorld.Of(scene).Enabled.Remove(this);
+    }
 }

@@ -49,14 +49,8 @@ public sealed class Scene
 
     public SceneClock Clock { get; } = new();
 
-    public InputState Input { get; } = new();
-
     public int ScreenWidth { get; private set; } = Screen.NextWidth;
     public int ScreenHeight { get; private set; } = Screen.NextHeight;
-
-    internal RenderWorld Rendering { get; } = new();
-
-    internal UI.UiWorld Ui { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -342,7 +336,6 @@ public sealed class Scene
         _destroyQueue.Clear();
         _componentDestroyQueue.Clear();
         Routines.Clear();
-        Ui.Layout.Clear();
         if (_active == this) _active = null;
         TornDown?.Invoke();
         TornDown = null;

@@ -1,36 +1,50 @@
 namespace Lido.Engine;
 
 /// <summary>
-/// What a scene keeps by type for the code it runs: the single instances a design names (the game manager, an
-/// ad view) and the state of the services the scene's objects use (haptics, ads, the developer panel). It goes
-/// away with its scene, so a new scene starts clean and nothing resets by hand.
+/// What a scene keeps by type for the code it runs: its systems (UI, drawing, input), the single instances a
+/// design names (the game manager, an ad view) and the state of the services its objects use (haptics, ads, the
+/// developer panel). It goes away with its scene, so a new scene starts clean and nothing resets by hand.
 /// </summary>
 public sealed class SceneRegistry
 {
-    private readonly Dictionary<Type, object> _entries = new();
+    private static int _slotCount;
 
-    /// <summary>The registered <typeparamref name="T"/>, if any.</summary>
-    public T? Get<T>() where T : class => _entries.TryGetValue(typeof(T), out var entry) ? (T)entry : null;
-
-    /// <summary>The registered <typeparamref name="T"/>, made and registered on first use.</summary>
-    public T GetOrAdd<T>(Func<T> create) where T : class
+    // Each type gets a fixed slot the first time any scene asks for it: a lookup is an array read.
+    private static class Slot<T>
     {
-        if (_entries.TryGetValue(typeof(T), out var entry)) return (T)entry;
-        var made = create();
-        _entries[typeof(T)] = made;
-        return made;
+        public static readonly int Index = Interlocked.Increment(ref _slotCount) - 1;
     }
 
-    public T GetOrAdd<T>() where T : class, new() => GetOrAdd(static () => new T());
+    private object?[] _entries = new object?[16];
+
+    /// <summary>The registered <typeparamref name="T"/>, if any.</summary>
+    public T? Get<T>() where T : class
+    {
+        int slot = Slot<T>.Index;
+        return slot < _entries.Length ? (T?)_entries[slot] : null;
+    }
+
+    /// <summary>The registered <typeparamref name="T"/>, made and registered on first use.</summary>
+    public T GetOrAdd<T>(Func<T> create) where T : class => Get<T>() ?? Store(create());
+
+    public T GetOrAdd<T>() where T : class, new() => Get<T>() ?? Store(new T());
 
     /// <summary>Makes <paramref name="value"/> the scene's one <typeparamref name="T"/>.</summary>
-    public void Set<T>(T value) where T : class => _entries[typeof(T)] = value;
+    public void Set<T>(T value) where T : class => Store(value);
 
     /// <summary>Forgets the scene's <typeparamref name="T"/> when it is still <paramref name="value"/>.</summary>
     public void Remove<T>(T value) where T : class
     {
-        if (ReferenceEquals(Get<T>(), value)) _entries.Remove(typeof(T));
+        if (ReferenceEquals(Get<T>(), value)) _entries[Slot<T>.Index] = null;
     }
 
-    internal void Clear() => _entries.Clear();
+    internal void Clear() => Array.Clear(_entries);
+
+    private T Store<T>(T value) where T : class
+    {
+        int slot = Slot<T>.Index;
+        if (slot >= _entries.Length) Array.Resize(ref _entries, Math.Max(slot + 1, _entries.Length * 2));
+        _entries[slot] = value;
+        return value;
+    }
 }

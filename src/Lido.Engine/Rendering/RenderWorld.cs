@@ -1,8 +1,6 @@
-using Lido.Engine.Cameras;
-
 namespace Lido.Engine;
 
-/// <summary>What a scene has switched on for drawing: renderers, cameras, virtual cameras, light rigs, and this frame's fallback labels.</summary>
+/// <summary>What a scene has switched on for drawing: renderers, cameras, light rigs, and this frame's fallback labels.</summary>
 internal sealed class RenderWorld
 {
     /// <summary>In no particular order: renderers swap-remove themselves.</summary>
@@ -10,9 +8,6 @@ internal sealed class RenderWorld
 
     /// <summary>In ascending depth.</summary>
     public readonly List<Camera> Cameras = new();
-
-    public readonly List<VirtualCamera> VirtualCameras = new();
-    public long VirtualCameraActivations;
 
     /// <summary>In the order they were enabled; the last is in use.</summary>
     public readonly List<LightRig> LightRigs = new();

@@ -13,7 +13,17 @@ internal sealed class UiWorld
     public readonly UiQuadWriter Writer;
     public readonly List<RaycastResult> RaycastScratch = new();
 
-    public UiWorld() => Writer = new UiQuadWriter(Drawn);
+    private UiWorld() => Writer = new UiQuadWriter(Drawn);
+
+    /// <summary>The scene's UI, made the first time the scene is asked for it; its layout queue empties when the scene ends.</summary>
+    public static UiWorld Of(Scene scene)
+    {
+        if (scene.Registry.Get<UiWorld>() is { } world) return world;
+        world = new UiWorld();
+        scene.Registry.Set(world);
+        scene.TornDown += world.Layout.Clear;
+        return world;
+    }
 
     public EventSystem? EventSystem;
     public Action? EscapePressed;

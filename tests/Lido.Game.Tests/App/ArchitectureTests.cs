@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Game.Tests.App;
 
 public class ArchitectureTests
@@ -15,20 +17,13 @@ public class ArchitectureTests
 
 public class ProjectFileTests
 {
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Lido.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("Lido.slnx not found above the test binaries");
-    }
-
     [Theory]
     [InlineData("src/Lido.Engine/Lido.Engine.csproj")]
     [InlineData("src/Lido.Game/Lido.Game.csproj")]
     [InlineData("src/Lido.Content/Lido.Content.csproj")]
     public void Game_layers_do_not_reference_the_backend(string project)
     {
-        var text = File.ReadAllText(Path.Combine(RepoRoot(), project));
+        var text = File.ReadAllText(RepoFolder.File(project));
         Assert.DoesNotContain("\"Raylib-cs\"", text, StringComparison.OrdinalIgnoreCase);
         Assert.DoesNotContain("Lido.Engine.Raylib.csproj", text, StringComparison.OrdinalIgnoreCase);
     }
