@@ -61,7 +61,14 @@ public static class GameApp
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido starting; data folder {dataDir}");
-        Prefs.Open(dataDir, StoredDocuments.All);
+        try
+        {
+            Prefs.Open(dataDir, StoredDocuments.All);
+        }
+        catch (PrefsUnreadableException unreadable)
+        {
+            return RefuseUnreadableSave(options, unreadable);
+        }
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
@@ -92,6 +99,27 @@ public static class GameApp
         Log.Info("Lido stopped");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
+    private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
+    {
+        Log.Error(unreadable.Message);
+        Console.Error.WriteLine($"lido: {unreadable.Message}");
+        if (!options.Headless)
+        {
+            var text = UnreadableSaveNotice.Text(unreadable);
+            var windowOptions = new WindowOptions
+            {
+                Width = options.WindowSize?.Width ?? Screen.DefaultWidth,
+                Height = options.WindowSize?.Height ?? Screen.DefaultHeight,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            };
+            RaylibHost.Run(windowOptions, () => Scene.Load(UnreadableSaveNotice.SceneName, scene => UnreadableSaveNotice.Build(scene, text)), UiSystem.BuildDrawList);
+        }
+        Log.CloseFile();
+        return UnsavedExitCode;
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>

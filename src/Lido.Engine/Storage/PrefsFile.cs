@@ -15,6 +15,9 @@ internal static class PrefsFile
     private const string IntMember = "int";
     private const string FloatMember = "float";
 
+    /// <summary>Marks the first generation saved after the player cleared everything, so its losses are no damage.</summary>
+    public const string ClearedKey = "PrefsClearedByPlayer";
+
     private static readonly JsonWriterOptions Writing = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -23,11 +26,17 @@ internal static class PrefsFile
         NewLine = "\n",
     };
 
-    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer)
+    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer, bool cleared = false)
     {
         using (var writer = new Utf8JsonWriter(buffer, Writing))
         {
             writer.WriteStartObject();
+            if (cleared)
+            {
+                writer.WriteStartObject(ClearedKey);
+                WriteValue(writer, PrefValue.Of(1));
+                writer.WriteEndObject();
+            }
             foreach (var (key, value) in entries)
             {
                 writer.WriteStartObject(key);

@@ -15,6 +15,7 @@ public sealed class PrefsStore
     private bool _changed;
     private string? _saveProblem;
     private bool _changedSinceFailure;
+    private bool _clearedSinceSave;
 
     private PrefsStore(PrefsPaths? paths, IPrefsDisk disk)
     {
@@ -80,12 +81,14 @@ public sealed class PrefsStore
             MarkChanged(key);
     }
 
+    /// <summary>The player's own reset: the next save is marked, so loading takes what it lost as asked for.</summary>
     public void DeleteAll()
     {
         if (_values.Count == 0)
             return;
         _unsavedKeys.UnionWith(_values.Keys);
         _values.Clear();
+        _clearedSinceSave = true;
         MarkChanged();
     }
 
@@ -139,7 +142,7 @@ public sealed class PrefsStore
         try
         {
             SetAsideDamagedFiles();
-            PrefsFile.Encode(_values, buffer);
+            PrefsFile.Encode(_values, buffer, cleared: _clearedSinceSave);
             PrefsWriter.Write(_paths, buffer.WrittenSpan, _disk);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -155,6 +158,7 @@ public sealed class PrefsStore
             JsonBufferPool.Return(buffer);
         }
         _changed = false;
+        _clearedSinceSave = false;
         _unsavedKeys.Clear();
         if (_saveProblem != null)
         {
