@@ -1,3 +1,5 @@
+using Lido.Engine;
+
 namespace Lido.App;
 
 /// <summary>Whether a path from the command line can hold the game's files, asked before anything runs.</summary>
@@ -30,10 +32,7 @@ public static class PathChecks
         if (Directory.Exists(file)) return "is a folder, not a file";
         var folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
         if (FolderProblem(folder) is { } problem) return $"its folder {problem}";
-        var info = new FileInfo(file);
-        if (info.Exists && (info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0 || info.LinkTarget != null && !info.Exists)
-            return "is not a regular file";
-        return null;
+        return SafeFile.CanWriteAt(file) ? null : "is not a regular file";
     }
 
     private static string? LengthProblem(string path)

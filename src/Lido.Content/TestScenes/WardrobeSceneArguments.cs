@@ -24,10 +24,10 @@ public static class WardrobeSceneArguments
             var kv = item.Split('=', 2, StringSplitOptions.TrimEntries);
             if (kv.Length != 2 || kv[0].Length == 0 || kv[1].Length == 0) return $"'{item}' is not key=value";
             var (key, value) = (kv[0].ToLowerInvariant(), kv[1]);
-            if (key == "show") { if (!Shows.Contains(value)) return $"show={value}: it shows one of {string.Join(", ", Shows)}"; }
-            else if (key == "view") { if (!Views.Contains(value)) return $"view={value}: it frames one of {string.Join(", ", Views)}"; }
+            if (key == "show") { if (!Shows.Contains(value)) return $"show is one of {string.Join(", ", Shows)}"; }
+            else if (key == "view") { if (!Views.Contains(value)) return $"view is one of {string.Join(", ", Views)}"; }
             else if (Count(key) is not { } count) return $"no '{key}' in an outfit (top, bottom, fabric, colour, ring, necklace, bracelet, earring, item, show, view)";
-            else if (!int.TryParse(value, System.Globalization.NumberStyles.None, null, out int n) || n >= count) return $"{key}={value}: it needs a number from 0 to {count - 1}";
+            else if (!int.TryParse(value, System.Globalization.NumberStyles.None, null, out int n) || n >= count) return $"{key} is a number from 0 to {count - 1}";
         }
         return null;
     }
