@@ -1,8 +1,8 @@
 using System.Globalization;
-using Lido.Content.Girls;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 

@@ -1,5 +1,5 @@
 using Lido.App;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using Xunit.Abstractions;
 
 namespace Lido.Reliability.Tests;
