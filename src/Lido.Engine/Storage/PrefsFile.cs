@@ -15,8 +15,8 @@ internal static class PrefsFile
     private const string IntMember = "int";
     private const string FloatMember = "float";
 
-    /// <summary>Marks the first generation saved after the player cleared everything, so its losses are no damage.</summary>
-    public const string ClearedKey = "PrefsClearedByPlayer";
+    /// <summary>Marks the first generation saved after values were deleted on purpose, so what it lost is no damage.</summary>
+    public const string DeletedOnPurposeKey = "PrefsDeletedOnPurpose";
 
     private static readonly JsonWriterOptions Writing = new()
     {
@@ -26,14 +26,14 @@ internal static class PrefsFile
         NewLine = "\n",
     };
 
-    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer, bool cleared = false)
+    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer, bool deletedOnPurpose = false)
     {
         using (var writer = new Utf8JsonWriter(buffer, Writing))
         {
             writer.WriteStartObject();
-            if (cleared)
+            if (deletedOnPurpose)
             {
-                writer.WriteStartObject(ClearedKey);
+                writer.WriteStartObject(DeletedOnPurposeKey);
                 WriteValue(writer, PrefValue.Of(1));
                 writer.WriteEndObject();
             }

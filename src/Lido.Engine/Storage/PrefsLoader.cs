@@ -12,8 +12,8 @@ internal static class PrefsLoader
     /// <param name="Recovered">The entries do not match prefs.json as it stood: write them back at once.</param>
     public sealed record Result(List<KeyValuePair<string, PrefValue>> Entries, List<string> DamagedInPlace, bool Recovered);
 
-    /// <param name="Cleared">Written by the first save after the player cleared everything: it may hold less than the backup.</param>
-    private sealed record Generation(string Path, OrderedDictionary<string, PrefValue> Values, Dictionary<string, string> Damage, bool Cleared);
+    /// <param name="DeletedOnPurpose">Written by the first save after values were deleted on purpose: it may hold less than the backup.</param>
+    private sealed record Generation(string Path, OrderedDictionary<string, PrefValue> Values, Dictionary<string, string> Damage, bool DeletedOnPurpose);
 
     public static Result Load(PrefsPaths paths, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes)
     {
@@ -24,7 +24,7 @@ internal static class PrefsLoader
         var damagedInPlace = new List<string>();
         foreach (var (path, problem) in unusable)
             SetAside(path, problem, disk, damagedInPlace);
-        if (main != null && backup != null && !main.Cleared)
+        if (main != null && backup != null && !main.DeletedOnPurpose)
             CheckSuccession(backup, main, shapes);
         if (backup is { Damage.Count: > 0 })
             SetAside(backup, disk, damagedInPlace);
@@ -93,14 +93,14 @@ internal static class PrefsLoader
         var values = new OrderedDictionary<string, PrefValue>(StringComparer.Ordinal);
         foreach (var (key, value) in entries)
             values.Add(key, value);
-        var cleared = values.Remove(PrefsFile.ClearedKey);
+        var deletedOnPurpose = values.Remove(PrefsFile.DeletedOnPurposeKey);
         var damage = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var shape in shapes)
         {
             if (values.TryGetValue(shape.Key, out var value) && shape.Problem(value) is { } problem)
                 damage[shape.Key] = problem;
         }
-        return new Generation(path, values, damage, cleared);
+        return new Generation(path, values, damage, deletedOnPurpose);
     }
 
     // A value that breaks what every save keeps true (finished days stay finished, say) makes the newer generation
@@ -114,10 +114,10 @@ internal static class PrefsLoader
             if (older.Damage.ContainsKey(shape.Key) || newer.Damage.ContainsKey(shape.Key) || !older.Values.TryGetValue(shape.Key, out var before))
                 continue;
             var present = newer.Values.TryGetValue(shape.Key, out var after);
-            if (shape.SuccessorProblem(before, present ? after : null) is { } problem)
-                newer.Damage[shape.Key] = (present ? problem : "missing, so " + problem) + " since the backup";
-            else if (!present && strangers.Count > 0)
+            if (!present && strangers.Count > 0)
                 newer.Damage[shape.Key] = $"missing while \"{strangers[0]}\" appeared";
+            else if (shape.SuccessorProblem(before, present ? after : null) is { } problem)
+                newer.Damage[shape.Key] = (present ? problem : "missing, so " + problem) + " since the backup";
         }
     }
 
