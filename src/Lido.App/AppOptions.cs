@@ -22,6 +22,7 @@ public sealed record AppOptions
     public string? Tab { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Debug { get; init; }
 
     public static readonly string Usage = Options + KeysHelp();
@@ -55,6 +56,7 @@ public sealed record AppOptions
                               seconds an ad runs before it pays (default 5); any of the three
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
+          --version           print the game's version
           --help              show this help
 
         Keys (F1 in the game lists them too):
@@ -81,6 +83,9 @@ public sealed record AppOptions
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--headless":
                     options = options with { Headless = true };
