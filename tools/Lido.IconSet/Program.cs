@@ -1,4 +1,4 @@
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Engine;
 
 // Writes the game's icon as the packages want it: lido.ico (Windows), lido.icns (macOS) and the
