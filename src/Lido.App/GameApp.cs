@@ -75,8 +75,11 @@ public static class GameApp
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
+            scene.SeedRandom(seed);
             build(scene);
             SaveProblemNotice.AddTo(scene);
         };
