@@ -34,6 +34,11 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"lido {GameVersion.Text}");
+            return 0;
+        }
         if (options.SceneName == "list")
         {
             foreach (var entry in TestSceneCatalog.All) Console.WriteLine($"{entry.Name,-16} {entry.Description}");
@@ -60,7 +65,7 @@ public static class GameApp
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
-        Log.Info($"Lido starting; data folder {dataDir}");
+        Log.Info($"Lido {GameVersion.Text} starting; data folder {dataDir}");
         try
         {
             Prefs.Open(dataDir, StoredDocuments.All);
@@ -77,8 +82,11 @@ public static class GameApp
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
+            scene.SeedRandom(seed);
             build(scene);
             SaveProblemNotice.AddTo(scene);
         };
@@ -153,11 +161,15 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        // Drawn (or read from the art cache) while the window opens.
+        var icons = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Picture).ToArray());
         using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
+            Title = $"Lido {GameVersion.Text}",
+            Icons = () => icons.Result,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.
