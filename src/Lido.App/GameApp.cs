@@ -1,3 +1,4 @@
+using Lido.Assets.Art;
 using Lido.Assets.Baking;
 using Lido.Content.Scenes;
 using Lido.ReviewScenes;

@@ -40,6 +40,7 @@ internal static class BakeList
     {
         foreach (var kind in Enum.GetValues<IconKind>()) GameArt.Icon(kind);
         foreach (var kind in Enum.GetValues<PanelKind>()) GameArt.Panel(kind);
+        foreach (int size in AppIcon.WindowSizes) AppIcon.Picture(size);
         GameArt.Circle();
         _ = GameArt.BackdropGradient;
         _ = GameArt.GalleryPlaceholder;

@@ -91,10 +91,16 @@ public static class BakedAssets
 
     private static string MakeStamp()
     {
-        var generators = new[] { typeof(BakedAssets), typeof(Mesh), typeof(SKCanvas) }
-            .Select(type => type.Assembly.ManifestModule.ModuleVersionId.ToString("N"));
+        var generators = new[] { typeof(BakedAssets), typeof(Mesh), typeof(SKCanvas) }.Select(ModuleId);
         var text = string.Join("\n", generators.Append(SkiaSharpVersion.Native.ToString()));
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)), 0, 16).ToLowerInvariant();
+    }
+
+    // A build without metadata to read gets a stamp no bake has, and makes its assets itself.
+    private static string ModuleId(Type type)
+    {
+        try { return type.Assembly.ManifestModule.ModuleVersionId.ToString("N"); }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException) { return "unknown " + Guid.NewGuid().ToString("N"); }
     }
 
     private sealed record Manifest(string Generators);
