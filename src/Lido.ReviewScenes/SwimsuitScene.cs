@@ -40,6 +40,9 @@ public static class SwimsuitScene
         }
     }
 
+    /// <summary>The tabs of the screen, by title.</summary>
+    public static readonly IReadOnlyList<string> Tabs = ["Tops", "Bottoms", "Fabrics", "Rings", "Necklaces", "Bracelets", "Earrings"];
+
     [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot)")]
     public static void Build(Scene scene, GameOptions options)
     {
