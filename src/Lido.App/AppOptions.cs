@@ -1,8 +1,8 @@
 using System.Globalization;
-using Lido.Content.Backdrops;
-using Lido.Content.Girls;
+using Lido.Assets.Backdrops;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 
@@ -24,6 +24,7 @@ public sealed record AppOptions
     public int? Backdrop { get; init; }
     public int? Light { get; init; }
     public AdServiceSettings? Ads { get; init; }
+    public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
 
@@ -42,7 +43,7 @@ public sealed record AppOptions
                               (with --autoplay: at the latest after N frames)
           --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits;
                               in the window it steps fixed 1/60 s frames, so --frames N with
-                              --screenshot FILE catches the same moment on every run
+                              --screenshot FILE and --seed catches the same moment on every run
           --window WxH        window size in pixels for this run (default: the window as it was
                               left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
@@ -59,6 +60,9 @@ public sealed record AppOptions
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
                               seconds an ad runs before it pays (default 5); any of the three
+          --seed N            seed the game's randomness (outfits, colours, ad fills), so the same seed,
+                              save and --frames give the same run; without it a seed is drawn and
+                              written to the log
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
           --help              show this help
@@ -155,6 +159,11 @@ public sealed record AppOptions
                     var ads = AdServiceSettings.Parse(Value(), out var adsError);
                     if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
                     options = options with { Ads = ads };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, "--seed needs a whole number from 0 to 2147483647");
+                    options = options with { Seed = seed };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

@@ -1,7 +1,6 @@
-using Lido.Content.Art;
-using Lido.Content.Girls;
+using Lido.Assets.Art;
 using Lido.Content.Scenes;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -9,6 +8,7 @@ using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 
@@ -72,8 +72,11 @@ public static class GameApp
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
+            scene.SeedRandom(seed);
             build(scene);
             SaveProblemNotice.AddTo(scene);
         };

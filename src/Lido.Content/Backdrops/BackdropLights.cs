@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Assets.Backdrops;
 using Lido.Engine;
 
 namespace Lido.Content.Backdrops;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lido.Content.Backdrops;
 using Lido.Engine;
+using Lido.Assets.StudioSet;
 
 namespace Lido.Content.StudioSet;
 
