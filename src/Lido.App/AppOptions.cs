@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lido.Assets.Backdrops;
+using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
 using Lido.Assets.Girls;
@@ -26,6 +27,7 @@ public sealed record AppOptions
     public AdServiceSettings? Ads { get; init; }
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Debug { get; init; }
 
     public static readonly string Usage = Options + KeysHelp();
@@ -65,6 +67,7 @@ public sealed record AppOptions
                               written to the log
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
+          --version           print the game's version
           --help              show this help
 
         Keys (F1 in the game lists them too):
@@ -92,6 +95,9 @@ public sealed record AppOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -109,11 +115,13 @@ public sealed record AppOptions
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    if (PathChecks.FolderProblem(dir) is { } dirProblem) return Fail(out error, $"--data-dir {Shown(dir)}: {dirProblem}");
                     options = options with { DataDir = dir };
                     break;
                 case "--pictures-dir":
                     var pictures = Value();
                     if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures-dir needs a folder");
+                    if (PathChecks.FolderProblem(pictures) is { } picturesProblem) return Fail(out error, $"--pictures-dir {Shown(pictures)}: {picturesProblem}");
                     options = options with { PicturesDir = pictures };
                     break;
                 case "--screenshot":
@@ -134,11 +142,13 @@ public sealed record AppOptions
                 case "--outfit":
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    if (WardrobeSceneArguments.Problem(outfit) is { } outfitProblem) return Fail(out error, $"--outfit {outfit}: {outfitProblem}");
                     options = options with { Outfit = outfit };
                     break;
                 case "--tab":
                     var tab = Value();
-                    if (string.IsNullOrWhiteSpace(tab)) return Fail(out error, "--tab needs a tab name such as Tops or Rings");
+                    if (tab == null || !SwimsuitScene.Tabs.Contains(tab, StringComparer.OrdinalIgnoreCase))
+                        return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
                     options = options with { Tab = tab };
                     break;
                 case "--backdrop":
@@ -178,14 +188,14 @@ public sealed record AppOptions
         if (options is { Headless: true, ScreenshotPath: not null })
             return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         if (options.ScreenshotPath != null && !options.ShowHelp && ScreenshotProblem(options.ScreenshotPath) is { } problem)
-            return Fail(out error, $"--screenshot {options.ScreenshotPath}: {problem}");
+            return Fail(out error, $"--screenshot {Shown(options.ScreenshotPath)}: {problem}");
         return options;
     }
 
     // Found before the run, not after a whole run has played for nothing.
     private static string? ScreenshotProblem(string path)
     {
-        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (PathChecks.PngProblem(path) is { } problem) return problem;
         bool existed = File.Exists(path);
         try
         {
@@ -198,6 +208,9 @@ public sealed record AppOptions
             return $"cannot be written ({e.Message})";
         }
     }
+
+    // One line, however long the path someone passed.
+    private static string Shown(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     private static AppOptions? Fail(out string? error, string message)
     {

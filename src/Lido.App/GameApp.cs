@@ -34,6 +34,11 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"lido {GameVersion.Text}");
+            return 0;
+        }
         if (options.SceneName == "list")
         {
             foreach (var entry in TestSceneCatalog.All) Console.WriteLine($"{entry.Name,-16} {entry.Description}");
@@ -62,8 +67,15 @@ public static class GameApp
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
-        Log.Info($"Lido starting; data folder {dataDir}");
-        Prefs.Open(dataDir, StoredDocuments.All);
+        Log.Info($"Lido {GameVersion.Text} starting; data folder {dataDir}");
+        try
+        {
+            Prefs.Open(dataDir, StoredDocuments.All);
+        }
+        catch (PrefsUnreadableException unreadable)
+        {
+            return RefuseUnreadableSave(options, unreadable);
+        }
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
@@ -99,6 +111,27 @@ public static class GameApp
         return exitCode;
     }
 
+    /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
+    private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
+    {
+        Log.Error(unreadable.Message);
+        Console.Error.WriteLine($"lido: {unreadable.Message}");
+        if (!options.Headless)
+        {
+            var text = UnreadableSaveNotice.Text(unreadable);
+            var windowOptions = new WindowOptions
+            {
+                Width = options.WindowSize?.Width ?? Screen.DefaultWidth,
+                Height = options.WindowSize?.Height ?? Screen.DefaultHeight,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            };
+            RaylibHost.Run(windowOptions, () => Scene.Load(UnreadableSaveNotice.SceneName, scene => UnreadableSaveNotice.Build(scene, text)), UiSystem.BuildDrawList);
+        }
+        Log.CloseFile();
+        return UnsavedExitCode;
+    }
+
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
     private static void UsePicturesFolder(AppOptions options, string dataDir)
     {
@@ -130,11 +163,15 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        // Drawn (or read from the art cache) while the window opens.
+        var icons = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Picture).ToArray());
         using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
+            Title = $"Lido {GameVersion.Text}",
+            Icons = () => icons.Result,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.

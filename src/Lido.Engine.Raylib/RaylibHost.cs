@@ -77,6 +77,7 @@ public static class RaylibHost
             RL.InitWindow(options.Width, options.Height, options.Title);
         }
         if (!RL.IsWindowReady()) return false;
+        if (options.Icons != null) WindowIcons.Apply(options.Icons());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(options.TargetFps);
