@@ -112,6 +112,8 @@ public static class GameApp
         Trigger = options.Trigger,
         Outfit = options.Outfit,
         Tab = options.Tab,
+        Backdrop = options.Backdrop,
+        Light = options.Light,
     };
 
     /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>

@@ -43,11 +43,12 @@ public static class SwimsuitScene
     /// <summary>The tabs of the screen, by title.</summary>
     public static readonly IReadOnlyList<string> Tabs = ["Tops", "Bottoms", "Fabrics", "Rings", "Necklaces", "Bracelets", "Earrings"];
 
-    [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot)")]
+    [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot, --light N lights her as backdrop N does)")]
     public static void Build(Scene scene, GameOptions options)
     {
         DebugOptions.IsAllSkinsEnabledS1 = true;
         var set = StageSet.Build(scene, options.Girl);
+        set.Studio.Light.Pinned = options.Light;
         var stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(set.Back, set.Studio.GirlSpot), set.Canvas);
         var fashion = SceneObject.Instantiate(OutfitSet.Build(set.Wardobe));
         scene.Add(fashion.SceneObject);

@@ -5,7 +5,7 @@ namespace Lido.Content.Scenes;
 
 /// <summary>
 /// What the app hands every scene it builds: how the run behaves (its seed, the ad service, the developer panel)
-/// and what the command line asks of a review scene (a girl, an animation state, an outfit, a tab).
+/// and what the command line asks of a review scene (a girl, an animation state, an outfit, a tab, a backdrop and its light).
 /// </summary>
 public sealed record GameOptions
 {
@@ -27,6 +27,10 @@ public sealed record GameOptions
 
     /// <summary>The tab the swimsuit scene opens on (its title, such as "Rings"); the first when null.</summary>
     public string? Tab { get; init; }
+
+    /// <summary>The backdrop behind the photo scene's girl, and the backdrop whose light the girl, wardrobe and swimsuit scenes give her (numbers as the backdrop screen counts them).</summary>
+    public int? Backdrop { get; init; }
+    public int? Light { get; init; }
 
     /// <summary>Gives the scene the run's seed and services' settings; a build does this before anything else.</summary>
     public void ApplyTo(Scene scene)
