@@ -1,3 +1,3 @@
-// The game keeps its single instances (the game manager, the ad views, the audio manager) and the prefs
-// file in statics, as its design asks, so its tests run one at a time.
+// The game's single instances belong to their scene, but the prefs store, the data and pictures folders and the
+// analytics file are the process's, so the game's tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -27,7 +27,9 @@ public static class Log
     private static StreamWriter? _file;
     private static string? _filePath;
     private static long _fileLength;
-    private static List<LogEntry>? _captured;
+    // Per flow of execution, so captures side by side (tests in parallel) each get their own lines; threads and
+    // tasks started inside a capture write into it.
+    private static readonly AsyncLocal<List<LogEntry>?> Captured = new();
 
     /// <summary>The most a log file may hold before it is rotated.</summary>
     public static long MaxFileBytes { get; set; } = DefaultMaxFileBytes;
@@ -50,7 +52,7 @@ public static class Log
         var entry = new LogEntry(level, message);
         lock (Gate)
         {
-            _captured?.Add(entry);
+            Captured.Value?.Add(entry);
             if (ConsoleEnabled && level >= ConsoleLevel)
             {
                 var writer = level == LogLevel.Info ? Console.Out : Console.Error;
@@ -130,14 +132,15 @@ public static class Log
         }
     }
 
-    /// <summary>Collects every line written until the returned scope is disposed.</summary>
+    /// <summary>Collects every line this flow (and what it starts) writes until the returned scope is disposed.</summary>
     public static LogCapture Capture()
     {
         lock (Gate)
         {
-            var previous = _captured;
-            _captured = new List<LogEntry>();
-            return new LogCapture(_captured, previous);
+            var previous = Captured.Value;
+            var entries = new List<LogEntry>();
+            Captured.Value = entries;
+            return new LogCapture(entries, previous);
         }
     }
 
@@ -145,8 +148,8 @@ public static class Log
     {
         lock (Gate)
         {
-            if (previous != null && _captured != null) previous.AddRange(_captured);
-            _captured = previous;
+            if (previous != null && Captured.Value is { } ended) previous.AddRange(ended);
+            Captured.Value = previous;
         }
     }
 }
