@@ -18,9 +18,11 @@ try
     var apps = Options("--app").Select(path => (Name: path, Path: path)).ToList();
     if (args.Contains("--kinds")) apps.AddRange(PublishKinds(scratch.FullName));
     else if (apps.Count == 0) apps.Add(("published", Publish(Path.Combine(scratch.FullName, "app"), [])!));
-    var results = apps.Select(app => (app.Name, app.Path, Cold: new List<StartupLine?>(), Warm: new List<StartupLine?>())).ToList();
-    foreach (var app in results)
-        if (StartOnce(app.Path, WarmFolder(app.Name)) == null) return 1;
+    // The first start fills the warm folder's caches; a build that cannot start is named and left out.
+    var starting = apps.Where(app => StartOnce(app.Path, WarmFolder(app.Name)) != null).ToList();
+    foreach (var app in apps.Except(starting)) Console.WriteLine($"{app.Name}: does not start, so it is not measured");
+    if (starting.Count == 0) return 1;
+    var results = starting.Select(app => (app.Name, app.Path, Cold: new List<StartupLine?>(), Warm: new List<StartupLine?>())).ToList();
     for (int i = 0; i < runs; i++)
     {
         foreach (var app in results)
@@ -40,7 +42,7 @@ try
         if (warm is { } ms && firstWarm is { } baseline && app.Name != results[0].Name)
             Console.WriteLine($"  warm median {ms / baseline:0.00} × {results[0].Name}'s");
     }
-    return results.SelectMany(app => app.Cold.Concat(app.Warm)).Any(line => line == null) ? 1 : 0;
+    return starting.Count < apps.Count || results.SelectMany(app => app.Cold.Concat(app.Warm)).Any(line => line == null) ? 1 : 0;
 
     string WarmFolder(string name) => Path.Combine(scratch.FullName, $"warm-{Slug(name)}");
 }
