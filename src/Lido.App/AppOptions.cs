@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lido.Assets.Backdrops;
+using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
 using Lido.Assets.Girls;
@@ -20,6 +22,8 @@ public sealed record AppOptions
     public string? Trigger { get; init; }
     public string? Outfit { get; init; }
     public string? Tab { get; init; }
+    public int? Backdrop { get; init; }
+    public int? Light { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
@@ -51,6 +55,9 @@ public sealed record AppOptions
           --outfit LOOK       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
           --tab NAME          the swimsuit scene opens on the tab NAME (Tops, Bottoms, Fabrics, Rings,
                               Necklaces, Bracelets, Earrings), with the girl --girl N
+          --backdrop N        the photo scene stands her before backdrop N (0 the backdrop screen's first)
+          --light N           the girl, wardrobe and swimsuit scenes light her as backdrop N does
+                              (without it: the studio light)
           --ads fill=F,latency=S,length=S
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
@@ -108,11 +115,13 @@ public sealed record AppOptions
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    if (PathChecks.FolderProblem(dir) is { } dirProblem) return Fail(out error, $"--data-dir {Shown(dir)}: {dirProblem}");
                     options = options with { DataDir = dir };
                     break;
                 case "--pictures-dir":
                     var pictures = Value();
                     if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures-dir needs a folder");
+                    if (PathChecks.FolderProblem(pictures) is { } picturesProblem) return Fail(out error, $"--pictures-dir {Shown(pictures)}: {picturesProblem}");
                     options = options with { PicturesDir = pictures };
                     break;
                 case "--screenshot":
@@ -133,12 +142,22 @@ public sealed record AppOptions
                 case "--outfit":
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    if (WardrobeSceneArguments.Problem(outfit) is { } outfitProblem) return Fail(out error, $"--outfit {outfit}: {outfitProblem}");
                     options = options with { Outfit = outfit };
                     break;
                 case "--tab":
                     var tab = Value();
-                    if (string.IsNullOrWhiteSpace(tab)) return Fail(out error, "--tab needs a tab name such as Tops or Rings");
+                    if (tab == null || !SwimsuitScene.Tabs.Contains(tab, StringComparer.OrdinalIgnoreCase))
+                        return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
                     options = options with { Tab = tab };
+                    break;
+                case "--backdrop":
+                    if (!TryBackdrop(Value(), out int backdrop)) return Fail(out error, $"--backdrop needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Backdrop = backdrop };
+                    break;
+                case "--light":
+                    if (!TryBackdrop(Value(), out int light)) return Fail(out error, $"--light needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Light = light };
                     break;
                 case "--trigger":
                     var trigger = Value();
@@ -169,14 +188,14 @@ public sealed record AppOptions
         if (options is { Headless: true, ScreenshotPath: not null })
             return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         if (options.ScreenshotPath != null && !options.ShowHelp && ScreenshotProblem(options.ScreenshotPath) is { } problem)
-            return Fail(out error, $"--screenshot {options.ScreenshotPath}: {problem}");
+            return Fail(out error, $"--screenshot {Shown(options.ScreenshotPath)}: {problem}");
         return options;
     }
 
     // Found before the run, not after a whole run has played for nothing.
     private static string? ScreenshotProblem(string path)
     {
-        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (PathChecks.PngProblem(path) is { } problem) return problem;
         bool existed = File.Exists(path);
         try
         {
@@ -190,11 +209,17 @@ public sealed record AppOptions
         }
     }
 
+    // One line, however long the path someone passed.
+    private static string Shown(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
+
     private static AppOptions? Fail(out string? error, string message)
     {
         error = message;
         return null;
     }
+
+    private static bool TryBackdrop(string? text, out int backdrop) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out backdrop) && backdrop < BackdropArt.Names.Count;
 
     private static bool TryPositive(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

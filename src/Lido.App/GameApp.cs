@@ -1,4 +1,5 @@
 using Lido.Assets.Art;
+using Lido.Assets.Baking;
 using Lido.Content.Scenes;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -8,7 +9,6 @@ using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
-using Lido.Assets.Girls;
 
 namespace Lido.App;
 
@@ -61,20 +61,29 @@ public static class GameApp
             GirlSceneArguments.Trigger = options.Trigger;
             WardrobeSceneArguments.Outfit = options.Outfit;
             SwimsuitScene.Tab = options.Tab;
+            BackdropArguments.Backdrop = options.Backdrop;
+            BackdropArguments.Light = options.Light;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
         Log.Info($"Lido {GameVersion.Text} starting; data folder {dataDir}");
-        Prefs.Open(dataDir, StoredDocuments.All);
+        try
+        {
+            Prefs.Open(dataDir, StoredDocuments.All);
+        }
+        catch (PrefsUnreadableException unreadable)
+        {
+            return RefuseUnreadableSave(options, unreadable);
+        }
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
-        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
-        GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        // The data folder's cache only keeps what the bake beside the game lacks.
+        BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
@@ -100,6 +109,27 @@ public static class GameApp
         Log.Info("Lido stopped");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
+    private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
+    {
+        Log.Error(unreadable.Message);
+        Console.Error.WriteLine($"lido: {unreadable.Message}");
+        if (!options.Headless)
+        {
+            var text = UnreadableSaveNotice.Text(unreadable);
+            var windowOptions = new WindowOptions
+            {
+                Width = options.WindowSize?.Width ?? Screen.DefaultWidth,
+                Height = options.WindowSize?.Height ?? Screen.DefaultHeight,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            };
+            RaylibHost.Run(windowOptions, () => Scene.Load(UnreadableSaveNotice.SceneName, scene => UnreadableSaveNotice.Build(scene, text)), UiSystem.BuildDrawList);
+        }
+        Log.CloseFile();
+        return UnsavedExitCode;
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
