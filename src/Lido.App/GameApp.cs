@@ -74,6 +74,7 @@ public static class GameApp
         {
             return RefuseUnreadableSave(options, unreadable);
         }
+        LeftoverFiles.Clear(dataDir);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
@@ -113,7 +114,6 @@ public static class GameApp
     private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
     {
         Log.Error(unreadable.Message);
-        Console.Error.WriteLine($"lido: {unreadable.Message}");
         if (!options.Headless)
         {
             var text = UnreadableSaveNotice.Text(unreadable);

@@ -54,18 +54,14 @@ public sealed class ArtCache
     {
         if (_folder == null) return null;
         string path = FilePath(name, width, height, version);
-        byte[] bytes;
-        try
+        // A PNG is never much larger than its raw pixels; anything bigger is not one of ours.
+        var bytes = SafeFile.TryRead(path, 2L * width * height * 4 + 65536, out var problem);
+        if (bytes == null)
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Art cache: cannot read {path} ({e.Message}); drawing '{name}' again.");
+            if (problem != null) Log.Warning($"Art cache: cannot use {path} ({problem}); drawing '{name}' again.");
             return null;
         }
-        if (Png.TryDecode(bytes, out var texture) && texture!.Width == width && texture.Height == height)
+        if (Png.TryDecode(bytes, out var texture, maxPixels: (long)width * height) && texture!.Width == width && texture.Height == height)
         {
             texture.Name = name;
             return texture;
@@ -80,6 +76,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(_folder!);
+            if (!SafeFile.PrepareForWriting(path) || !SafeFile.PrepareForWriting(temporary)) return;
             File.WriteAllBytes(temporary, Png.Encode(texture));
             File.Move(temporary, path, overwrite: true);
         }
