@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using Lido.Bench.Startup;
+using Lido.Bench;
 
 // Time to the first frame of the published game, read from its own start-up log line.
 // Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24"):
@@ -14,12 +13,12 @@ int runs = int.Parse(Option("--runs") ?? "7", CultureInfo.InvariantCulture);
 var scratch = Directory.CreateTempSubdirectory("lido-startup-");
 try
 {
-    app ??= Publish(Path.Combine(scratch.FullName, "app"));
+    app ??= PublishedGame.Publish(Path.Combine(scratch.FullName, "app"));
     var warmData = Path.Combine(scratch.FullName, "warm");
     if (StartOnce(app, warmData) == null) return 1;
     var cold = Enumerable.Range(0, runs).Select(i => StartOnce(app, Path.Combine(scratch.FullName, $"cold{i}"))).ToList();
     var warm = Enumerable.Range(0, runs).Select(_ => StartOnce(app, warmData)).ToList();
-    Console.WriteLine($"{app}, {runs} runs each; load average {LoadAverage()}");
+    Console.WriteLine($"{app}, {runs} runs each; load average {PublishedGame.LoadAverage()}");
     Report("cold", cold);
     Report("warm", warm);
     return cold.Concat(warm).Any(line => line == null) ? 1 : 0;
@@ -35,37 +34,10 @@ string? Option(string name)
     return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
 }
 
-static string Publish(string output)
-{
-    var project = Path.Combine(RepositoryRoot(), "src", "Lido.App");
-    Console.WriteLine($"publishing {project} …");
-    using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo"]))!;
-    publish.WaitForExit();
-    if (publish.ExitCode != 0) throw new InvalidOperationException($"dotnet publish failed with exit code {publish.ExitCode}");
-    return Path.Combine(output, "lido");
-}
-
-static string RepositoryRoot()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Lido.slnx"))) return dir.FullName;
-    throw new InvalidOperationException("run from inside the repository, or pass --app");
-}
-
 static StartupLine? StartOnce(string app, string dataDir)
 {
-    var start = new ProcessStartInfo(app, ["--data-dir", dataDir, "--frames", "1"])
-    {
-        RedirectStandardOutput = true, RedirectStandardError = true,
-    };
-    using var game = Process.Start(start)!;
-    game.StandardOutput.ReadToEnd();
-    string errors = game.StandardError.ReadToEnd();
-    game.WaitForExit();
-    var logPath = Path.Combine(dataDir, "lido.log");
-    var line = File.Exists(logPath) ? StartupLine.LastIn(File.ReadAllText(logPath)) : null;
-    if (game.ExitCode != 0 || line == null) Console.Error.WriteLine($"run on {dataDir} failed (exit code {game.ExitCode}): {errors.Trim()}");
-    return line;
+    var log = PublishedGame.Run(app, dataDir, "--frames", "1");
+    return log == null ? null : StartupLine.LastIn(log);
 }
 
 static void Report(string label, List<StartupLine?> lines)
@@ -84,6 +56,3 @@ static double Median(IEnumerable<double> values)
     var sorted = values.Order().ToArray();
     return sorted[sorted.Length / 2];
 }
-
-static string LoadAverage() =>
-    File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

@@ -24,6 +24,11 @@ public sealed record AppOptions
     public bool ShowHelp { get; init; }
     public bool Debug { get; init; }
 
+    /// <summary>Frame-rate cap; 0 draws as fast as the machine allows, without waiting for the display.</summary>
+    public int Fps { get; init; } = DefaultFps;
+
+    public const int DefaultFps = 60;
+
     public static readonly string Usage = Options + KeysHelp();
 
     private const string Options = """
@@ -43,6 +48,8 @@ public sealed record AppOptions
           --window WxH        window size in pixels for this run (default: the window as it was
                               left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
+          --fps N             at most N frames a second (default 60); 0 draws as fast as the
+                              machine allows, without waiting for the display (for measuring)
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
@@ -141,6 +148,11 @@ public sealed record AppOptions
                     var ads = AdServiceSettings.Parse(Value(), out var adsError);
                     if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
                     options = options with { Ads = ads };
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
+                        return Fail(out error, "--fps needs a number of frames a second from 0 (no cap) to 1000");
+                    options = options with { Fps = fps };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

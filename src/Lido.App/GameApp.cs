@@ -109,9 +109,11 @@ public static class GameApp
     private static int RunHeadless(AppOptions options, string sceneName, Action<Scene> build)
     {
         using var host = new HeadlessHost(sceneName, build);
-        if (options.AutoplayDays is { } days) return AutoPlayer.Play(host, days, options.Frames) ? 0 : 1;
-        host.Step(options.Frames ?? 0);
-        return 0;
+        bool played = true;
+        if (options.AutoplayDays is { } days) played = AutoPlayer.Play(host, days, options.Frames);
+        else host.Step(options.Frames ?? 0);
+        Log.Info($"Memory: {MemoryUse.Now().Describe()}");
+        return played ? 0 : 1;
     }
 
     private static bool ReportUnsaved(PrefsStore store)
@@ -131,6 +133,8 @@ public static class GameApp
             Width = size.Width,
             Height = size.Height,
             MaxFrames = options.Frames,
+            TargetFps = options.Fps,
+            VSync = options.Fps != 0,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.
             FixedFrameTime = player != null ? AutoplayFrameTime : null,
@@ -142,9 +146,19 @@ public static class GameApp
         };
         var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
+        LogSteadyFrames(result);
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
         return player?.GaveUp == true ? 1 : result.ExitCode;
+    }
+
+    /// <summary>The lines the frame-time benchmark reads: the frames after warm-up, the slowest of them, and memory.</summary>
+    private static void LogSteadyFrames(WindowRunResult result)
+    {
+        if (result.SteadyFrames == 0) return;
+        Log.Info(FormattableString.Invariant($"After warm-up, {result.SteadyFrames} frames: median {result.MedianSteadyFrameMs:F2} ms, p95 {result.P95SteadyFrameMs:F2} ms, worst {result.WorstSteadyFrameMs:F2} ms"));
+        foreach (var frame in result.SlowestSteadyFrames) Log.Info($"Slow {frame}");
+        if (result.Memory is { } memory) Log.Info($"Memory: {memory.Describe()}");
     }
 
     private const float AutoplayFrameTime = 1f / 60f;

@@ -171,8 +171,16 @@ public static class RaylibHost
                 stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
-            return stats.Summarise();
+            return stats.Summarise() with { Memory = MemoryNow() };
         }
+
+        private MemoryUse MemoryNow() => MemoryUse.Now() with
+        {
+            TextureBytes = _textures.Bytes,
+            MeshBytes = _meshes.SourceBytes,
+            MeshBufferBytes = _meshes.BufferBytes,
+            TargetBytes = _targets.Bytes + _readback.Bytes,
+        };
 
         public void BuildOverlay()
         {

@@ -95,6 +95,8 @@ public class HeadlessRunTests
     [InlineData("--ads", "fill=3")]
     [InlineData("--ads")]
     [InlineData("--pictures-dir")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Lido.Bench.Startup;
+namespace Lido.Bench;
 
 /// <summary>The game's "First frame shown N ms after the process started (phase N ms, …)" log line, parsed.</summary>
 public sealed partial record StartupLine(double TotalMs, IReadOnlyList<(string Phase, double Ms)> Phases)
