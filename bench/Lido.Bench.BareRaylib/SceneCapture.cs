@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 
 namespace Lido.Bench.Window;

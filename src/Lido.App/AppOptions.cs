@@ -1,7 +1,7 @@
 using System.Globalization;
-using Lido.Content.Girls;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 

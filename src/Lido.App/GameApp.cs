@@ -1,7 +1,6 @@
-using Lido.Content.Art;
-using Lido.Content.Girls;
+using Lido.Assets.Art;
 using Lido.Content.Scenes;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -9,6 +8,7 @@ using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 

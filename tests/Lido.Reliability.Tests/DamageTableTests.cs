@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Lido.Engine;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using ProjectAssets.Scripts.Managers;
 using Xunit.Abstractions;
 

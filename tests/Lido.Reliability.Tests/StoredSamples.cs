@@ -1,5 +1,6 @@
 using Lido.Engine;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Reliability.Tests;
 
@@ -88,7 +89,7 @@ public static class StoredSamples
     /// <summary>prefs.json bytes holding every sample at the given generation.</summary>
     public static byte[] File(int generation)
     {
-        using var folder = Lido.Engine.Tests.Storage.TempFolder.InMemory();
+        using var folder = TempFolder.InMemory();
         var store = PrefsStore.Open(folder.Path);
         foreach (var sample in All) sample.Set(store, generation);
         store.Save();

@@ -1,4 +1,4 @@
-using Lido.Content.Audio;
+using Lido.Assets.Audio;
 using Lido.Engine;
 using Lido.Engine.Audio;
 using ProjectAssets.Scripts.Managers;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Flow;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -7,6 +7,7 @@ using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

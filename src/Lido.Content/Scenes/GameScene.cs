@@ -15,6 +15,8 @@ using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
+using Lido.Assets.Girls;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

@@ -1,6 +1,6 @@
 using Lido.Content.Flow;
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Publication;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -10,6 +10,7 @@ using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

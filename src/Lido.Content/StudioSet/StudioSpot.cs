@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Engine;
+using Lido.Assets.StudioSet;
 
 namespace Lido.Content.StudioSet;
 

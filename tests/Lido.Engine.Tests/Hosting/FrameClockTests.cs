@@ -2,6 +2,7 @@ using System.Collections;
 using Lido.Engine.Hosting;
 using Lido.Engine.Tests.Storage;
 using Lido.Engine.UI;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Hosting;
 

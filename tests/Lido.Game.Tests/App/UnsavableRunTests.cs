@@ -4,6 +4,7 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Game.Tests.Support;
 using Xunit.Abstractions;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 

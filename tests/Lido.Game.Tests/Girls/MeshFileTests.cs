@@ -1,5 +1,5 @@
-using Lido.Content.Girls;
 using Lido.Engine;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 

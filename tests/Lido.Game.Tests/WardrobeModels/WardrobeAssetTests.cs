@@ -1,5 +1,5 @@
-using Lido.Content.Wardrobe;
 using Lido.Engine;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Game.Tests.WardrobeModels;
 
