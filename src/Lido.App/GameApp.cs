@@ -8,6 +8,7 @@ using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
 using Lido.Assets.Girls;
 
 namespace Lido.App;
@@ -64,6 +65,7 @@ public static class GameApp
         Prefs.Open(dataDir, StoredDocuments.All);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
+        UseGraphics(options);
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
@@ -92,6 +94,14 @@ public static class GameApp
         Log.Info("Lido stopped");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>The command line's graphics choices are remembered as the settings popup's are.</summary>
+    private static void UseGraphics(AppOptions options)
+    {
+        if (options.Antialiasing is { } antialiasing) GraphicsSettings.IsAntialiasingEnabled = antialiasing;
+        if (options.RenderScale is { } scale) GraphicsSettings.RenderScale = scale;
+        GraphicsSettings.Apply();
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
@@ -134,6 +144,9 @@ public static class GameApp
             Height = size.Height,
             MaxFrames = options.Frames,
             TargetFps = options.Fps,
+            // The 3D view is multisampled in a target of its own: the UI needs no samples, and a multisampled window
+            // pays for them on every pixel of it (at 1080 × 1920 under software GL, 27 ms a frame against 23).
+            Msaa = false,
             VSync = options.Fps != 0,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.

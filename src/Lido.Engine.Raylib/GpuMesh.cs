@@ -128,13 +128,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>
     /// The GL buffers hold the mesh now; raylib's own copy is only written again for a skinned mesh's positions and
-    /// normals, so the rest would keep every mesh in memory a second time.
+    /// normals, so the rest would keep every mesh in memory a second time. The indices stay: raylib draws a mesh
+    /// indexed only while it still has them.
     /// </summary>
     private static void DropUploadedArrays(ref Raylib_cs.Mesh mesh, bool dynamic)
     {
         Free(ref mesh.TexCoords);
         Free(ref mesh.Colors);
-        Free(ref mesh.Indices);
         if (dynamic) return;
         Free(ref mesh.Vertices);
         Free(ref mesh.Normals);
