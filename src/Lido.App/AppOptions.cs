@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
 using Lido.Assets.Girls;
@@ -21,7 +22,9 @@ public sealed record AppOptions
     public string? Outfit { get; init; }
     public string? Tab { get; init; }
     public AdServiceSettings? Ads { get; init; }
+    public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Debug { get; init; }
 
     /// <summary>Frame-rate cap; 0 draws as fast as the machine allows, without waiting for the display.</summary>
@@ -50,7 +53,7 @@ public sealed record AppOptions
                               (with --autoplay: at the latest after N frames)
           --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits;
                               in the window it steps fixed 1/60 s frames, so --frames N with
-                              --screenshot FILE catches the same moment on every run
+                              --screenshot FILE and --seed catches the same moment on every run
           --window WxH        window size in pixels for this run (default: the window as it was
                               left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
@@ -72,8 +75,12 @@ public sealed record AppOptions
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
                               seconds an ad runs before it pays (default 5); any of the three
+          --seed N            seed the game's randomness (outfits, colours, ad fills), so the same seed,
+                              save and --frames give the same run; without it a seed is drawn and
+                              written to the log
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
+          --version           print the game's version
           --help              show this help
 
         Keys (F1 in the game lists them too):
@@ -101,6 +108,9 @@ public sealed record AppOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -118,11 +128,13 @@ public sealed record AppOptions
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    if (PathChecks.FolderProblem(dir) is { } dirProblem) return Fail(out error, $"--data-dir {Shown(dir)}: {dirProblem}");
                     options = options with { DataDir = dir };
                     break;
                 case "--pictures-dir":
                     var pictures = Value();
                     if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures-dir needs a folder");
+                    if (PathChecks.FolderProblem(pictures) is { } picturesProblem) return Fail(out error, $"--pictures-dir {Shown(pictures)}: {picturesProblem}");
                     options = options with { PicturesDir = pictures };
                     break;
                 case "--screenshot":
@@ -143,11 +155,13 @@ public sealed record AppOptions
                 case "--outfit":
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    if (WardrobeSceneArguments.Problem(outfit) is { } outfitProblem) return Fail(out error, $"--outfit {outfit}: {outfitProblem}");
                     options = options with { Outfit = outfit };
                     break;
                 case "--tab":
                     var tab = Value();
-                    if (string.IsNullOrWhiteSpace(tab)) return Fail(out error, "--tab needs a tab name such as Tops or Rings");
+                    if (tab == null || !SwimsuitScene.Tabs.Contains(tab, StringComparer.OrdinalIgnoreCase))
+                        return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
                     options = options with { Tab = tab };
                     break;
                 case "--trigger":
@@ -178,6 +192,11 @@ public sealed record AppOptions
                         options = options with { RenderScale = percent };
                     else return Fail(out error, "--render-scale needs auto or a percentage from 50 to 100");
                     break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, "--seed needs a whole number from 0 to 2147483647");
+                    options = options with { Seed = seed };
+                    break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");
                     options = options with { WindowSize = size };
@@ -191,14 +210,14 @@ public sealed record AppOptions
         if (options is { Headless: true, ScreenshotPath: not null })
             return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         if (options.ScreenshotPath != null && !options.ShowHelp && ScreenshotProblem(options.ScreenshotPath) is { } problem)
-            return Fail(out error, $"--screenshot {options.ScreenshotPath}: {problem}");
+            return Fail(out error, $"--screenshot {Shown(options.ScreenshotPath)}: {problem}");
         return options;
     }
 
     // Found before the run, not after a whole run has played for nothing.
     private static string? ScreenshotProblem(string path)
     {
-        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (PathChecks.PngProblem(path) is { } problem) return problem;
         bool existed = File.Exists(path);
         try
         {
@@ -211,6 +230,9 @@ public sealed record AppOptions
             return $"cannot be written ({e.Message})";
         }
     }
+
+    // One line, however long the path someone passed.
+    private static string Shown(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
 
     private static AppOptions? Fail(out string? error, string message)
     {

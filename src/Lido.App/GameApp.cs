@@ -35,6 +35,11 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"lido {GameVersion.Text}");
+            return 0;
+        }
         if (options.SceneName == "list")
         {
             foreach (var entry in TestSceneCatalog.All) Console.WriteLine($"{entry.Name,-16} {entry.Description}");
@@ -61,8 +66,15 @@ public static class GameApp
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
-        Log.Info($"Lido starting; data folder {dataDir}");
-        Prefs.Open(dataDir, StoredDocuments.All);
+        Log.Info($"Lido {GameVersion.Text} starting; data folder {dataDir}");
+        try
+        {
+            Prefs.Open(dataDir, StoredDocuments.All);
+        }
+        catch (PrefsUnreadableException unreadable)
+        {
+            return RefuseUnreadableSave(options, unreadable);
+        }
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UseGraphics(options);
@@ -72,8 +84,11 @@ public static class GameApp
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
         GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
+            scene.SeedRandom(seed);
             build(scene);
             SaveProblemNotice.AddTo(scene);
         };
@@ -102,6 +117,27 @@ public static class GameApp
         if (options.Antialiasing is { } antialiasing) GraphicsSettings.IsAntialiasingEnabled = antialiasing;
         if (options.RenderScale is { } scale) GraphicsSettings.RenderScale = scale;
         GraphicsSettings.Apply();
+    }
+
+    /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
+    private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
+    {
+        Log.Error(unreadable.Message);
+        Console.Error.WriteLine($"lido: {unreadable.Message}");
+        if (!options.Headless)
+        {
+            var text = UnreadableSaveNotice.Text(unreadable);
+            var windowOptions = new WindowOptions
+            {
+                Width = options.WindowSize?.Width ?? Screen.DefaultWidth,
+                Height = options.WindowSize?.Height ?? Screen.DefaultHeight,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            };
+            RaylibHost.Run(windowOptions, () => Scene.Load(UnreadableSaveNotice.SceneName, scene => UnreadableSaveNotice.Build(scene, text)), UiSystem.BuildDrawList);
+        }
+        Log.CloseFile();
+        return UnsavedExitCode;
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
@@ -137,11 +173,15 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        // Drawn (or read from the art cache) while the window opens.
+        var icons = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Picture).ToArray());
         using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
+            Title = $"Lido {GameVersion.Text}",
+            Icons = () => icons.Result,
             MaxFrames = options.Frames,
             TargetFps = options.Fps,
             // The 3D view is multisampled in a target of its own: the UI needs no samples, and a multisampled window

@@ -81,6 +81,7 @@ public static class RaylibHost
             RL.InitWindow(options.Width, options.Height, options.Title);
         }
         if (!RL.IsWindowReady()) return false;
+        if (options.Icons != null) WindowIcons.Apply(options.Icons());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(options.TargetFps);
@@ -124,7 +125,7 @@ public static class RaylibHost
     }
 
     /// <summary>GPU resources and services that live as long as the window.</summary>
-    private sealed class WindowSession : IDisposable, IFrameOutput
+    private sealed class WindowSession : IDisposable, IFrameHost
     {
         private readonly GpuShaders _shaders = new();
         private readonly GpuTextures _textures = new();
@@ -140,6 +141,7 @@ public static class RaylibHost
         private readonly InputReader _input = new();
         private readonly UiDrawList _drawList = new();
         private Action<UiDrawList> _buildOverlay = _ => { };
+        private Func<InputSnapshot, InputSnapshot>? _inputScript;
         private FrameStats? _stats;
 
         public WindowSession(RaylibAudioOutput? audio)
@@ -158,26 +160,18 @@ public static class RaylibHost
             // Built on a worker: from here on the scene is this thread's.
             scene.MakeActive();
             _buildOverlay = buildOverlay;
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            _inputScript = options.InputScript;
             var stats = _stats = new FrameStats(options.MaxFrames, startup);
             _refreshSeconds = FramePace(options);
             double last = 0;
             while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
             {
                 stats.BeginFrame();
-                double start = stats.Now;
-                double dt = options.FixedFrameTime ?? start - last;
-                if (last > 0) _governor.Frame(start - last, _refreshSeconds, RL.GetRenderWidth() * RL.GetRenderHeight());
-                last = start;
-                TrackWindowed();
-                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-                if ((Scene.Active ?? scene).TakeWindowSizeRequest() is { } size && !IsFullScreen) RL.SetWindowSize(size.Width, size.Height);
-                var input = _input.Read();
-                _audio?.Update();
-                Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-                if (options.InputScript != null) input = options.InputScript(input);
-                FallbackText.Clear();
-                FrameClock.RunFrame(Scene.Active ?? scene, input, dt, this);
+                double now = stats.Now;
+                double dt = options.FixedFrameTime ?? now - last;
+                if (last > 0) _governor.Frame(now - last, _refreshSeconds, RL.GetRenderWidth() * RL.GetRenderHeight());
+                last = now;
+                scene = FrameClock.RunFrame(scene, this, dt);
                 stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
@@ -199,6 +193,22 @@ public static class RaylibHost
             double pace = 1.0 / (refresh > 0 ? refresh : 60);
             return options.TargetFps > 0 ? Math.Max(pace, 1.0 / options.TargetFps) : pace;
         }
+
+        public (int Width, int Height) Surface((int Width, int Height)? request, (int Width, int Height) current)
+        {
+            TrackWindowed();
+            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            if (request is { } size && !IsFullScreen) RL.SetWindowSize(size.Width, size.Height);
+            return (RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+
+        public InputSnapshot ReadInput()
+        {
+            var input = _input.Read();
+            return _inputScript != null ? _inputScript(input) : input;
+        }
+
+        public void UpdateAudio() => _audio?.Update();
 
         public void BuildOverlay()
         {

@@ -39,6 +39,9 @@ public static class SwimsuitScene
         }
     }
 
+    /// <summary>The tabs of the screen, by title.</summary>
+    public static readonly IReadOnlyList<string> Tabs = ["Tops", "Bottoms", "Fabrics", "Rings", "Necklaces", "Bracelets", "Earrings"];
+
     /// <summary>The tab the next build opens on (its title, such as "Rings"); the first when null. The build takes it and clears it.</summary>
     public static string? Tab { get; set; }
 

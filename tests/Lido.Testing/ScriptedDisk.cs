@@ -52,8 +52,13 @@ internal sealed class ScriptedDisk : IPrefsDisk
     public static IOException Error(DiskError error, string path) =>
         new($"'{path}': {Marshal.GetPInvokeErrorMessage((int)error)}") { HResult = (int)error };
 
+    /// <summary>Says which files the process may not read, as a file without read permission does.</summary>
+    public Func<string, bool>? Unreadable { get; set; }
+
     public EntryKind Kind(string path) => _real.Kind(path);
-    public byte[] ReadAllBytes(string path) => _real.ReadAllBytes(path);
+
+    public byte[] ReadAllBytes(string path) =>
+        Unreadable?.Invoke(path) == true ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : _real.ReadAllBytes(path);
 
     public void CreateDirectory(string path)
     {

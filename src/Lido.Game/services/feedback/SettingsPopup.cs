@@ -27,10 +27,17 @@ public class SettingsPopup : Behaviour
     [Setting] private Button? _openButton;
     [Setting] private Button? _closeButton;
 
-    static SettingsPopup() => Scene.TornDown += () => AmbientSoundClicked = null;
+    private sealed class Listeners
+    {
+        public Action? AmbientSoundClicked;
+    }
 
-    /// <summary>Raised every time the music setting is written.</summary>
-    public static event Action? AmbientSoundClicked;
+    /// <summary>Raised every time the music setting is written (heard by the running scene's listeners).</summary>
+    public static event Action? AmbientSoundClicked
+    {
+        add => Scene.Owned<Listeners>().AmbientSoundClicked += value;
+        remove => Scene.Owned<Listeners>().AmbientSoundClicked -= value;
+    }
 
     public static bool IsHapticEnabled
     {
@@ -44,7 +51,7 @@ public class SettingsPopup : Behaviour
         set
         {
             Store(AmbientKey, value);
-            AmbientSoundClicked?.Invoke();
+            Scene.Owned<Listeners>().AmbientSoundClicked?.Invoke();
         }
     }
 
