@@ -1,4 +1,5 @@
 using Lido.Assets.Art;
+using Lido.Assets.Baking;
 using Lido.Content.Scenes;
 using Lido.ReviewScenes;
 using Lido.Engine;
@@ -9,7 +10,6 @@ using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
-using Lido.Assets.Girls;
 
 namespace Lido.App;
 
@@ -82,8 +82,8 @@ public static class GameApp
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
-        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
-        GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        // The data folder's cache only keeps what the bake beside the game lacks.
+        BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>

@@ -18,11 +18,11 @@ public static class GameArt
     private static ArtCache _cache = new();
 
     /// <summary>
-    /// Keeps drawn pictures as PNG files in <paramref name="folder"/> (the app passes
-    /// &lt;data&gt;/cache/art): decoding them at the next start is several times faster than drawing.
-    /// Call before the first picture is asked for.
+    /// Reads pictures baked beside the game from <paramref name="bakedFolder"/>, and keeps the others as PNG files in
+    /// <paramref name="cacheFolder"/> (the app passes &lt;data&gt;/cache/art): decoding is several times faster than
+    /// drawing. Call before the first picture is asked for.
     /// </summary>
-    public static void UseCacheFolder(string folder) => _cache = new ArtCache(folder);
+    public static void UseFolders(string? cacheFolder, string? bakedFolder) => _cache = new ArtCache(cacheFolder, bakedFolder);
 
     /// <summary>Any other drawing of the game's, cached like the icons; bump <paramref name="version"/> when it changes.</summary>
     public static Texture2D Picture(string name, int width, int height, string version, Action<SKCanvas> paint) =>
@@ -54,5 +54,14 @@ public static class GameArt
             paint.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 256),
                 [ArtPalette.SkyTop, ArtPalette.SkyBottom], [0f, 1f], SKShaderTileMode.Clamp);
             canvas.DrawRect(0, 0, 4, 256, paint);
+        });
+
+    /// <summary>A gallery photo's stand-in while the photo loads: a soft coral disc on warm cream, at the photo's size.</summary>
+    public static Texture2D GalleryPlaceholder =>
+        _cache.Get("GalleryPlaceholder", 270, 436, Version + ".1", canvas =>
+        {
+            canvas.Clear(new SKColor(0xFF, 0xEE, 0xE4));
+            using var paint = VectorArt.Fill(new SKColor(0xFF, 0x6F, 0x86, 0x60));
+            canvas.DrawCircle(135, 190, 56, paint);
         });
 }

@@ -14,6 +14,25 @@ public static class GameSounds
     private static readonly AudioEnvelope Round = new(0.01f, 0.3f, 0.5f, 0.15f);
     private static readonly AudioEnvelope Snap = new(0.002f, 0.05f, 0.15f, 0.04f);
 
+    /// <summary>Every sound by name, for baking them and reading them back.</summary>
+    public static IReadOnlyList<(string Name, Func<AudioClip> Synthesise)> All { get; } =
+    [
+        (nameof(Click), Click), (nameof(Shutter), Shutter), (nameof(Reward), Reward), (nameof(Counter), Counter),
+        (nameof(MenuMusic), MenuMusic), (nameof(DanceMusic), DanceMusic),
+    ];
+
+    /// <summary>Where the sounds baked beside the game are; null synthesises every one.</summary>
+    public static string? BakedFolder { get; set; }
+
+    /// <summary>The sound <paramref name="name"/>, read from the bake when it is there and whole, else synthesised.</summary>
+    public static AudioClip Get(string name)
+    {
+        var synthesise = All.Single(sound => sound.Name == name).Synthesise;
+        return (BakedFolder == null ? null : AudioClipFile.TryRead(Path.Combine(BakedFolder, FileName(name)), name)) ?? synthesise();
+    }
+
+    public static string FileName(string name) => name + ".clip";
+
     /// <summary>Button press: a small rounded pop.</summary>
     public static AudioClip Click() => AudioClip.Mix("Click",
         (AudioClip.Chirp("pop", 900f, 480f, 0.055f, AudioEnvelope.Pluck, 0.3f), 0f),

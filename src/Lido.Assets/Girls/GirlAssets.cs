@@ -15,9 +15,6 @@ public sealed class GirlAssets
 
     private static readonly ConcurrentDictionary<(HairStyle, FaceProportions), Lazy<Geometry>> Cache = new();
 
-    /// <summary>Where built meshes are kept between runs; null keeps them in memory only.</summary>
-    public static string? CacheFolder { get; set; }
-
     private GirlAssets(GirlLook look, Geometry geometry)
     {
         Look = look;
@@ -57,33 +54,20 @@ public sealed class GirlAssets
         public static Geometry Build(HairStyle style, FaceProportions proportions)
         {
             var skeleton = GirlSkeleton.Create(style);
-            var file = CacheFolder == null ? null : Path.Combine(CacheFolder, FileName(style, proportions));
-            if (file != null && MeshFile.TryRead(file, GeometryVersion) is [var b, var e, var h, var t, var o])
-                return new Geometry(skeleton, b, e, h, t, o);
-
-            var face = new FaceLayout(proportions);
-            var body = GirlBodyShapes.Build(skeleton, face);
-            var geometry = new Geometry(skeleton,
-                BodyMeshBuilder.Build(skeleton, face, body),
-                EyeMeshBuilder.Build(skeleton, face),
-                HairMeshBuilder.Build(skeleton, HairShapes.Build(skeleton, style)),
-                ClothesBuilder.BuildTop(skeleton, body),
-                ClothesBuilder.BuildBottom(skeleton, body));
-            if (file != null) Save(file, geometry);
-            return geometry;
-        }
-
-        private static void Save(string file, Geometry g)
-        {
-            try
+            var meshes = MeshStore.GetOrBuild(FileName(style, proportions), GeometryVersion, m => m.Length == 5, () =>
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                MeshFile.Write(file, [g.Body, g.Eyes, g.Hair, g.Top, g.Bottom], GeometryVersion);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"Could not keep girl meshes in {file} ({e.Message}); they will be built again next time.");
-            }
+                var face = new FaceLayout(proportions);
+                var body = GirlBodyShapes.Build(skeleton, face);
+                return
+                [
+                    BodyMeshBuilder.Build(skeleton, face, body),
+                    EyeMeshBuilder.Build(skeleton, face),
+                    HairMeshBuilder.Build(skeleton, HairShapes.Build(skeleton, style)),
+                    ClothesBuilder.BuildTop(skeleton, body),
+                    ClothesBuilder.BuildBottom(skeleton, body),
+                ];
+            });
+            return new Geometry(skeleton, meshes[0], meshes[1], meshes[2], meshes[3], meshes[4]);
         }
 
         private static string FileName(HairStyle style, FaceProportions f) =>

@@ -5,7 +5,7 @@ namespace Lido.Assets.Wardrobe;
 
 /// <summary>
 /// The meshes of the wardrobe's pieces and accessories, cut and fitted to the girls' shared body and kept in the girls'
-/// mesh cache: built once on a cold start (pieces side by side), read back on later ones, when no body is needed.
+/// mesh store: baked with the game, or built once (pieces side by side) and read back on later starts, when no body is needed.
 /// </summary>
 public static class WardrobeMeshes
 {
@@ -18,7 +18,7 @@ public static class WardrobeMeshes
     public sealed record MeshSet(Mesh[] Tops, Mesh[] Bottoms, IReadOnlyList<AccessoryDesign>[] Designs, Mesh[][] Accessories);
 
     private static readonly Lazy<GirlSkeleton> SharedSkeleton = new(() => GirlSkeleton.Create(GirlLooks.All[0].HairStyle));
-    private static readonly Lazy<MeshSet> Built = new(() => Load(GirlAssets.CacheFolder));
+    private static readonly Lazy<MeshSet> Built = new(() => Load(MeshStore.BakedFolder, MeshStore.CacheFolder));
 
     public static IReadOnlyList<Mesh> Tops => Built.Value.Tops;
     public static IReadOnlyList<Mesh> Bottoms => Built.Value.Bottoms;
@@ -33,8 +33,8 @@ public static class WardrobeMeshes
 
     private static int FileVersion => GirlAssets.GeometryVersion * 1000 + Version;
 
-    /// <summary>Reads the meshes from <paramref name="cacheFolder"/>, or builds them and keeps them there (null: memory only).</summary>
-    public static MeshSet Load(string? cacheFolder)
+    /// <summary>Reads the meshes as <see cref="MeshStore"/> does from these folders, or builds them (both null: memory only).</summary>
+    public static MeshSet Load(string? bakedFolder, string? cacheFolder)
     {
         var skeleton = Skeleton;
         var tops = TopCuts.All(skeleton);
@@ -44,23 +44,18 @@ public static class WardrobeMeshes
         int count = tops.Count + bottoms.Count + designs.Sum(d => d.Count);
 
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var file = cacheFolder == null ? null : Path.Combine(cacheFolder, FileName);
-        if (file != null && MeshFile.TryRead(file, FileVersion) is { } cached && cached.Length == count)
+        var meshes = MeshStore.GetOrBuild(bakedFolder, cacheFolder, FileName, FileVersion, m => m.Length == count, () =>
         {
-            Log.Info(FormattableString.Invariant($"Wardrobe meshes read in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
-            return Split(cached, tops.Count, bottoms.Count, designs);
-        }
-
-        var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
-        var bindPoses = skeleton.BindPoses().Take(GarmentMesh.BodyBoneCount(skeleton)).ToArray();
-        var accessories = AccessoryKind.All.SelectMany((kind, k) =>
-        {
-            var (position, rotation) = kind.Seat(skeleton);
-            return designs[k].Select(d => kind.Skinned ? d.Shapes().BuildSkinned(d.Name, bindPoses, body.Value) : d.Shapes().Build(d.Name, rotation, position));
+            var pieces = tops.Concat(bottoms).AsParallel().AsOrdered().Select(cut => GarmentBuilder.Build(cut, skeleton, body.Value));
+            var bindPoses = skeleton.BindPoses().Take(GarmentMesh.BodyBoneCount(skeleton)).ToArray();
+            var accessories = AccessoryKind.All.SelectMany((kind, k) =>
+            {
+                var (position, rotation) = kind.Seat(skeleton);
+                return designs[k].Select(d => kind.Skinned ? d.Shapes().BuildSkinned(d.Name, bindPoses, body.Value) : d.Shapes().Build(d.Name, rotation, position));
+            });
+            return pieces.ToArray().Concat(accessories).ToArray();
         });
-        var meshes = pieces.ToArray().Concat(accessories).ToArray();
-        Log.Info(FormattableString.Invariant($"Wardrobe meshes built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
-        if (file != null) Save(file, meshes);
+        Log.Info(FormattableString.Invariant($"Wardrobe meshes ready in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms"));
         return Split(meshes, tops.Count, bottoms.Count, designs);
     }
 
@@ -74,18 +69,5 @@ public static class WardrobeMeshes
             at += designs[k].Count;
         }
         return new MeshSet(meshes[..tops], meshes[tops..(tops + bottoms)], designs, accessories);
-    }
-
-    private static void Save(string file, Mesh[] meshes)
-    {
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            MeshFile.Write(file, meshes, FileVersion);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Could not keep wardrobe meshes in {file} ({e.Message}); they will be built again next time.");
-        }
     }
 }
