@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using Lido.Bench;
+using Lido.Bench.Startup;
 
 // Time from launch to the first frame and to a usable Play button (the splash's two seconds included), for a first
 // start and a warm one, read from the game's own log lines.
@@ -20,19 +22,12 @@ try
     if (StartOnce(app, warmData) == null) return 1;
     var first = Enumerable.Range(0, runs).Select(i => StartOnce(app, Path.Combine(scratch.FullName, $"first{i}"))).ToList();
     var warm = Enumerable.Range(0, runs).Select(_ => StartOnce(app, warmData)).ToList();
-<<<<<<< HEAD
-    Console.WriteLine($"{app}, {runs} runs each; load average {PublishedGame.LoadAverage()}");
-    Report("cold", cold);
-    Report("warm", warm);
-    return cold.Concat(warm).Any(line => line == null) ? 1 : 0;
-=======
-    Console.WriteLine($"{app}, {runs} runs each, medians; load average {LoadAverage()}");
+    Console.WriteLine($"{app}, {runs} runs each, medians; load average {PublishedGame.LoadAverage()}");
     Report("first start", first);
     Report("warm start", warm);
     if (first.Concat(warm).Any(line => line == null)) return 1;
     Compare(first, warm);
     return 0;
->>>>>>> main
 }
 finally
 {
@@ -47,10 +42,6 @@ string? Option(string name)
 
 static StartupLine? StartOnce(string app, string dataDir)
 {
-<<<<<<< HEAD
-    var log = PublishedGame.Run(app, dataDir, "--frames", "1");
-    return log == null ? null : StartupLine.LastIn(log);
-=======
     var start = new ProcessStartInfo(app, ["--data-dir", dataDir])
     {
         RedirectStandardOutput = true, RedirectStandardError = true,
@@ -70,7 +61,6 @@ static StartupLine? StartOnce(string app, string dataDir)
     var line = StartupLine.LastIn(ReadShared(logPath));
     if (line == null) Console.Error.WriteLine($"run on {dataDir} never reached Play (exit code {game.ExitCode}): {errors.Result.Trim()}");
     return line;
->>>>>>> main
 }
 
 static string ReadShared(string path)

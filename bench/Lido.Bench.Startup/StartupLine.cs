@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Lido.Bench;
+namespace Lido.Bench.Startup;
 
 /// <summary>
 /// One start of the game, read from its log: the "First frame shown N ms after the process started (phase N ms, …)"
