@@ -115,7 +115,7 @@ public sealed class FilesBesideTheSaveTests(ITestOutputHelper output)
         var log = folder.File("lido.log");
         var old = log + ".1";
         File.WriteAllText(old, "old\n");
-        if (!Chattr("+i", old))
+        if (!SpecialFiles.Chattr("+i", old))
         {
             output.WriteLine("Skipped the immutable old log: chattr cannot set it here.");
         }
@@ -130,7 +130,7 @@ public sealed class FilesBesideTheSaveTests(ITestOutputHelper output)
         }
         finally
         {
-            Chattr("-i", old);
+            SpecialFiles.Chattr("-i", old);
             Log.CloseFile();
             Log.MaxFileBytes = Log.DefaultMaxFileBytes;
         }
@@ -214,7 +214,7 @@ public sealed class FilesBesideTheSaveTests(ITestOutputHelper output)
         switch (kind)
         {
             case "fifo":
-                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!) mkfifo.WaitForExit();
+                SpecialFiles.MakeFifo(path);
                 break;
             case "/dev/zero" or "/dev/urandom":
                 File.CreateSymbolicLink(path, kind);
@@ -263,19 +263,5 @@ public sealed class FilesBesideTheSaveTests(ITestOutputHelper output)
             for (int k = 0; k < 8; k++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
         }
         return ~crc;
-    }
-
-    private static bool Chattr(string flag, string path)
-    {
-        try
-        {
-            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
-            chattr.WaitForExit();
-            return chattr.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 }
