@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lido.Assets.Backdrops;
 using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
@@ -21,6 +22,8 @@ public sealed record AppOptions
     public string? Trigger { get; init; }
     public string? Outfit { get; init; }
     public string? Tab { get; init; }
+    public int? Backdrop { get; init; }
+    public int? Light { get; init; }
     public AdServiceSettings? Ads { get; init; }
     public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
@@ -52,6 +55,9 @@ public sealed record AppOptions
           --outfit LOOK       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
           --tab NAME          the swimsuit scene opens on the tab NAME (Tops, Bottoms, Fabrics, Rings,
                               Necklaces, Bracelets, Earrings), with the girl --girl N
+          --backdrop N        the photo scene stands her before backdrop N (0 the backdrop screen's first)
+          --light N           the girl, wardrobe and swimsuit scenes light her as backdrop N does
+                              (without it: the studio light)
           --ads fill=F,latency=S,length=S
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
@@ -145,6 +151,14 @@ public sealed record AppOptions
                         return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
                     options = options with { Tab = tab };
                     break;
+                case "--backdrop":
+                    if (!TryBackdrop(Value(), out int backdrop)) return Fail(out error, $"--backdrop needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Backdrop = backdrop };
+                    break;
+                case "--light":
+                    if (!TryBackdrop(Value(), out int light)) return Fail(out error, $"--light needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Light = light };
+                    break;
                 case "--trigger":
                     var trigger = Value();
                     if (trigger == null || !GirlClips.Names.Contains(trigger))
@@ -203,6 +217,9 @@ public sealed record AppOptions
         error = message;
         return null;
     }
+
+    private static bool TryBackdrop(string? text, out int backdrop) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out backdrop) && backdrop < BackdropArt.Names.Count;
 
     private static bool TryPositive(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -61,6 +61,8 @@ public static class GameApp
             GirlSceneArguments.Trigger = options.Trigger;
             WardrobeSceneArguments.Outfit = options.Outfit;
             SwimsuitScene.Tab = options.Tab;
+            BackdropArguments.Backdrop = options.Backdrop;
+            BackdropArguments.Light = options.Light;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());

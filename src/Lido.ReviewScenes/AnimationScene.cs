@@ -16,9 +16,12 @@ public static class AnimationScene
 
         // The cameras stand on the -Z side, so the lights come from there too.
         var rig = scene.CreateObject("Light rig", typeof(LightRig)).GetComponent<LightRig>()!;
-        rig.KeyDirection = Vector3.Normalize(new Vector3(0.55f, 0.75f, -0.65f));
-        rig.FillDirection = Vector3.Normalize(new Vector3(-0.7f, 0.3f, -0.6f));
-        rig.RimDirection = Vector3.Normalize(new Vector3(0.1f, 0.5f, 1f));
+        rig.Light = rig.Light with
+        {
+            KeyDirection = Vector3.Normalize(new Vector3(0.55f, 0.75f, -0.65f)),
+            FillDirection = Vector3.Normalize(new Vector3(-0.7f, 0.3f, -0.6f)),
+            RimDirection = Vector3.Normalize(new Vector3(0.1f, 0.5f, 1f)),
+        };
         var figure = scene.Add(AnimationSceneRig.Figure("Figure", Vector3.Zero));
         var box = scene.CreateObject("Box");
         box.Transform.LocalPosition = new Vector3(-0.6f, 0.2f, 0.8f);

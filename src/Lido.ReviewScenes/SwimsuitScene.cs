@@ -45,7 +45,7 @@ public static class SwimsuitScene
     /// <summary>The tab the next build opens on (its title, such as "Rings"); the first when null. The build takes it and clears it.</summary>
     public static string? Tab { get; set; }
 
-    [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot)")]
+    [TestScene("swimsuit", "The swimsuit screen on its own, every item open (--tab NAME opens a tab, --girl N puts girl N on the spot, --light N lights her as backdrop N does)")]
     public static void Build(Scene scene)
     {
         var (girlIndex, _) = GirlSceneArguments.Take();
@@ -53,6 +53,7 @@ public static class SwimsuitScene
         Tab = null;
         DebugOptions.IsAllSkinsEnabledS1 = true;
         var set = StageSet.Build(scene, girlIndex);
+        set.Studio.Light.Pinned = BackdropArguments.Take().Light;
         var stage = SceneObject.Instantiate(SwimsuitStageTemplate.Build(set.Back, set.Studio.GirlSpot), set.Canvas);
         var fashion = SceneObject.Instantiate(OutfitSet.Build(set.Wardobe));
         scene.Add(fashion.SceneObject);

@@ -49,6 +49,7 @@ public static class IconDrawings
             case IconKind.Download: Download(pen); break;
             case IconKind.Eyedropper: Eyedropper(pen); break;
             case IconKind.Keyboard: Keyboard(pen); break;
+            case IconKind.Light: Light(pen); break;
             default: throw new ArgumentOutOfRangeException(nameof(kind), kind, null);
         }
     }
@@ -89,6 +90,13 @@ public static class IconDrawings
         pen.Circle(12f, 12f, 9.6f);
         pen.CutCircle(12f, 12f, 7.2f);
         pen.Fill("M12 4.8 A7.2 7.2 0 0 0 12 19.2 Z");
+    }
+
+    /// <summary>A sun: a disc and eight short rounded rays.</summary>
+    private static void Light(IconPen pen)
+    {
+        pen.Circle(12f, 12f, 4.8f);
+        pen.Stroke("M12 1.8 V4.6 M12 19.4 V22.2 M1.8 12 H4.6 M19.4 12 H22.2 M4.8 4.8 L6.8 6.8 M17.2 17.2 L19.2 19.2 M4.8 19.2 L6.8 17.2 M17.2 6.8 L19.2 4.8", 2.4f);
     }
 
     private static void Rotate(IconPen pen)

@@ -36,4 +36,5 @@ public enum IconKind
     Download,
     Eyedropper,
     Keyboard,
+    Light,
 }
