@@ -15,10 +15,12 @@ namespace Lido.App.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : IDisposable
 {
-    private const int PatienceFrames = 60 * 120;
+    /// <summary>Two minutes of game time without anything to tap: the game is stuck.</summary>
+    public const int PatienceFrames = 60 * 120;
     private const int ReadingFrames = 45;
 
     private readonly int _days;
+    private readonly int _patienceFrames;
     private int _target = -1;
     private int _ended;
     private int _idle;
@@ -45,26 +47,36 @@ public sealed class AutoPlayer : IDisposable
     private readonly WindowResize _resize;
 
     /// <param name="inWindow">A windowed run also resizes the window once.</param>
-    public AutoPlayer(int days, bool inWindow = false)
+    /// <param name="patienceFrames">How many frames without anything to tap make it give up.</param>
+    public AutoPlayer(int days, bool inWindow = false, int patienceFrames = PatienceFrames)
     {
         _days = days;
+        _patienceFrames = patienceFrames;
         _resize = new WindowResize(inWindow);
     }
 
     public bool Finished { get; private set; }
 
-    /// <summary>The game stopped offering anything to tap for two minutes of play.</summary>
+    /// <summary>The game stopped offering anything to tap for the patience's frames.</summary>
     public bool GaveUp { get; private set; }
+
+    /// <summary>Where the game stood when the player gave up; null while it plays.</summary>
+    public string? StuckAt { get; private set; }
 
     public bool Stopped => Finished || GaveUp;
 
     /// <summary>Plays headless until finished or given up (or <paramref name="maxFrames"/> pass); false when it gave up.</summary>
-    public static bool Play(HeadlessHost host, int days, int? maxFrames = null)
+    public static bool Play(HeadlessHost host, int days, int? maxFrames = null) => Play(host, new AutoPlayer(days), maxFrames);
+
+    /// <summary>Plays <paramref name="player"/> headless until it stops (or <paramref name="maxFrames"/> pass), then disposes it; false when it gave up.</summary>
+    public static bool Play(HeadlessHost host, AutoPlayer player, int? maxFrames = null)
     {
-        using var player = new AutoPlayer(days);
-        for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
-            Step(host, player.NextFrame());
-        return !player.GaveUp;
+        using (player)
+        {
+            for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
+                Step(host, player.NextFrame());
+            return !player.GaveUp;
+        }
     }
 
     /// <summary>Runs one headless frame with the scripted finger and keys of <paramref name="pointer"/>.</summary>
@@ -104,10 +116,11 @@ public sealed class AutoPlayer : IDisposable
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
-        if (++_idle > PatienceFrames)
+        if (++_idle > _patienceFrames)
         {
             GaveUp = true;
-            Log.Error("Autoplay: nothing to tap for two minutes of game time; stopping");
+            StuckAt = $"flow state {game.FSM.CurrentStateName}; {UiTestDriver.DescribeScreen()}";
+            Log.Error($"Autoplay: nothing to tap for {_patienceFrames} frames ({StuckAt}); stopping");
         }
         return _pointer;
     }

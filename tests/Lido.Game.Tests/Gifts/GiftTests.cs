@@ -27,7 +27,7 @@ public sealed class GiftTests : IDisposable
             GameScene.Build(scene);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
         var manager = _game.Game.GiftsManager;
         _gifts = manager.StartRoutine(manager.ShowGifts());
     }
@@ -39,7 +39,7 @@ public sealed class GiftTests : IDisposable
     /// <summary>Waits for the screen to be fully in and listening, then taps its button.</summary>
     private void TapWhenListening()
     {
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Alpha: 1 } && UiTestDriver.FindButton("NewGiftButton") != null, 600));
+        _game!.WaitUntil(() => Screen is { Alpha: 1 } && UiTestDriver.FindButton("NewGiftButton") != null, 600);
         UiTestDriver.Click(_game.Host, "NewGiftButton");
     }
 
@@ -50,13 +50,13 @@ public sealed class GiftTests : IDisposable
     public void A_pass_that_opens_a_makeup_mode_announces_it_before_the_gifts(int passed, string message)
     {
         ShowGifts(passed);
-        Assert.True(_game!.Host.StepUntil(() => Screen != null, 10));
+        _game!.WaitUntil(() => Screen != null, 10);
         var screen = Screen!;
         Assert.True(Shown(screen, message));
         Assert.Equal(1, new[] { "HairText", "LipsText", "EyesText" }.Count(m => Shown(screen, m)));
         Assert.False(Shown(screen, "NewContentText"));
         TapWhenListening();
-        Assert.True(_game.Host.StepUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120));
+        _game.WaitUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class GiftTests : IDisposable
     public void The_stack_is_met_in_list_order_with_badges_only_over_one_and_a_dance_card_ends_in_the_preview()
     {
         ShowGifts(0);
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 5 }, 10));
+        _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
         var screen = Screen!;
         // A tap while the stack fades in does nothing.
         _game.Step();
@@ -100,16 +100,16 @@ public sealed class GiftTests : IDisposable
             TapWhenListening();
             var top = screen.Cards[^1];
             met.Add((top.MyType, top.IsCounterShown, screen.ButtonCaption));
-            Assert.True(_game.Host.StepUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+            _game.WaitUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120);
         }
         Assert.Equal([(GiftType.Up, true, "Get it"), (GiftType.Down, true, "Get it"), (GiftType.Material, false, "Get it"),
             (GiftType.Pose, true, "Get it"), (GiftType.Dance, false, "Watch")], met);
         Assert.Contains(screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite != null);
 
-        Assert.True(_game.Host.StepUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120));
+        _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120);
         Assert.False(_gifts!.IsDone);
         UiTestDriver.Click(_game.Host, "PreviewCloseButton");
-        Assert.True(_game.Host.StepUntil(() => _gifts.IsDone, 120));
+        _game.WaitUntil(() => _gifts.IsDone, 120);
         Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
     }
 
@@ -117,15 +117,15 @@ public sealed class GiftTests : IDisposable
     public void A_stack_without_a_dance_ends_without_the_preview()
     {
         ShowGifts(4);
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 2 }, 10));
+        _game!.WaitUntil(() => Screen is { Cards.Count: 2 }, 10);
         var screen = Screen!;
         while (screen.Cards.Count > 0)
         {
             var top = screen.Cards[^1];
             TapWhenListening();
-            Assert.True(_game.Host.StepUntil(() => screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+            _game.WaitUntil(() => screen.Cards.Count == 0 || screen.Cards[^1] != top, 120);
         }
-        Assert.True(_game!.Host.StepUntil(() => _gifts!.IsDone, 120));
+        _game!.WaitUntil(() => _gifts!.IsDone, 120);
         Assert.Null(_game.Game.CharacterPreviewManager.Current);
     }
 }
