@@ -19,12 +19,18 @@ public sealed class AutoPlayer : IDisposable
     public const int PatienceFrames = 60 * 120;
     private const int ReadingFrames = 45;
 
+    /// <summary>Five minutes of game time for one day, a dozen times the longest: a player still tapping then is going round in circles.</summary>
+    private const int MaxDayFrames = 60 * 60 * 5;
+
     private readonly int _days;
     private readonly int _patienceFrames;
     private int _target = -1;
     private int _ended;
     private int _idle;
     private int _taps;
+    private int _frames;
+    private int _dayFrames;
+    private int _longestDay;
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
@@ -101,6 +107,12 @@ public sealed class AutoPlayer : IDisposable
         if (_pointer.Down || _pointer.Keys != null || _pointer.Typed != null) return _pointer = _pointer with { Down = false, SecondFinger = null, Keys = null, Typed = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
+        _frames++;
+        if (++_dayFrames > MaxDayFrames)
+        {
+            GiveUp(game, $"a day has gone on for {MaxDayFrames} frames");
+            return _pointer;
+        }
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
         {
             Finish();
@@ -116,13 +128,15 @@ public sealed class AutoPlayer : IDisposable
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
-        if (++_idle > _patienceFrames)
-        {
-            GaveUp = true;
-            StuckAt = $"flow state {game.FSM.CurrentStateName}; {UiTestDriver.DescribeScreen()}";
-            Log.Error($"Autoplay: nothing to tap for {_patienceFrames} frames ({StuckAt}); stopping");
-        }
+        if (++_idle > _patienceFrames) GiveUp(game, $"nothing to tap for {_patienceFrames} frames");
         return _pointer;
+    }
+
+    private void GiveUp(GameManager game, string why)
+    {
+        GaveUp = true;
+        StuckAt = $"{why}: flow state {game.FSM.CurrentStateName}; {UiTestDriver.DescribeScreen()}";
+        Log.Error($"Autoplay: {StuckAt}; stopping");
     }
 
     private void Begin(GameManager game)
@@ -134,11 +148,16 @@ public sealed class AutoPlayer : IDisposable
     private void Finish()
     {
         Finished = true;
-        Log.Info($"Autoplay: {_days} day(s) played with {_taps} taps");
+        Log.Info($"Autoplay: {_days} day(s) played with {_taps} taps in {_frames} frames, the longest day {Math.Max(_longestDay, _dayFrames)}");
         Level.LevelEnd -= OnLevelEnd;
     }
 
-    private void OnLevelEnd(Level level) => _ended++;
+    private void OnLevelEnd(Level level)
+    {
+        _ended++;
+        _longestDay = Math.Max(_longestDay, _dayFrames);
+        _dayFrames = 0;
+    }
 
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)

@@ -124,7 +124,7 @@ public sealed class DayDriver : IDisposable
     {
         var player = new AutoPlayer(days, patienceFrames: PatienceFrames);
         if (!AutoPlayer.Play(Game.Host, player, days * FramesPerDay) || !player.Finished)
-            Assert.Fail($"the scripted player did not finish {days} day(s) within {days * FramesPerDay} frames: {player.StuckAt ?? GameHost.WhereItStands}");
+            Assert.Fail($"the scripted player did not finish {days} day(s) within {days * FramesPerDay} frames; {player.StuckAt ?? GameHost.WhereItStands}");
     }
 
     /// <summary>Lets the scripted player tap through the screens until the condition holds.</summary>
@@ -143,8 +143,8 @@ public sealed class DayDriver : IDisposable
     // A test player gives up after ten seconds of game time with nothing to tap: no screen of the game waits that long.
     private const int PatienceFrames = 600;
 
-    // A day of the scripted player takes a few thousand frames; this is several times that.
-    private const int FramesPerDay = 20000;
+    // The scripted player's longest day takes under 1,400 frames; this is four times that.
+    private const int FramesPerDay = 6000;
 
     private void OnLog(LogEntry entry)
     {
