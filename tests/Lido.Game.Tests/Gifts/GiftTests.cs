@@ -113,6 +113,21 @@ public sealed class GiftTests : IDisposable
         Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(4, 2)]
+    public void The_stack_stays_fanned_out_each_card_below_one_step_up_and_right_of_the_one_above(int passed, int cards)
+    {
+        ShowGifts(passed);
+        _game!.WaitUntil(() => Screen is { Alpha: 1 } s && s.Cards.Count == cards, 120);
+        _game.Step(10);
+        // Cards lists the top card last.
+        var centres = Screen!.Cards.Select(c => UiTestDriver.CenterOf(c)).ToArray();
+        var step = centres[^2] - centres[^1];
+        Assert.True(step.X > 5 && step.Y < -5, $"the card below the top one sits at {step} from it");
+        for (int k = 0; k < cards - 1; k++) Assert.Equal(step * (cards - 1 - k), centres[k] - centres[^1]);
+    }
+
     [Fact]
     public void A_stack_without_a_dance_ends_without_the_preview()
     {
