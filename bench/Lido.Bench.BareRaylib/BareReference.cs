@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Raylib;
 using Raylib_cs;
@@ -172,7 +172,7 @@ internal sealed unsafe class BareReference : IDisposable
     /// <summary>The light rig's default lights and the column's material, as the engine sets them.</summary>
     private static void SetLights(Shader shader)
     {
-        var rig = new LightRig();
+        var rig = LightSetup.Neutral;
         var c = ReferenceContent.ColumnColor;
         Set(shader, "baseColor", new Vector4(c.r, c.g, c.b, c.a));
         Set(shader, "gloss", 0.35f);
@@ -185,7 +185,8 @@ internal sealed unsafe class BareReference : IDisposable
         Set(shader, "fillColor", Rgb(rig.FillColor) * rig.FillIntensity);
         Set(shader, "rimDir", Vector3.Normalize(rig.RimDirection));
         Set(shader, "rimColor", Rgb(rig.RimColor) * rig.RimIntensity);
-        Set(shader, "ambient", Rgb(rig.AmbientColor));
+        Set(shader, "skyAmbient", Rgb(rig.SkyAmbient));
+        Set(shader, "groundAmbient", Rgb(rig.GroundAmbient));
     }
 
     private static Vector3 Rgb(Lido.Engine.Color c) => new(c.r, c.g, c.b);

@@ -150,7 +150,8 @@ internal sealed unsafe class BareScene : IDisposable
             Set(shader, "fillColor", light.FillColor);
             Set(shader, "rimDir", light.RimDir);
             Set(shader, "rimColor", light.RimColor);
-            Set(shader, "ambient", light.Ambient);
+            Set(shader, "skyAmbient", light.SkyAmbient);
+            Set(shader, "groundAmbient", light.GroundAmbient);
             material.Maps[1].Texture.Id = TextureId(s.Gloss);
             material.Maps[2].Texture.Id = TextureId(s.Mask);
             Set(shader, "maskColorR", s.MaskColorR.ToVector4());

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
@@ -19,7 +19,7 @@ internal sealed class SceneCapture
 
     public sealed record Draw(Mesh Mesh, int SubMesh, int Skin, Surface Surface, bool Blend, Matrix4x4 World);
 
-    public sealed record Lights(Vector3 KeyDir, Vector3 KeyColor, Vector3 FillDir, Vector3 FillColor, Vector3 RimDir, Vector3 RimColor, Vector3 Ambient);
+    public sealed record Lights(Vector3 KeyDir, Vector3 KeyColor, Vector3 FillDir, Vector3 FillColor, Vector3 RimDir, Vector3 RimColor, Vector3 SkyAmbient, Vector3 GroundAmbient);
 
     public List<Draw> Opaque { get; } = new();
     public List<Draw> Transparent { get; } = new();
@@ -67,9 +67,10 @@ internal sealed class SceneCapture
         capture.FarClip = camera.FarClip;
         capture.ClearColor = camera.ClearColor;
         capture.Eye = camera.Transform.Position;
-        var rig = LightRig.Active;
+        var rig = LightRig.Active.Light;
         capture.Light = new Lights(Vector3.Normalize(rig.KeyDirection), Rgb(rig.KeyColor) * rig.KeyIntensity, Vector3.Normalize(rig.FillDirection),
-            Rgb(rig.FillColor) * rig.FillIntensity, Vector3.Normalize(rig.RimDirection), Rgb(rig.RimColor) * rig.RimIntensity, Rgb(rig.AmbientColor));
+            Rgb(rig.FillColor) * rig.FillIntensity, Vector3.Normalize(rig.RimDirection), Rgb(rig.RimColor) * rig.RimIntensity, Rgb(rig.SkyAmbient),
+            Rgb(rig.GroundAmbient));
         return capture;
     }
 

@@ -30,7 +30,7 @@ internal sealed class ColourProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        Lido.Content.TestScenes.SwimsuitScene.Build(scene);
+        Lido.ReviewScenes.SwimsuitScene.Build(scene);
         scene.CreateObject("Colour probe", typeof(ColourProbe));
         AdMediation.Settings = new AdServiceSettings { FillRate = 1, LatencySeconds = 0, LengthSeconds = 600 };
         AdMediation.SetSdkKey(AdsSettings.SdkKey);

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 
 namespace Lido.Bench.Window;
@@ -48,7 +48,7 @@ internal sealed class PhotoProbe : Behaviour
         _lastUpdate = now;
         if (Time.Frame < 60 || Time.Frame % Interval != 0) return;
         var clock = Stopwatch.StartNew();
-        var write = AsyncPhotoWriter.Shared.Capture(_camera, Path.Combine(_folder, $"photo-{Time.Frame}.png"));
+        var write = AsyncPhotoWriter.Current.Capture(_camera, Path.Combine(_folder, $"photo-{Time.Frame}.png"));
         MainThreadMs.Add(clock.Elapsed.TotalMilliseconds);
         CaptureFrames.Add(Time.Frame);
         write.Completed += w =>

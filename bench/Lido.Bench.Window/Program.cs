@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lido.Bench.Window;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Raylib;
 using Lido.Engine.UI;

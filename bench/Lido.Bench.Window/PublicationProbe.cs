@@ -62,7 +62,7 @@ internal sealed class PublicationProbe : Behaviour
     {
         var camera = Camera.Main!;
         // The photo pairs' writes are done first: a player's press comes long after them.
-        AsyncPhotoWriter.Shared.Flush();
+        AsyncPhotoWriter.Current.Flush();
         for (int i = 0; i < PairsTimed; i++)
         {
             var clock = Stopwatch.StartNew();
@@ -70,7 +70,7 @@ internal sealed class PublicationProbe : Behaviour
             KeepsakeCaptureMs.Add(clock.Elapsed.TotalMilliseconds);
             var write = keeper.Keep(picture, 1)!;
             KeepsakeMainThreadMs.Add(clock.Elapsed.TotalMilliseconds);
-            AsyncPhotoWriter.Shared.Flush();
+            AsyncPhotoWriter.Current.Flush();
             KeepsakeWrittenMs.Add(clock.Elapsed.TotalMilliseconds);
             if (!write.Succeeded) KeepsakesFailed++;
         }

@@ -14,7 +14,7 @@ internal sealed class SwitchProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        Lido.Content.TestScenes.SwimsuitScene.Build(scene);
+        Lido.ReviewScenes.SwimsuitScene.Build(scene);
         scene.CreateObject("Switch probe", typeof(SwitchProbe));
     }
 

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Engine;
 using Lido.Engine.Art;
 using SkiaSharp;

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;

@@ -1,7 +1,9 @@
 using System.Globalization;
-using Lido.Content.Girls;
+using Lido.Assets.Backdrops;
+using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Girls;
 
 namespace Lido.App;
 
@@ -20,8 +22,12 @@ public sealed record AppOptions
     public string? Trigger { get; init; }
     public string? Outfit { get; init; }
     public string? Tab { get; init; }
+    public int? Backdrop { get; init; }
+    public int? Light { get; init; }
     public AdServiceSettings? Ads { get; init; }
+    public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
     public bool Debug { get; init; }
 
     public static readonly string Usage = Options + KeysHelp();
@@ -39,7 +45,7 @@ public sealed record AppOptions
                               (with --autoplay: at the latest after N frames)
           --autoplay DAYS     a scripted player plays DAYS days through the real UI, then quits;
                               in the window it steps fixed 1/60 s frames, so --frames N with
-                              --screenshot FILE catches the same moment on every run
+                              --screenshot FILE and --seed catches the same moment on every run
           --window WxH        window size in pixels for this run (default: the window as it was
                               left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
@@ -49,12 +55,19 @@ public sealed record AppOptions
           --outfit LOOK       what the wardrobe scene shows, e.g. top=2,bottom=5,fabric=3,earring=1 or show=tops
           --tab NAME          the swimsuit scene opens on the tab NAME (Tops, Bottoms, Fabrics, Rings,
                               Necklaces, Bracelets, Earrings), with the girl --girl N
+          --backdrop N        the photo scene stands her before backdrop N (0 the backdrop screen's first)
+          --light N           the girl, wardrobe and swimsuit scenes light her as backdrop N does
+                              (without it: the studio light)
           --ads fill=F,latency=S,length=S
                               how the ad service behaves: the share of ad loads that find an ad
                               (0 to 1, default 0.9), the seconds a load takes (default 1) and the
                               seconds an ad runs before it pays (default 5); any of the three
+          --seed N            seed the game's randomness (outfits, colours, ad fills), so the same seed,
+                              save and --frames give the same run; without it a seed is drawn and
+                              written to the log
           --debug             the developer panel (F12: clear the save, unlock everything, play any
                               dance or idle) in any build; development builds always have it
+          --version           print the game's version
           --help              show this help
 
         Keys (F1 in the game lists them too):
@@ -82,6 +95,9 @@ public sealed record AppOptions
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    break;
                 case "--headless":
                     options = options with { Headless = true };
                     break;
@@ -99,11 +115,13 @@ public sealed record AppOptions
                 case "--data-dir":
                     var dir = Value();
                     if (string.IsNullOrWhiteSpace(dir)) return Fail(out error, "--data-dir needs a folder");
+                    if (PathChecks.FolderProblem(dir) is { } dirProblem) return Fail(out error, $"--data-dir {Shown(dir)}: {dirProblem}");
                     options = options with { DataDir = dir };
                     break;
                 case "--pictures-dir":
                     var pictures = Value();
                     if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures-dir needs a folder");
+                    if (PathChecks.FolderProblem(pictures) is { } picturesProblem) return Fail(out error, $"--pictures-dir {Shown(pictures)}: {picturesProblem}");
                     options = options with { PicturesDir = pictures };
                     break;
                 case "--screenshot":
@@ -124,12 +142,22 @@ public sealed record AppOptions
                 case "--outfit":
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
+                    if (WardrobeSceneArguments.Problem(outfit) is { } outfitProblem) return Fail(out error, $"--outfit {outfit}: {outfitProblem}");
                     options = options with { Outfit = outfit };
                     break;
                 case "--tab":
                     var tab = Value();
-                    if (string.IsNullOrWhiteSpace(tab)) return Fail(out error, "--tab needs a tab name such as Tops or Rings");
+                    if (tab == null || !SwimsuitScene.Tabs.Contains(tab, StringComparer.OrdinalIgnoreCase))
+                        return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
                     options = options with { Tab = tab };
+                    break;
+                case "--backdrop":
+                    if (!TryBackdrop(Value(), out int backdrop)) return Fail(out error, $"--backdrop needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Backdrop = backdrop };
+                    break;
+                case "--light":
+                    if (!TryBackdrop(Value(), out int light)) return Fail(out error, $"--light needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
+                    options = options with { Light = light };
                     break;
                 case "--trigger":
                     var trigger = Value();
@@ -141,6 +169,11 @@ public sealed record AppOptions
                     var ads = AdServiceSettings.Parse(Value(), out var adsError);
                     if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
                     options = options with { Ads = ads };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
+                        return Fail(out error, "--seed needs a whole number from 0 to 2147483647");
+                    options = options with { Seed = seed };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");
@@ -155,14 +188,14 @@ public sealed record AppOptions
         if (options is { Headless: true, ScreenshotPath: not null })
             return Fail(out error, "--screenshot needs a window; it cannot be used with --headless");
         if (options.ScreenshotPath != null && !options.ShowHelp && ScreenshotProblem(options.ScreenshotPath) is { } problem)
-            return Fail(out error, $"--screenshot {options.ScreenshotPath}: {problem}");
+            return Fail(out error, $"--screenshot {Shown(options.ScreenshotPath)}: {problem}");
         return options;
     }
 
     // Found before the run, not after a whole run has played for nothing.
     private static string? ScreenshotProblem(string path)
     {
-        if (Directory.Exists(path)) return "is a folder, not a file";
+        if (PathChecks.PngProblem(path) is { } problem) return problem;
         bool existed = File.Exists(path);
         try
         {
@@ -176,11 +209,17 @@ public sealed record AppOptions
         }
     }
 
+    // One line, however long the path someone passed.
+    private static string Shown(string path) => path.Length <= 120 ? path : path[..60] + "…" + path[^40..];
+
     private static AppOptions? Fail(out string? error, string message)
     {
         error = message;
         return null;
     }
+
+    private static bool TryBackdrop(string? text, out int backdrop) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out backdrop) && backdrop < BackdropArt.Names.Count;
 
     private static bool TryPositive(string? text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -1,7 +1,7 @@
-using Lido.Content.Art;
-using Lido.Content.Girls;
+using Lido.Assets.Art;
+using Lido.Assets.Baking;
 using Lido.Content.Scenes;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.Sdk;
@@ -34,6 +34,11 @@ public static class GameApp
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"lido {GameVersion.Text}");
+            return 0;
+        }
         if (options.SceneName == "list")
         {
             foreach (var entry in TestSceneCatalog.All) Console.WriteLine($"{entry.Name,-16} {entry.Description}");
@@ -56,22 +61,34 @@ public static class GameApp
             GirlSceneArguments.Trigger = options.Trigger;
             WardrobeSceneArguments.Outfit = options.Outfit;
             SwimsuitScene.Tab = options.Tab;
+            BackdropArguments.Backdrop = options.Backdrop;
+            BackdropArguments.Light = options.Light;
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
         Log.OpenFile(Path.Combine(dataDir, "lido.log"));
-        Log.Info($"Lido starting; data folder {dataDir}");
-        Prefs.Open(dataDir, StoredDocuments.All);
+        Log.Info($"Lido {GameVersion.Text} starting; data folder {dataDir}");
+        try
+        {
+            Prefs.Open(dataDir, StoredDocuments.All);
+        }
+        catch (PrefsUnreadableException unreadable)
+        {
+            return RefuseUnreadableSave(options, unreadable);
+        }
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
-        GameArt.UseCacheFolder(Path.Combine(dataDir, "cache", "art"));
-        GirlAssets.CacheFolder = Path.Combine(dataDir, "cache", "girls");
+        // The data folder's cache only keeps what the bake beside the game lacks.
+        BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
+        int seed = options.Seed ?? Random.Shared.Next();
+        Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
+            scene.SeedRandom(seed);
             build(scene);
             SaveProblemNotice.AddTo(scene);
         };
@@ -92,6 +109,27 @@ public static class GameApp
         Log.Info("Lido stopped");
         Log.CloseFile();
         return exitCode;
+    }
+
+    /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
+    private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
+    {
+        Log.Error(unreadable.Message);
+        Console.Error.WriteLine($"lido: {unreadable.Message}");
+        if (!options.Headless)
+        {
+            var text = UnreadableSaveNotice.Text(unreadable);
+            var windowOptions = new WindowOptions
+            {
+                Width = options.WindowSize?.Width ?? Screen.DefaultWidth,
+                Height = options.WindowSize?.Height ?? Screen.DefaultHeight,
+                MaxFrames = options.Frames,
+                ScreenshotPath = options.ScreenshotPath,
+            };
+            RaylibHost.Run(windowOptions, () => Scene.Load(UnreadableSaveNotice.SceneName, scene => UnreadableSaveNotice.Build(scene, text)), UiSystem.BuildDrawList);
+        }
+        Log.CloseFile();
+        return UnsavedExitCode;
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
@@ -125,11 +163,15 @@ public static class GameApp
     private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        // Drawn (or read from the art cache) while the window opens.
+        var icons = Task.Run(() => AppIcon.WindowSizes.Select(AppIcon.Picture).ToArray());
         using var player = options.AutoplayDays is { } days ? new AutoPlayer(days, inWindow: true) : null;
         var windowOptions = new WindowOptions
         {
             Width = size.Width,
             Height = size.Height,
+            Title = $"Lido {GameVersion.Text}",
+            Icons = () => icons.Result,
             MaxFrames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.

@@ -21,16 +21,9 @@ internal sealed class MultisampleTarget : IDisposable
     /// <summary>Up to <paramref name="samples"/> samples, as many as the driver has; null when it has no multisampling.</summary>
     public static MultisampleTarget? TryCreate(int width, int height, int samples)
     {
-        int most;
-        try
-        {
-            GlNative.GetIntegerv(GlNative.MaxSamples, out most);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // The calls are bound to the desktop GL library by name; a system without it draws without samples.
-            return null;
-        }
+        // A driver older than GL 3.0 lacks the calls; its pictures are drawn without samples.
+        if (!GlNative.HasMultisampledFramebuffers) return null;
+        GlNative.GetIntegerv(GlNative.MaxSamples, out int most);
         samples = Math.Min(samples, most);
         if (samples < 2) return null;
         var target = new MultisampleTarget(width, height);

@@ -77,6 +77,7 @@ public static class RaylibHost
             RL.InitWindow(options.Width, options.Height, options.Title);
         }
         if (!RL.IsWindowReady()) return false;
+        if (options.Icons != null) WindowIcons.Apply(options.Icons());
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(options.TargetFps);
@@ -120,7 +121,7 @@ public static class RaylibHost
     }
 
     /// <summary>GPU resources and services that live as long as the window.</summary>
-    private sealed class WindowSession : IDisposable, IFrameOutput
+    private sealed class WindowSession : IDisposable, IFrameHost
     {
         private readonly GpuShaders _shaders = new();
         private readonly GpuTextures _textures = new();
@@ -133,6 +134,7 @@ public static class RaylibHost
         private readonly InputReader _input = new();
         private readonly UiDrawList _drawList = new();
         private Action<UiDrawList> _buildOverlay = _ => { };
+        private Func<InputSnapshot, InputSnapshot>? _inputScript;
         private FrameStats? _stats;
 
         public WindowSession(RaylibAudioOutput? audio)
@@ -150,29 +152,37 @@ public static class RaylibHost
             // Built on a worker: from here on the scene is this thread's.
             scene.MakeActive();
             _buildOverlay = buildOverlay;
-            Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            _inputScript = options.InputScript;
             var stats = _stats = new FrameStats(options.MaxFrames, startup);
             double last = 0;
             while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
             {
                 stats.BeginFrame();
-                double start = stats.Now;
-                double dt = options.FixedFrameTime ?? start - last;
-                last = start;
-                TrackWindowed();
-                if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
-                if ((Scene.Active ?? scene).TakeWindowSizeRequest() is { } size && !IsFullScreen) RL.SetWindowSize(size.Width, size.Height);
-                var input = _input.Read();
-                _audio?.Update();
-                Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
-                if (options.InputScript != null) input = options.InputScript(input);
-                FallbackText.Clear();
-                FrameClock.RunFrame(Scene.Active ?? scene, input, dt, this);
+                double now = stats.Now;
+                double dt = options.FixedFrameTime ?? now - last;
+                last = now;
+                scene = FrameClock.RunFrame(scene, this, dt);
                 stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
             return stats.Summarise();
         }
+
+        public (int Width, int Height) Surface((int Width, int Height)? request, (int Width, int Height) current)
+        {
+            TrackWindowed();
+            if (RL.IsKeyPressed(KeyboardKey.F11)) RL.ToggleBorderlessWindowed();
+            if (request is { } size && !IsFullScreen) RL.SetWindowSize(size.Width, size.Height);
+            return (RL.GetScreenWidth(), RL.GetScreenHeight());
+        }
+
+        public InputSnapshot ReadInput()
+        {
+            var input = _input.Read();
+            return _inputScript != null ? _inputScript(input) : input;
+        }
+
+        public void UpdateAudio() => _audio?.Update();
 
         public void BuildOverlay()
         {

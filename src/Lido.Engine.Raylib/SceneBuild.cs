@@ -21,8 +21,10 @@ internal sealed class SceneBuild
         {
             try
             {
+                long start = System.Diagnostics.Stopwatch.GetTimestamp();
                 Screen.SetSize(width, height);
                 _scene = load();
+                Log.Info($"Scene built in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:0} ms beside the window");
             }
             catch (Exception e) { _failure = ExceptionDispatchInfo.Capture(e); }
         }, StackBytes) { Name = "Scene build", IsBackground = true };

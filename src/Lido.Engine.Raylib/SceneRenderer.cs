@@ -92,15 +92,16 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
 
     private static void SetLighting(GpuShader lit, Vector3 viewPosition)
     {
-        var rig = LightRig.Active;
+        var light = LightRig.Active.Light;
         lit.Set("viewPos", viewPosition);
-        lit.Set("keyDir", SafeNormalize(rig.KeyDirection));
-        lit.Set("keyColor", Rgb(rig.KeyColor) * rig.KeyIntensity);
-        lit.Set("fillDir", SafeNormalize(rig.FillDirection));
-        lit.Set("fillColor", Rgb(rig.FillColor) * rig.FillIntensity);
-        lit.Set("rimDir", SafeNormalize(rig.RimDirection));
-        lit.Set("rimColor", Rgb(rig.RimColor) * rig.RimIntensity);
-        lit.Set("ambient", Rgb(rig.AmbientColor));
+        lit.Set("keyDir", SafeNormalize(light.KeyDirection));
+        lit.Set("keyColor", Rgb(light.KeyColor) * light.KeyIntensity);
+        lit.Set("fillDir", SafeNormalize(light.FillDirection));
+        lit.Set("fillColor", Rgb(light.FillColor) * light.FillIntensity);
+        lit.Set("rimDir", SafeNormalize(light.RimDirection));
+        lit.Set("rimColor", Rgb(light.RimColor) * light.RimIntensity);
+        lit.Set("skyAmbient", Rgb(light.SkyAmbient));
+        lit.Set("groundAmbient", Rgb(light.GroundAmbient));
     }
 
     private void Submit(IReadOnlyList<RenderItem> items)

@@ -40,7 +40,7 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Soft studio light: wrapped Lambert key and fill, a view-dependent rim and ambient, all smooth across a
+    /// Soft studio light: wrapped Lambert key and fill, a view-dependent rim and ambient from the sky above and the ground below, all smooth across a
     /// triangle and so worked out here and interpolated (a software rasteriser pays for every fragment, and our
     /// triangles are a few pixels big). Metals' studio reflection height too. A double-sided surface also gets
     /// the light of its back side, picked per fragment.
@@ -61,7 +61,8 @@ internal static class ShaderSources
         uniform vec3 fillColor;
         uniform vec3 rimDir;
         uniform vec3 rimColor;
-        uniform vec3 ambient;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 emission;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
@@ -83,6 +84,7 @@ internal static class ShaderSources
 
         void shade(vec3 n, vec3 v, out vec3 light, out vec3 glow)
         {
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             light = ambient + keyColor * wrapped(dot(n, keyDir)) + fillColor * wrapped(dot(n, fillDir));
             float facing = 1.0 - max(dot(n, v), 0.0);
             glow = rimColor * (facing * facing * facing * max(dot(n, rimDir) * 0.5 + 0.5, 0.0)) + emission;

@@ -1,14 +1,11 @@
-using System.Diagnostics;
-
 namespace Lido.Engine.Raylib;
 
 /// <summary>Milestones from process start to the first frame, logged once as one line.</summary>
 internal sealed class StartupTimes
 {
-    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
     private readonly List<(string Phase, double AtMs)> _marks = new();
 
-    public double SinceProcessStartMs => (DateTime.Now - _processStart).TotalMilliseconds;
+    public double SinceProcessStartMs => ProcessClock.SinceStartMs;
 
     /// <summary>Notes that <paramref name="phase"/> has just finished.</summary>
     public void Mark(string phase) => _marks.Add((phase, SinceProcessStartMs));

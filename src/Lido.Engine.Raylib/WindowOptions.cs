@@ -7,6 +7,12 @@ public sealed record WindowOptions
     public int Height { get; init; } = Screen.DefaultHeight;
     public string Title { get; init; } = "Lido";
 
+    /// <summary>
+    /// The window's icon at several sizes (square RGBA pictures), asked for once the window is open so they can be
+    /// drawn meanwhile; the desktop picks the size it shows. Null: the system's default icon.
+    /// </summary>
+    public Func<IReadOnlyList<Texture2D>>? Icons { get; init; }
+
     /// <summary>Ask for 4× multisampling; a display that cannot give it opens without.</summary>
     public bool Msaa { get; init; } = true;
 

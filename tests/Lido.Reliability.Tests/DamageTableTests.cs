@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Lido.Engine;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using ProjectAssets.Scripts.Managers;
 using Xunit.Abstractions;
 
@@ -79,6 +79,98 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         Report("bit flips and bad UTF-8", Newer.Length + badUtf8.Count, failures);
     }
 
+    [Fact]
+    public void A_well_formed_generation_that_lost_progress_gives_back_the_progress_of_the_one_before()
+    {
+        string[] documents = [.. StoredSamples.All.OfType<StoredSamples.Text>().Select(s => s.Key)];
+        var unfinished = JsonNode.Parse(NewerValues["Progress"]["text ".Length..])!;
+        foreach (var day in unfinished["LevelDatas"]!.AsArray()) day!["Completed"] = false;
+        var poorer = JsonNode.Parse(NewerValues["Progress"]["text ".Length..])!;
+        poorer["_money"] = 1;
+        var cases = new (string Loss, Func<List<KeyValuePair<string, PrefValue>>, List<KeyValuePair<string, PrefValue>>> Change, string[] Restored)[]
+        {
+            ("the file is {}", _ => [], documents),
+            ("\"Progress\" is missing", e => Without(e, "Progress"), ["Progress"]),
+            ("\"Progress\" is empty", e => With(e, "Progress", ""), ["Progress"]),
+            ("\"Progress\" is blank", e => With(e, "Progress", " \n\t"), ["Progress"]),
+            ("no day is completed", e => With(e, "Progress", unfinished.ToJsonString()), ["Progress"]),
+            ("money went down", e => With(e, "Progress", poorer.ToJsonString()), ["Progress"]),
+            ("\"SwimsuitDataWrapper\" is missing", e => Without(e, "SwimsuitDataWrapper"), ["SwimsuitDataWrapper"]),
+            ("\"SwimsuitDataWrapper\" is blank", e => With(e, "SwimsuitDataWrapper", " "), ["SwimsuitDataWrapper"]),
+            ("\"SwimsuitDataWrapper\" is {}", e => With(e, "SwimsuitDataWrapper", "{}"), ["SwimsuitDataWrapper"]),
+            ("\"SwimsuitDataWrapper\" has no flags", e => With(e, "SwimsuitDataWrapper", "{\"SwimsuitDatas\":[]}"), ["SwimsuitDataWrapper"]),
+            ("the older generation is at prefs.json", _ => Entries(Older), documents),
+        };
+        var failures = new List<string>();
+        foreach (var (loss, change, restored) in cases)
+        {
+            var entries = change(Entries(Newer));
+            var bytes = Encode(entries);
+            var expected = Expected(bytes);
+            foreach (var key in restored) expected[key] = NewerValues[key];
+            Check(loss, bytes, expected, mustSetAside: true, failures, backup: Newer);
+        }
+        Report("lost progress", cases.Length, failures);
+    }
+
+    [Fact]
+    public void Only_the_players_own_clear_takes_progress_back_and_the_saves_after_it_load_as_they_are()
+    {
+        using var folder = TempFolder.InMemory();
+        File.WriteAllBytes(folder.Prefs + ".bak", Older);
+        File.WriteAllBytes(folder.Prefs, Newer);
+        using var log = Log.Capture();
+        var store = PrefsStore.Open(folder.Path, Disk, StoredDocuments.All);
+        store.DeleteAll();
+        store.SetInt("BgNumber", 0);
+        store.Save();
+        var cleared = PrefsStore.Open(folder.Path, Disk, StoredDocuments.All);
+        Assert.Equal(["BgNumber"], StoredSamples.Values(cleared).Keys);
+        StoredSamples.All.OfType<StoredSamples.Text>().Single(s => s.Key == "Progress").Set(cleared, 0);
+        cleared.Save();
+
+        Assert.Equal(["BgNumber", "Progress"], StoredSamples.Values(PrefsStore.Open(folder.Path, Disk, StoredDocuments.All)).Keys.Order());
+        Assert.Empty(folder.CorruptFiles());
+        Assert.False(log.Contains(LogLevel.Error, ""));
+    }
+
+    [Theory]
+    [InlineData("prefs.json")]
+    [InlineData("prefs.json.bak")]
+    public void A_save_the_game_may_not_read_stops_the_start_and_is_left_as_it_is(string unreadable)
+    {
+        using var folder = TempFolder.InMemory();
+        File.WriteAllBytes(folder.Prefs + ".bak", Older);
+        File.WriteAllBytes(folder.Prefs, Newer);
+        var disk = new ScriptedDisk { NoFlush = true, Unreadable = path => Path.GetFileName(path) == unreadable };
+
+        var refusal = Assert.Throws<PrefsUnreadableException>(() => PrefsStore.Open(folder.Path, disk, StoredDocuments.All));
+
+        Assert.Equal(folder.File(unreadable), refusal.Path);
+        Assert.Equal(["prefs.json", "prefs.json.bak"], folder.Names());
+        Assert.Equal(Newer, File.ReadAllBytes(folder.Prefs));
+        Assert.Equal(Older, File.ReadAllBytes(folder.Prefs + ".bak"));
+    }
+
+    private static List<KeyValuePair<string, PrefValue>> Entries(byte[] file)
+    {
+        Assert.True(PrefsFile.TryDecode(file, out var entries, out _));
+        return entries;
+    }
+
+    private static List<KeyValuePair<string, PrefValue>> Without(List<KeyValuePair<string, PrefValue>> entries, string key) =>
+        entries.Where(e => e.Key != key).ToList();
+
+    private static List<KeyValuePair<string, PrefValue>> With(List<KeyValuePair<string, PrefValue>> entries, string key, string text) =>
+        entries.Select(e => e.Key == key ? new KeyValuePair<string, PrefValue>(key, PrefValue.Of(text)) : e).ToList();
+
+    private static byte[] Encode(List<KeyValuePair<string, PrefValue>> entries)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        PrefsFile.Encode(entries, buffer);
+        return buffer.WrittenSpan.ToArray();
+    }
+
     [Theory]
     [InlineData("prefs.json", "folder", 0)]
     [InlineData("prefs.json", "fifo", 0)]
@@ -151,15 +243,8 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static byte[] WithValue(string key, PrefValue value)
-    {
-        Assert.True(PrefsFile.TryDecode(Newer, out var entries, out _));
-        var index = entries.FindIndex(e => e.Key == key);
-        entries[index] = new(key, value);
-        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
-        PrefsFile.Encode(entries, buffer);
-        return buffer.WrittenSpan.ToArray();
-    }
+    private static byte[] WithValue(string key, PrefValue value) =>
+        Encode(Entries(Newer).Select(e => e.Key == key ? new KeyValuePair<string, PrefValue>(key, value) : e).ToList());
 
     private static Dictionary<string, string> Expected(byte[] file)
     {
@@ -168,10 +253,11 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         return StoredSamples.Values(PrefsStore.Open(folder.Path));
     }
 
-    private static void Check(string variant, byte[] bytes, Dictionary<string, string> expected, bool mustSetAside, List<string> failures)
+    private static void Check(string variant, byte[] bytes, Dictionary<string, string> expected, bool mustSetAside, List<string> failures, byte[]? backup = null)
     {
+        backup ??= Older;
         using var folder = TempFolder.InMemory();
-        File.WriteAllBytes(folder.Prefs + ".bak", Older);
+        File.WriteAllBytes(folder.Prefs + ".bak", backup);
         File.WriteAllBytes(folder.Prefs, bytes);
         using var log = Log.Capture();
         try
@@ -179,7 +265,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
             var values = StoredSamples.Values(PrefsStore.Open(folder.Path, Disk, StoredDocuments.All));
             var problems = new List<string>();
             if (!values.OrderBy(v => v.Key).SequenceEqual(expected.OrderBy(v => v.Key))) problems.Add("loaded values differ from the last good ones");
-            problems.AddRange(KeptAndUntouched(folder, bytes, mustSetAside));
+            problems.AddRange(KeptAndUntouched(folder, bytes, mustSetAside, backup));
             if (mustSetAside && !log.Contains(LogLevel.Error, "is damaged")) problems.Add("no error logged");
             if (!StoredSamples.Values(PrefsStore.Open(folder.Path)).OrderBy(v => v.Key).SequenceEqual(values.OrderBy(v => v.Key)))
                 problems.Add("prefs.json was not written back with the recovered values");
@@ -208,7 +294,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         try
         {
             var store = PrefsStore.Open(folder.Path, Disk, StoredDocuments.All);
-            var problems = KeptAndUntouched(folder, bytes, mustSetAside: false).ToList();
+            var problems = KeptAndUntouched(folder, bytes, mustSetAside: false, Older).ToList();
             foreach (var sample in StoredSamples.All)
             {
                 var shape = StoredDocuments.All.Single(s => s.Key == sample.Key);
@@ -225,9 +311,9 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    private static IEnumerable<string> KeptAndUntouched(TempFolder folder, byte[] bytes, bool mustSetAside)
+    private static IEnumerable<string> KeptAndUntouched(TempFolder folder, byte[] bytes, bool mustSetAside, byte[] backup)
     {
-        if (!File.ReadAllBytes(folder.Prefs + ".bak").AsSpan().SequenceEqual(Older)) yield return "the good backup was replaced";
+        if (!File.ReadAllBytes(folder.Prefs + ".bak").AsSpan().SequenceEqual(backup)) yield return "the good backup was replaced";
         var aside = folder.CorruptFiles();
         if (mustSetAside && aside.Length != 1) yield return $"{aside.Length} files kept aside";
         if (aside.Length == 1 && !File.ReadAllBytes(aside[0]).AsSpan().SequenceEqual(bytes)) yield return "the file kept aside is not the damaged one";

@@ -1,5 +1,5 @@
 using Lido.Engine;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using ProjectAssets.Scripts.Managers;
 using Xunit.Abstractions;
 

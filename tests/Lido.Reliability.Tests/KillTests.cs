@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Lido.Engine;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using ProjectAssets.Scripts.Managers;
 using Xunit.Abstractions;
 

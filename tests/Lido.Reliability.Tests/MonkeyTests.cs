@@ -5,7 +5,7 @@ using Lido.Content.Levels;
 using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
-using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
 using Xunit.Abstractions;

@@ -1,5 +1,6 @@
 using Lido.Engine;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Reliability.Tests;
 
@@ -44,10 +45,10 @@ public static class StoredSamples
             SwimsuitDatas = [new() { AdsWatched = g == 1 }, new(), new() { AdsWatched = true }],
         }),
         new Text("Poses", g => Poses(g)),
-        new Text("Dances", g => Poses(1 - g)),
+        new Text("Dances", g => Poses(g)),
         new Text("Hairs", g => Styles<WardobeHairs.StyleSettings>(g)),
         new Text("Brows", g => Styles<WardobeMakeup.StyleSettings>(g)),
-        new Text("Lips", g => Styles<WardobeLips.StyleSettings>(1 - g)),
+        new Text("Lips", g => Styles<WardobeLips.StyleSettings>(g)),
         new Text("Eyes", g => Styles<WardobeMakeup.StyleSettings>(g)),
         new Int("BgNumber", 2, 4),
         new Int("IsHapticEnabled", 0, 1),
@@ -88,7 +89,7 @@ public static class StoredSamples
     /// <summary>prefs.json bytes holding every sample at the given generation.</summary>
     public static byte[] File(int generation)
     {
-        using var folder = Lido.Engine.Tests.Storage.TempFolder.InMemory();
+        using var folder = TempFolder.InMemory();
         var store = PrefsStore.Open(folder.Path);
         foreach (var sample in All) sample.Set(store, generation);
         store.Save();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
@@ -68,7 +68,7 @@ public class HeadlessWindowHitTests
         }))
         {
             var script = new Script();
-            for (int i = 0; i < Frames; i++) FrameClock.RunFrame(host.Scene, script.Next(), 1f / 60f);
+            for (int i = 0; i < Frames; i++) FrameClock.RunFrame(host.Scene, new HeadlessFrames(script.Next()), 1f / 60f);
         }
 
         Assert.Single(inWindow!);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 
 namespace Lido.Render.Tests;

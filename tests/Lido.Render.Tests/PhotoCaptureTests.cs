@@ -35,7 +35,7 @@ public class PhotoCaptureTests : IDisposable
         {
             if (frame == 3)
             {
-                write = AsyncPhotoWriter.Shared.Capture(photo, _path);
+                write = AsyncPhotoWriter.Current.Capture(photo, _path);
                 write.Completed += _ => deliveredAtFrame = Time.Frame;
             }
         });

@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lido.Content.Girls;
+using Lido.Assets.Girls;
 
 namespace Lido.Bench.Girls;
 

@@ -44,6 +44,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly AdUnlockChoice _adUnlock = new();
     private readonly SurpriseChoice _surprise = new();
     private readonly UndoChoice _undo = new();
+    private readonly LightPreviewChoice _lightPreview = new();
     private readonly SavePhotoChoice _savePhoto = new();
     private readonly WorkbenchChoice _workbench = new();
     private readonly DancePreviewChoice _dancePreview = new();
@@ -190,7 +191,7 @@ public sealed class AutoPlayer : IDisposable
         if (Scene.Active?.Find("FashionUI") is { ActiveInHierarchy: true } swimsuit)
         {
             var fashion = swimsuit.GetComponent<FashionUI>()!;
-            return _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _workbench.Next(fashion, day, _gesture)
+            return _lightPreview.Next(_pointer.Position, _gesture) ?? _surprise.Next(fashion) ?? _adUnlock.Next(fashion) ?? _presets.Next(fashion, day) ?? _workbench.Next(fashion, day, _gesture)
                 ?? _colouring.Next(fashion, day, _gesture) ?? (_colouring.Busy || _workbench.Busy ? null : SwimsuitChoice.Next(fashion, day));
         }
         if (Scene.Active?.Find("ChooseBGStageUI") is { ActiveInHierarchy: true } screen)

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Effects;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
+using Lido.Assets.Colour;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Colour;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Stages;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Colour;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Scenes;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -9,6 +9,7 @@ using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Publication;
 

@@ -1,4 +1,4 @@
-using Lido.Content.Audio;
+using Lido.Assets.Audio;
 using Lido.Engine;
 using Lido.Engine.Audio;
 using ProjectAssets.Scripts.Managers;
@@ -9,12 +9,12 @@ namespace Lido.Content.Scenes;
 internal static class AudioContent
 {
     // Made once per process: clips are never changed, and a scene built again (tests build many) shares them.
-    private static readonly Lazy<AudioClip> MenuMusic = new(GameSounds.MenuMusic);
-    private static readonly Lazy<AudioClip> DanceMusic = new(GameSounds.DanceMusic);
-    private static readonly Lazy<AudioClip> Click = new(GameSounds.Click);
-    private static readonly Lazy<AudioClip> Shutter = new(GameSounds.Shutter);
-    private static readonly Lazy<AudioClip> Reward = new(GameSounds.Reward);
-    private static readonly Lazy<AudioClip> Counter = new(GameSounds.Counter);
+    private static readonly Lazy<AudioClip> MenuMusic = new(() => GameSounds.Get(nameof(GameSounds.MenuMusic)));
+    private static readonly Lazy<AudioClip> DanceMusic = new(() => GameSounds.Get(nameof(GameSounds.DanceMusic)));
+    private static readonly Lazy<AudioClip> Click = new(() => GameSounds.Get(nameof(GameSounds.Click)));
+    private static readonly Lazy<AudioClip> Shutter = new(() => GameSounds.Get(nameof(GameSounds.Shutter)));
+    private static readonly Lazy<AudioClip> Reward = new(() => GameSounds.Get(nameof(GameSounds.Reward)));
+    private static readonly Lazy<AudioClip> Counter = new(() => GameSounds.Get(nameof(GameSounds.Counter)));
 
     public static AudioManager Build(Scene scene)
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Publication;
 using Lido.Content.Stages;
 using Lido.Content.StudioSet;
@@ -9,6 +9,7 @@ using Lido.Engine.Cameras;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

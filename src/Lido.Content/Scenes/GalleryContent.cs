@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Flow;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -7,6 +7,7 @@ using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 
@@ -106,10 +107,5 @@ internal static class GalleryContent
         return item;
     }
 
-    private static readonly Lazy<Sprite> Placeholder = new(() => Sprite.Create(GameArt.Picture("GalleryPlaceholder", 270, 436, "1", canvas =>
-    {
-        canvas.Clear(new SkiaSharp.SKColor(0xFF, 0xEE, 0xE4));
-        using var paint = new SkiaSharp.SKPaint { Color = new SkiaSharp.SKColor(0xFF, 0x6F, 0x86, 0x60), IsAntialias = true };
-        canvas.DrawCircle(135, 190, 56, paint);
-    })));
+    private static readonly Lazy<Sprite> Placeholder = new(() => Sprite.Create(GameArt.GalleryPlaceholder));
 }

@@ -15,6 +15,8 @@ using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
+using Lido.Assets.Girls;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 
@@ -57,7 +59,7 @@ public static class GameScene
         var windowsRoot = UiKit.Fill("Windows", canvas);
         var main = MainWindowContent.Build(windowsRoot);
         var gallery = GalleryContent.Build(windowsRoot);
-        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Camera.GetComponent<CameraBrain>()!);
+        var day = LevelContent.Build(canvas, canvas, wardobe, studio.Backdrop, studio.Light, studio.Camera.GetComponent<CameraBrain>()!);
         var preview = DancePreviewContent.Build(scene, canvas, wardobe);
         var gifts = GiftContent.Build(canvas, wardobe);
         var windowBlocker = UiKit.Blocker("WindowInputBlocker", canvas);

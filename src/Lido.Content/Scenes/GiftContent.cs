@@ -1,11 +1,13 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Ui;
 using Lido.Content.Wardrobe;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Wardrobe;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

@@ -1,6 +1,6 @@
 using Lido.Content.Flow;
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Publication;
 using Lido.Content.Ui;
 using Lido.Engine;
@@ -10,6 +10,7 @@ using Lido.Engine.UI;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 
@@ -18,7 +19,7 @@ internal static class LevelContent
 {
     public sealed record Parts(Level Level, LevelUI Overlay, Button BackButton, Transform Stages);
 
-    public static Parts Build(Transform canvas, Transform popups, WardobeDatas wardobe, MeshRenderer backdrop, CameraBrain brain)
+    public static Parts Build(Transform canvas, Transform popups, WardobeDatas wardobe, MeshRenderer backdrop, BackdropLight light, CameraBrain brain)
     {
         var root = UiKit.Fill("Level", canvas);
         root.SceneObject.SetActive(false);
@@ -37,7 +38,7 @@ internal static class LevelContent
         var back = UiKit.RoundIcon("BackButton", overlay, new Vector2(0, 0), new Vector2(130, 140), 150, IconKind.Back, Palette.Ink);
         back.SceneObject.AddComponent<EscapeButton>();
         levelUI.Wire(day, group, home, back.SceneObject);
-        var dressing = DressingBar(overlay, stagesGroup);
+        var dressing = DressingBar(overlay, stagesGroup, light);
 
         var popup = PopupCard.Build("EndContentUI", popups, IconKind.Star, "That's every day!",
             "New days are on their way. Until then, keep styling and revisit your looks in the gallery.", "OK");
@@ -49,17 +50,20 @@ internal static class LevelContent
         return new Parts(level, levelUI, back, stages);
     }
 
-    /// <summary>Undo and redo side by side in the top right corner, compare (press and hold) under redo.</summary>
-    private static DressingControls DressingBar(RectTransform overlay, CanvasGroup stages)
+    /// <summary>Undo and redo side by side in the top right corner, compare (press and hold) under redo, the light toggle beside it.</summary>
+    private static DressingControls DressingBar(RectTransform overlay, CanvasGroup stages, BackdropLight light)
     {
         const float Size = 120;
         var bar = UiKit.Rect("DressingBar", overlay, new Vector2(1, 1), new Vector2(-180, -200), new Vector2(300, 280));
         var undo = UiKit.RoundIcon("UndoButton", bar, new Vector2(0, 1), new Vector2(Size / 2, -Size / 2), Size, IconKind.Undo, Palette.Ink);
         var redo = UiKit.RoundIcon("RedoButton", bar, new Vector2(1, 1), new Vector2(-Size / 2, -Size / 2), Size, IconKind.Redo, Palette.Ink);
         var compare = UiKit.RoundIcon("CompareButton", bar, new Vector2(1, 0), new Vector2(-Size / 2, Size / 2), Size, IconKind.Compare, Palette.Turquoise);
+        var lightToggle = UiKit.IconToggle("LightButton", bar, new Vector2(0, 0), new Vector2(Size / 2, Size / 2), Size, Size * 0.5f, IconKind.Light);
+        lightToggle.IsSelected = false;
         bar.SceneObject.SetActive(false);
         var controls = overlay.SceneObject.AddComponent<DressingControls>();
         controls.Wire(bar.SceneObject, undo, redo, compare, stages);
+        controls.WireLight(lightToggle, light);
         return controls;
     }
 }

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Scenes;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Lido.Content.Art;
-using Lido.Content.Backdrops;
+using Lido.Assets.Backdrops;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;

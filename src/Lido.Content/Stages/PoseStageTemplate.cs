@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lido.Content.Art;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Stages;
 

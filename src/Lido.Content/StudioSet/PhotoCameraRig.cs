@@ -15,9 +15,9 @@ public static class PhotoCameraRig
     /// <summary>Where the rig may go: from a close-up of her face to a step behind the full-length view, never behind the podium.</summary>
     public static readonly Bounds Box = Bounds.FromMinMax(new Vector3(-0.7f, 0.35f, 1.1f), new Vector3(0.7f, 1.65f, 4.6f));
 
-    /// <summary>Where a photo starts: her whole figure with some air above her head for the title.</summary>
-    private static readonly Vector3 Start = new(0, 0.98f, 4.2f);
-    private static readonly Vector3 LookAt = new(0, 0.86f, 0);
+    /// <summary>Where a photo starts, as a fashion shoot frames her: from chest height, head to feet in about 70 % of the height.</summary>
+    public static readonly Vector3 Start = new(0, 1.25f, 3.45f);
+    private static readonly Vector3 LookAt = new(0, 0.88f, 0);
 
     public static SceneObject Build(Scene scene)
     {

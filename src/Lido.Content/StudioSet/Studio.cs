@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Backdrops;
+using Lido.Assets.Backdrops;
 using Lido.Engine;
 using Lido.Engine.Cameras;
 
@@ -9,7 +9,7 @@ namespace Lido.Content.StudioSet;
 /// The studio of the game scene: the camera, the spot where the girl stands (feet on the main window's light, head
 /// under the wordmark) and the backdrop picture behind her, filling a 9:16 view.
 /// </summary>
-public sealed record Studio(Camera Camera, MeshRenderer Backdrop, Transform GirlSpot)
+public sealed record Studio(Camera Camera, MeshRenderer Backdrop, Transform GirlSpot, BackdropLight Light)
 {
     private const float FieldOfView = 32f;
 
@@ -36,7 +36,9 @@ public sealed record Studio(Camera Camera, MeshRenderer Backdrop, Transform Girl
         var renderer = quad.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Quad();
         renderer.SharedMaterial = new Material(ShaderKind.Unlit, "Backdrop") { MainTexture = BackdropArt.Pictures[BackdropArt.StudioIndex] };
-        quad.AddComponent<ScaledBG>().SetTextures(BackdropArt.Pictures);
-        return new Studio(camera, renderer, spot.Spot);
+        var picture = quad.AddComponent<ScaledBG>();
+        picture.SetTextures(BackdropArt.Pictures);
+        spot.Light.Follow(picture);
+        return new Studio(camera, renderer, spot.Spot, spot.Light);
     }
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
+using Lido.Content.Backdrops;
 using Lido.Engine;
+using Lido.Assets.StudioSet;
 
 namespace Lido.Content.StudioSet;
 
 /// <summary>
 /// The bright photo-studio spot the girl stands on: a pastel sweep behind her, a low round podium under her feet,
-/// a warm three-light rig and a soft contact shadow that follows her. The girl stands at <see cref="Spot"/>,
+/// the light of the backdrop behind her and a soft contact shadow that follows her. The girl stands at <see cref="Spot"/>,
 /// facing +Z, where the camera frames her.
 /// </summary>
 public sealed class StudioSpot
@@ -15,11 +17,12 @@ public sealed class StudioSpot
     private static readonly Lazy<(Mesh Podium, Mesh Sweep, Texture2D Gradient)> Shared = new(() =>
         (StudioMeshes.Podium(0.62f, PodiumHeight), StudioMeshes.Sweep(9f, 7f, 1.6f, 6f), BackdropGradient()));
 
-    private StudioSpot(SceneObject root, Transform spot, BlobShadow shadow)
+    private StudioSpot(SceneObject root, Transform spot, BlobShadow shadow, BackdropLight light)
     {
         Root = root;
         Spot = spot;
         Shadow = shadow;
+        Light = light;
     }
 
     public SceneObject Root { get; }
@@ -28,6 +31,9 @@ public sealed class StudioSpot
     public Transform Spot { get; }
 
     public BlobShadow Shadow { get; }
+
+    /// <summary>Her light and ground, by the backdrop behind her (the studio's own until told otherwise).</summary>
+    public BackdropLight Light { get; }
 
     /// <summary>Camera position and look-at point that frame a standing girl full length in a portrait view.</summary>
     public static (Vector3 Position, Vector3 LookAt) FullLength => (new Vector3(0, 0.98f, 3.55f), new Vector3(0, 0.89f, 0));
@@ -42,19 +48,7 @@ public sealed class StudioSpot
         if (parent != null) root.Transform.SetParent(parent, false);
         var (podiumMesh, sweepMesh, gradient) = Shared.Value;
 
-        var lights = SceneObject.Create("Lights", root.Transform, typeof(LightRig)).GetComponent<LightRig>()!;
-        // Soft and warm, but kept below white on a front-lit face so skin keeps its shading.
-        lights.KeyDirection = Vector3.Normalize(new Vector3(0.5f, 0.8f, 0.9f));
-        lights.KeyColor = new Color(1f, 0.95f, 0.88f);
-        lights.KeyIntensity = 0.68f;
-        lights.FillDirection = Vector3.Normalize(new Vector3(-0.8f, 0.25f, 0.7f));
-        lights.FillColor = new Color(0.84f, 0.88f, 1f);
-        lights.FillIntensity = 0.26f;
-        lights.RimDirection = Vector3.Normalize(new Vector3(-0.2f, 0.6f, -1f));
-        lights.RimColor = new Color(1f, 0.92f, 0.86f);
-        lights.RimIntensity = 0.45f;
-        lights.AmbientColor = new Color(0.3f, 0.28f, 0.32f);
-
+        var lights = SceneObject.Create("Lights", root.Transform, typeof(LightRig), typeof(BackdropLight));
         // The sweep carries its own soft gradient, unlit, so the light on the girl never burns it out.
         if (withSweep)
         {
@@ -64,7 +58,7 @@ public sealed class StudioSpot
 
         var podiumMaterial = new Material(ShaderKind.Lit, "Podium") { Color = new Color(0.86f, 0.82f, 0.84f) };
         podiumMaterial.SetFloat(ShaderProperties.Glossiness, 0.5f);
-        Draw("Podium", root.Transform, podiumMesh, podiumMaterial);
+        var podium = Draw("Podium", root.Transform, podiumMesh, podiumMaterial);
 
         var spot = SceneObject.Create("Spot", root.Transform).Transform;
         spot.LocalPosition = new Vector3(0, PodiumHeight, 0);
@@ -75,8 +69,11 @@ public sealed class StudioSpot
         shadowMaterial.SetFloat(ShaderProperties.Softness, 0.9f);
         shadow.SharedMaterial = shadowMaterial;
 
+        var light = lights.GetComponent<BackdropLight>()!;
+        light.Wire(lights.GetComponent<LightRig>()!, BackdropLights.Studio, BackdropLights.ForBackdrops(), podium, shadow);
+
         if (parent == null) scene.Add(root);
-        return new StudioSpot(root, spot, shadow);
+        return new StudioSpot(root, spot, shadow, light);
     }
 
     /// <summary>Puts <paramref name="girl"/> on the spot and makes the shadow follow <paramref name="shadowTarget"/> (her hips).</summary>

@@ -1,13 +1,14 @@
 using System.Numerics;
-using Lido.Content.Art;
+using Lido.Assets.Art;
 using Lido.Engine;
 using Lido.Engine.Text;
 using Lido.Engine.UI;
+using Lido.Assets.Ui;
 
 namespace Lido.Content.Ui;
 
 /// <summary>Builds the shell's UI objects: rectangles, images, labels and the rounded buttons.</summary>
-internal static class UiKit
+public static class UiKit
 {
     private static readonly Dictionary<PanelKind, Sprite> PanelSprites = new();
     private static readonly Dictionary<IconKind, Sprite> IconSprites = new();

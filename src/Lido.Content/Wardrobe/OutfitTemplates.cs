@@ -1,6 +1,7 @@
 using Lido.Engine;
 using Lido.Engine.UI;
 using Tarnwick.Game.Runtime.Decorations;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Content.Wardrobe;
 

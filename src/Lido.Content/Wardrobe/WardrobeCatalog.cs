@@ -1,4 +1,5 @@
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Content.Wardrobe;
 

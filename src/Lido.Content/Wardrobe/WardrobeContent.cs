@@ -1,6 +1,7 @@
 using Lido.Engine;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Content.Wardrobe;
 

@@ -7,17 +7,20 @@ namespace Lido.Engine.Art;
 /// <summary>
 /// Makes each drawing once per run, keyed by name, size and a version string that the artwork
 /// changes whenever its drawing code changes. With a folder it also keeps the pictures as PNG
-/// files so a later run only decodes them.
+/// files so a later run only decodes them. A baked folder (read-only, made when the game was built)
+/// is looked in first; a damaged baked picture is drawn for this run only.
 /// </summary>
 public sealed class ArtCache
 {
     private readonly Dictionary<(string Name, int Width, int Height, string Version), Texture2D> _drawn = new();
     private readonly string? _folder;
+    private readonly string? _bakedFolder;
     private bool _folderFailed;
 
-    public ArtCache(string? folder = null)
+    public ArtCache(string? folder = null, string? bakedFolder = null)
     {
         _folder = folder;
+        _bakedFolder = bakedFolder;
     }
 
     public int Count
@@ -36,7 +39,9 @@ public sealed class ArtCache
             if (_drawn.TryGetValue(key, out var known)) return known;
         }
         // Drawn outside the lock so start-up can paint several pictures side by side.
-        var texture = Load(name, width, height, version) ?? DrawAndStore(name, width, height, version, paint);
+        var texture = Load(_bakedFolder, "Baked art", name, width, height, version, out bool bakedDamaged);
+        if (bakedDamaged) texture = VectorArt.Draw(width, height, paint, name);
+        texture ??= Load(_folder, "Art cache", name, width, height, version, out _) ?? DrawAndStore(name, width, height, version, paint);
         lock (_drawn)
         {
             return _drawn.TryAdd(key, texture) ? texture : _drawn[key];
@@ -46,14 +51,15 @@ public sealed class ArtCache
     private Texture2D DrawAndStore(string name, int width, int height, string version, Action<SKCanvas> paint)
     {
         var texture = VectorArt.Draw(width, height, paint, name);
-        if (_folder != null && !_folderFailed) Store(FilePath(name, width, height, version), texture);
+        if (_folder != null && !_folderFailed) Store(FilePath(_folder, name, width, height, version), texture);
         return texture;
     }
 
-    private Texture2D? Load(string name, int width, int height, string version)
+    private static Texture2D? Load(string? folder, string label, string name, int width, int height, string version, out bool damaged)
     {
-        if (_folder == null) return null;
-        string path = FilePath(name, width, height, version);
+        damaged = false;
+        if (folder == null) return null;
+        string path = FilePath(folder, name, width, height, version);
         byte[] bytes;
         try
         {
@@ -62,7 +68,8 @@ public sealed class ArtCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Art cache: cannot read {path} ({e.Message}); drawing '{name}' again.");
+            Log.Warning($"{label}: cannot read {path} ({e.Message}); drawing '{name}' again.");
+            damaged = true;
             return null;
         }
         if (Png.TryDecode(bytes, out var texture) && texture!.Width == width && texture.Height == height)
@@ -70,7 +77,8 @@ public sealed class ArtCache
             texture.Name = name;
             return texture;
         }
-        Log.Warning($"Art cache: {path} is damaged; drawing '{name}' again.");
+        Log.Warning($"{label}: {path} is damaged; drawing '{name}' again.");
+        damaged = true;
         return null;
     }
 
@@ -93,11 +101,11 @@ public sealed class ArtCache
         }
     }
 
-    private string FilePath(string name, int width, int height, string version)
+    private static string FilePath(string folder, string name, int width, int height, string version)
     {
         var safe = new StringBuilder(name.Length);
         foreach (char c in name) safe.Append(char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_');
         string stamp = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(name + "\n" + version)), 0, 6);
-        return Path.Combine(_folder!, $"{safe}-{width}x{height}-{stamp}.png");
+        return Path.Combine(folder, $"{safe}-{width}x{height}-{stamp}.png");
     }
 }

@@ -11,10 +11,9 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     private List<RoutineHandle>? _routines;
 
-    internal bool Created;
-    internal bool Live;
-    internal bool Started;
-    internal bool StartQueued;
+    internal BehaviourStage Stage;
+    internal bool Created => Stage != BehaviourStage.New;
+    internal bool Live => Stage is BehaviourStage.Starting or BehaviourStage.Running;
     internal int UpdateSlot = -1;
 
     public bool Enabled

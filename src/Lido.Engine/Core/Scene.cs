@@ -24,8 +24,8 @@ public sealed class Scene
     /// <summary>The scene this thread runs (the one the static accessors read).</summary>
     public static Scene? Active => _active;
 
-    /// <summary>Raised when a scene is torn down, so static state (single instances, flags) can reset.</summary>
-    public static event Action? TornDown;
+    /// <summary>Raised once this scene is torn down, after its objects were destroyed (in-flight work finishes here).</summary>
+    public event Action? TornDown;
 
     /// <summary>Raised once a frame, after layout, for background work to hand back what finished.</summary>
     public event Action? BackgroundResultsReady;
@@ -35,6 +35,17 @@ public sealed class Scene
     public bool IsLoading { get; private set; }
 
     public RoutineScheduler Routines { get; } = new();
+
+    /// <summary>The single instances and service state this scene's code keeps; they end with the scene.</summary>
+    public SceneRegistry Registry { get; } = new();
+
+    /// <summary>The scene's random generator: unseeded unless <see cref="SeedRandom"/> is called, so a seeded run repeats.</summary>
+    public Random Random { get; private set; } = new();
+
+    public void SeedRandom(int seed) => Random = new Random(seed);
+
+    /// <summary>The active scene's <typeparamref name="T"/>, made on first use; with no scene running, a fresh one nobody keeps.</summary>
+    public static T Owned<T>() where T : class, new() => _active?.Registry.GetOrAdd<T>() ?? new T();
 
     public SceneClock Clock { get; } = new();
 
@@ -152,7 +163,7 @@ public sealed class Scene
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
-            if (b is not { Live: true, Started: true }) continue;
+            if (b is not { Stage: BehaviourStage.Running }) continue;
             try { b.OnUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
@@ -163,7 +174,7 @@ public sealed class Scene
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
-            if (b is not { Live: true, Started: true }) continue;
+            if (b is not { Stage: BehaviourStage.Running }) continue;
             try { b.OnLateUpdate(); }
             catch (Exception e) when (!SafeCall.Rethrow) { LogFailure(b, e); }
         }
@@ -183,13 +194,13 @@ public sealed class Scene
 
     private void RunStarts()
     {
-        // A start may enable further behaviours; they start in the same pass.
+        // A start may enable further behaviours; they start in the same pass. One disabled and enabled again
+        // before its start is queued twice; the second entry finds it running.
         for (int i = 0; i < _startQueue.Count; i++)
         {
             var b = _startQueue[i];
-            b.StartQueued = false;
-            if (!b.Live || b.Started) continue;
-            b.Started = true;
+            if (b.Stage != BehaviourStage.Starting) continue;
+            b.Stage = BehaviourStage.Running;
             SafeCall.Run(b, Lifecycle.Start);
         }
         _startQueue.Clear();
@@ -197,9 +208,9 @@ public sealed class Scene
 
     internal void ActivateBehaviour(Behaviour b)
     {
-        if (!b.Created)
+        if (b.Stage == BehaviourStage.New)
         {
-            b.Created = true;
+            b.Stage = BehaviourStage.Dormant;
             SafeCall.Run(b, Lifecycle.Create);
         }
         if (b.Enabled && !b.Live && !b.IsDestroyed && b.SceneObject.ActiveInHierarchy) EnableBehaviour(b);
@@ -208,24 +219,21 @@ public sealed class Scene
     internal void EnableBehaviour(Behaviour b)
     {
         if (b.Live) return;
-        b.Live = true;
+        bool started = b.Stage == BehaviourStage.Stopped;
+        b.Stage = started ? BehaviourStage.Running : BehaviourStage.Starting;
         if (FrameCallbacks.HasFrameWork(b))
         {
             b.UpdateSlot = _updating.Count;
             _updating.Add(b);
         }
-        if (!b.Started && !b.StartQueued)
-        {
-            b.StartQueued = true;
-            _startQueue.Add(b);
-        }
+        if (!started) _startQueue.Add(b);
         SafeCall.Run(b, Lifecycle.Enable);
     }
 
     internal void DisableBehaviour(Behaviour b)
     {
         if (!b.Live) return;
-        b.Live = false;
+        b.Stage = b.Stage == BehaviourStage.Running ? BehaviourStage.Stopped : BehaviourStage.Dormant;
         if (b.UpdateSlot >= 0)
         {
             _updating[b.UpdateSlot] = null;
@@ -324,7 +332,7 @@ public sealed class Scene
         return null;
     }
 
-    /// <summary>Disables and destroys everything, then lets static state reset.</summary>
+    /// <summary>Disables and destroys everything, then forgets what the scene registered.</summary>
     public void TearDown()
     {
         foreach (var root in _roots.ToArray()) root.DestroyNow();
@@ -337,6 +345,9 @@ public sealed class Scene
         Ui.Layout.Clear();
         if (_active == this) _active = null;
         TornDown?.Invoke();
+        TornDown = null;
+        BackgroundResultsReady = null;
+        Registry.Clear();
     }
 
     private static List<Action> AfterLoadHooks()

@@ -9,10 +9,12 @@ namespace Lido.Engine.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly InputSnapshot _input = new();
+    private readonly HeadlessFrames _frames;
 
     public HeadlessHost(string sceneName, Action<Scene> build, float frameTime = 1f / 60f, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
         FrameTime = frameTime;
+        _frames = new HeadlessFrames(_input);
         _scene = Scene.Load(sceneName, scene =>
         {
             scene.SetScreenSize(width, height);
@@ -30,8 +32,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()
     {
-        if (_scene.TakeWindowSizeRequest() is { } size) _scene.SetScreenSize(size.Width, size.Height);
-        _scene = FrameClock.RunFrame(_scene, _input, FrameTime);
+        _scene = FrameClock.RunFrame(_scene, _frames, FrameTime);
         _input.Scroll = Vector2.Zero;
     }
 

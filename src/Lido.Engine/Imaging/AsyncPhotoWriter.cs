@@ -12,22 +12,21 @@ public sealed class AsyncPhotoWriter
 {
     private readonly ConcurrentQueue<PhotoWrite> _finished = new();
     private readonly List<Task> _running = new();
-    private readonly Action _deliver;
-    private Scene? _hookedScene;
 
-    public AsyncPhotoWriter()
+    /// <summary>A writer whose outcomes arrive when <see cref="Deliver"/> is called.</summary>
+    public AsyncPhotoWriter() { }
+
+    /// <summary>A writer whose outcomes arrive after each of the scene's frames; the scene's end waits for writes in flight.</summary>
+    public AsyncPhotoWriter(Scene scene)
     {
-        _deliver = Deliver;
-        // A scene that ends with photos still in flight waits for them: a photo the player took is not dropped.
-        Scene.TornDown += () =>
-        {
-            Flush();
-            HookScene(null);
-        };
+        scene.BackgroundResultsReady += Deliver;
+        // A photo the player took is not dropped because the scene ended.
+        scene.TornDown += Flush;
     }
 
-    /// <summary>The writer the game shares.</summary>
-    public static AsyncPhotoWriter Shared { get; } = new();
+    /// <summary>The running scene's writer (made with the scene's first photo).</summary>
+    public static AsyncPhotoWriter Current =>
+        Scene.Active is { } scene ? scene.Registry.GetOrAdd(() => new AsyncPhotoWriter(scene)) : new AsyncPhotoWriter();
 
     /// <summary>Writes still being encoded or written.</summary>
     public int Pending
@@ -49,7 +48,6 @@ public sealed class AsyncPhotoWriter
         ArgumentNullException.ThrowIfNull(rgb);
         ArgumentException.ThrowIfNullOrEmpty(path);
         var write = new PhotoWrite(path);
-        HookScene(Scene.Active);
         _running.Add(Task.Run(() =>
         {
             try
@@ -81,14 +79,6 @@ public sealed class AsyncPhotoWriter
         Task.WaitAll(_running.ToArray());
         _running.Clear();
         Deliver();
-    }
-
-    private void HookScene(Scene? scene)
-    {
-        if (scene == _hookedScene) return;
-        if (_hookedScene != null) _hookedScene.BackgroundResultsReady -= _deliver;
-        _hookedScene = scene;
-        if (scene != null) scene.BackgroundResultsReady += _deliver;
     }
 
     private static void WriteDurably(string path, byte[] png)

@@ -38,4 +38,5 @@ public enum Key
     F3,
     F11,
     F12,
+    L,
 }

@@ -1,31 +1,49 @@
-using System.Numerics;
-
 namespace Lido.Engine;
 
 /// <summary>
-/// Studio lighting for the lit shader: a key, a fill and a rim light (directions point from the
-/// subject toward the light) plus ambient. The most recently enabled rig is the one in use.
+/// The lights of the lit shader, as one <see cref="LightSetup"/>; <see cref="BlendTo"/> eases from the current
+/// lighting to another over game time. The most recently enabled rig is the one in use.
 /// </summary>
 public class LightRig : Behaviour
 {
     private static readonly LightRig Fallback = new();
 
-    [Setting] public Vector3 KeyDirection = Vector3.Normalize(new Vector3(0.55f, 0.75f, 0.65f));
-    [Setting] public Color KeyColor = new(1f, 0.97f, 0.92f);
-    [Setting] public float KeyIntensity = 0.9f;
+    [Setting] public LightSetup Light = LightSetup.Neutral;
 
-    [Setting] public Vector3 FillDirection = Vector3.Normalize(new Vector3(-0.7f, 0.3f, 0.6f));
-    [Setting] public Color FillColor = new(0.85f, 0.9f, 1f);
-    [Setting] public float FillIntensity = 0.35f;
-
-    [Setting] public Vector3 RimDirection = Vector3.Normalize(new Vector3(0.1f, 0.5f, -1f));
-    [Setting] public Color RimColor = new(1f, 1f, 1f);
-    [Setting] public float RimIntensity = 0.5f;
-
-    [Setting] public Color AmbientColor = new(0.38f, 0.38f, 0.42f);
+    private LightSetup _from;
+    private LightSetup _to;
+    private float _blendSeconds;
+    private float _blendElapsed;
 
     /// <summary>The rig in use in the active scene: the last one enabled, or built-in studio defaults.</summary>
     public static LightRig Active => Scene.Active?.Rendering.LightRigs is [.., var last] ? last : Fallback;
+
+    /// <summary>True while a blend started by <see cref="BlendTo"/> has not reached its lighting.</summary>
+    public bool IsBlending => _blendElapsed < _blendSeconds;
+
+    /// <summary>The lighting a running blend ends on, else the current one.</summary>
+    public LightSetup Target => IsBlending ? _to : Light;
+
+    /// <summary>Eases to <paramref name="target"/> over <paramref name="seconds"/>, from wherever the light is now; at once when not positive.</summary>
+    public void BlendTo(LightSetup target, float seconds)
+    {
+        if (IsBlending ? target == _to : target == Light) return;
+        if (seconds <= 0f)
+        {
+            Light = target;
+            _blendSeconds = _blendElapsed = 0f;
+            return;
+        }
+        (_from, _to, _blendSeconds, _blendElapsed) = (Light, target, seconds, 0f);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (!IsBlending) return;
+        _blendElapsed = MathF.Min(_blendElapsed + Time.Delta, _blendSeconds);
+        float t = _blendElapsed / _blendSeconds;
+        Light = LightSetup.Lerp(_from, _to, t * t * (3f - 2f * t));
+    }
 
     protected internal override void OnEnable() => SceneObject.Scene!.Rendering.LightRigs.Add(this);
 

@@ -7,7 +7,7 @@ namespace Lido.Engine.Sdk;
 /// unit identifier (taking <see cref="AdServiceSettings.LatencySeconds"/>, and finding an ad at the
 /// <see cref="AdServiceSettings.FillRate"/>), shows a loaded one as a full-screen overlay and reports every
 /// step through the format's <see cref="AdUnitEvents"/>, always later, from the frame's update. A rewarded ad
-/// pays once its countdown has run out; closing it sooner pays nothing. Everything but the settings resets with the scene.
+/// pays once its countdown has run out; closing it sooner pays nothing. Everything but the settings belongs to the running scene.
 /// </summary>
 public static partial class AdMediation
 {
@@ -17,55 +17,67 @@ public static partial class AdMediation
         public bool Ready;
     }
 
-    private static readonly Dictionary<string, UnitState> Units = new();
-    private static readonly List<(double Due, Action Deliver)> Pending = new();
-    private static readonly List<Action> Due = new();
-    private static readonly Random Chance = new();
-    private static AdNotificationPump? _pump;
-    private static AdOverlay? _showing;
+    /// <summary>The service as one scene sees it: started or not, its units, the notifications on their way.</summary>
+    private sealed class Service
+    {
+        public readonly Dictionary<string, UnitState> Units = new();
+        public readonly List<(double Due, Action Deliver)> Pending = new();
+        public readonly AdUnitEvents Interstitial = new();
+        public readonly AdUnitEvents Rewarded = new();
+        public Action? Initialized;
+        public bool IsInitialized;
+        public bool? IsAgeRestrictedUser;
+        public string? SdkKey;
+        public AdNotificationPump? Pump;
+        public AdOverlay? Showing;
+    }
 
-    static AdMediation() => Scene.TornDown += Reset;
+    private static Service State => Scene.Owned<Service>();
 
+    /// <summary>How the service behaves, set by the app for the whole run.</summary>
     public static AdServiceSettings Settings { get; set; } = AdServiceSettings.Default;
 
-    public static AdUnitEvents Interstitial { get; } = new();
-    public static AdUnitEvents Rewarded { get; } = new();
+    public static AdUnitEvents Interstitial => State.Interstitial;
+    public static AdUnitEvents Rewarded => State.Rewarded;
 
     /// <summary>Raised once the service has started.</summary>
-    public static event Action? Initialized;
+    public static event Action? Initialized
+    {
+        add => State.Initialized += value;
+        remove => State.Initialized -= value;
+    }
 
-    public static bool IsInitialized { get; private set; }
+    public static bool IsInitialized => State.IsInitialized;
 
     /// <summary>Whether the user must be treated as age-restricted (no personalised ads).</summary>
-    public static bool? IsAgeRestrictedUser { get; private set; }
+    public static bool? IsAgeRestrictedUser => State.IsAgeRestrictedUser;
 
     /// <summary>The ad on screen, if any.</summary>
-    public static AdOverlay? Showing => _showing is { IsAlive: true } ? _showing : null;
-
-    private static string? _sdkKey;
+    public static AdOverlay? Showing => State.Showing is { IsAlive: true } showing ? showing : null;
 
     public static void SetIsAgeRestrictedUser(bool value)
     {
-        IsAgeRestrictedUser = value;
+        State.IsAgeRestrictedUser = value;
         Log.Info($"Ads: age-restricted user = {value}");
     }
 
-    public static void SetSdkKey(string key) => _sdkKey = key;
+    public static void SetSdkKey(string key) => State.SdkKey = key;
 
     /// <summary>Starts the service; <see cref="Initialized"/> follows after the latency. Needs a well-formed key.</summary>
     public static void InitializeSdk()
     {
-        if (_sdkKey == null || !SdkKeyForm().IsMatch(_sdkKey))
+        var state = State;
+        if (state.SdkKey == null || !SdkKeyForm().IsMatch(state.SdkKey))
         {
             Log.Error("Ads: the account key is missing or malformed; the ad service stays off");
             return;
         }
         After(Settings.LatencySeconds, () =>
         {
-            if (IsInitialized) return;
-            IsInitialized = true;
+            if (state.IsInitialized) return;
+            state.IsInitialized = true;
             Log.Info("Ads: service started");
-            Initialized?.Invoke();
+            state.Initialized?.Invoke();
         });
     }
 
@@ -96,7 +108,7 @@ public static partial class AdMediation
         var unit = Unit(unitId);
         if (unit.Loading || unit.Ready) return;
         unit.Loading = true;
-        bool fills = Chance.NextDouble() < Settings.FillRate;
+        bool fills = GameRandom.Value < Settings.FillRate;
         After(Settings.LatencySeconds, () =>
         {
             unit.Loading = false;
@@ -106,7 +118,7 @@ public static partial class AdMediation
         });
     }
 
-    private static bool IsReady(string unitId) => Units.TryGetValue(unitId ?? "", out var unit) && unit.Ready;
+    private static bool IsReady(string unitId) => State.Units.TryGetValue(unitId ?? "", out var unit) && unit.Ready;
 
     private static void Show(AdFormat format, AdUnitEvents events, string unitId)
     {
@@ -119,8 +131,9 @@ public static partial class AdMediation
             After(0, () => events.RaiseDisplayFailed(unitId, code));
             return;
         }
-        Units[unitId].Ready = false;
-        _showing = AdOverlay.Open(Scene.Active!, format, Settings.LengthSeconds,
+        var state = State;
+        state.Units[unitId].Ready = false;
+        state.Showing = AdOverlay.Open(Scene.Active!, format, Settings.LengthSeconds,
             onCountdownEnd: () =>
             {
                 if (format == AdFormat.Rewarded) After(0, () => events.RaiseRewardReceived(unitId));
@@ -128,7 +141,7 @@ public static partial class AdMediation
             onClick: () => After(0, () => events.RaiseClicked(unitId)),
             onClose: () =>
             {
-                _showing = null;
+                state.Showing = null;
                 After(0, () => events.RaiseHidden(unitId));
             });
         After(0, () =>
@@ -140,57 +153,39 @@ public static partial class AdMediation
 
     private static UnitState Unit(string unitId)
     {
-        if (!Units.TryGetValue(unitId, out var unit)) Units[unitId] = unit = new UnitState();
+        var units = State.Units;
+        if (!units.TryGetValue(unitId, out var unit)) units[unitId] = unit = new UnitState();
         return unit;
     }
 
     /// <summary>Queues a notification for the first frame update at least <paramref name="seconds"/> of game time away.</summary>
     private static void After(float seconds, Action deliver)
     {
-        Pending.Add((Time.Now + seconds, deliver));
-        EnsurePump();
-    }
-
-    private static void EnsurePump()
-    {
-        if (_pump is { IsAlive: true }) return;
         var scene = Scene.Active;
         if (scene == null)
         {
-            Log.Warning("Ads: no scene is running; notifications wait for one");
+            Log.Warning("Ads: no scene is running; the notification is dropped");
             return;
         }
-        _pump = scene.CreateObject("AdMediation").AddComponent<AdNotificationPump>();
+        var state = State;
+        state.Pending.Add((Time.Now + seconds, deliver));
+        if (state.Pump is not { IsAlive: true }) state.Pump = scene.CreateObject("AdMediation").AddComponent<AdNotificationPump>();
     }
 
     internal static void DeliverDue()
     {
-        if (Pending.Count == 0) return;
+        var pending = State.Pending;
+        if (pending.Count == 0) return;
         double now = Time.Now;
-        Due.Clear();
-        for (int i = 0; i < Pending.Count; i++)
+        List<Action>? due = null;
+        for (int i = 0; i < pending.Count; i++)
         {
-            if (Pending[i].Due > now) continue;
-            Due.Add(Pending[i].Deliver);
-            Pending.RemoveAt(i--);
+            if (pending[i].Due > now) continue;
+            (due ??= new List<Action>()).Add(pending[i].Deliver);
+            pending.RemoveAt(i--);
         }
         // Handlers may queue more; those wait for a later frame.
-        var due = Due.ToArray();
-        Due.Clear();
-        foreach (var deliver in due) deliver();
-    }
-
-    private static void Reset()
-    {
-        Units.Clear();
-        Pending.Clear();
-        Interstitial.Clear();
-        Rewarded.Clear();
-        Initialized = null;
-        IsInitialized = false;
-        _sdkKey = null;
-        _pump = null;
-        _showing = null;
+        if (due != null) foreach (var deliver in due) deliver();
     }
 
     [GeneratedRegex("^[A-Za-z0-9_-]{86}$")]

@@ -26,16 +26,4 @@ public sealed class AdUnitEvents
     internal void RaiseHidden(string unit) => Hidden?.Invoke(unit);
     internal void RaiseRewardReceived(string unit) => RewardReceived?.Invoke(unit);
     internal void RaiseRevenuePaid(string unit, double amount) => RevenuePaid?.Invoke(unit, amount);
-
-    internal void Clear()
-    {
-        Loaded = null;
-        LoadFailed = null;
-        Displayed = null;
-        DisplayFailed = null;
-        Clicked = null;
-        Hidden = null;
-        RewardReceived = null;
-        RevenuePaid = null;
-    }
 }

@@ -8,9 +8,9 @@ public static class DeveloperPanel
 {
     public const Key ToggleKey = Key.F12;
 
-    private static readonly List<object> Containers = new();
+    private sealed class Registered : List<object>;
 
-    static DeveloperPanel() => Scene.TornDown += Containers.Clear;
+    private static Registered Containers => Scene.Owned<Registered>();
 
     /// <summary>Set by the app before the scene loads; off, registering does nothing and no panel is built.</summary>
     public static bool Enabled { get; set; }
@@ -19,12 +19,13 @@ public static class DeveloperPanel
     public static IReadOnlyList<DeveloperOption> Options =>
         Containers.SelectMany(DeveloperOption.Of).GroupBy(o => o.Category).SelectMany(g => g).ToList();
 
-    /// <summary>Offers an options object in the panel; a later object of the same type takes its place.</summary>
+    /// <summary>Offers an options object in the running scene's panel; a later object of the same type takes its place.</summary>
     public static void Register(object options)
     {
         if (!Enabled) return;
-        Containers.RemoveAll(c => c.GetType() == options.GetType());
-        Containers.Add(options);
+        var containers = Containers;
+        containers.RemoveAll(c => c.GetType() == options.GetType());
+        containers.Add(options);
         if (Scene.Active is { } scene && scene.FindAll<DeveloperPanelOverlay>().Count == 0)
             scene.CreateObject("DeveloperPanel").AddComponent<DeveloperPanelOverlay>();
         Log.Info($"Developer panel: {options.GetType().Name} registered ({ToggleKey} opens it)");

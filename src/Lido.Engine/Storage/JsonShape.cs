@@ -4,10 +4,11 @@ namespace Lido.Engine;
 /// A record stored as the game serializer's JSON text. Its shape follows from the record type: every
 /// member the serializer writes must be present with its JSON type, no record, list item or text may be
 /// null, and no unknown member may appear (it would be dropped at the next save). Rules add what the type
-/// cannot say, such as index ranges; a successor rule compares a generation with the one before it.
+/// cannot say, such as index ranges; a successor rule compares a generation with the one before it, and
+/// sees a newer generation without the record as a fresh record, so it can tell progress lost.
 /// Absent or blank text is "no record" and always loads.
 /// </summary>
-public sealed class JsonShape<T> : PrefsShape where T : class
+public sealed class JsonShape<T> : PrefsShape where T : class, new()
 {
     private readonly ShapeNode _root = ShapeNode.For(typeof(T));
     private readonly Func<T, string?>? _rules;
@@ -41,12 +42,13 @@ public sealed class JsonShape<T> : PrefsShape where T : class
     internal override string? Problem(PrefValue value) =>
         KindProblem(value, PrefKind.String) ?? (TryRead(value.String, out _, out var problem) ? null : problem);
 
-    internal override string? SuccessorProblem(PrefValue older, PrefValue newer)
+    internal override string? SuccessorProblem(PrefValue older, PrefValue? newer)
     {
-        if (_successor == null)
+        if (_successor == null || !TryRead(older.String, out var before, out _) || before == null)
             return null;
-        if (!TryRead(older.String, out var before, out _) || !TryRead(newer.String, out var after, out _))
+        T? after = null;
+        if (newer is { } value && !TryRead(value.String, out after, out _))
             return null;
-        return before == null || after == null ? null : _successor(before, after);
+        return _successor(before, after ?? new T());
     }
 }

@@ -15,6 +15,9 @@ internal static class PrefsFile
     private const string IntMember = "int";
     private const string FloatMember = "float";
 
+    /// <summary>Marks the first generation saved after values were deleted on purpose, so what it lost is no damage.</summary>
+    public const string DeletedOnPurposeKey = "PrefsDeletedOnPurpose";
+
     private static readonly JsonWriterOptions Writing = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -23,11 +26,17 @@ internal static class PrefsFile
         NewLine = "\n",
     };
 
-    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer)
+    public static void Encode(IEnumerable<KeyValuePair<string, PrefValue>> entries, IBufferWriter<byte> buffer, bool deletedOnPurpose = false)
     {
         using (var writer = new Utf8JsonWriter(buffer, Writing))
         {
             writer.WriteStartObject();
+            if (deletedOnPurpose)
+            {
+                writer.WriteStartObject(DeletedOnPurposeKey);
+                WriteValue(writer, PrefValue.Of(1));
+                writer.WriteEndObject();
+            }
             foreach (var (key, value) in entries)
             {
                 writer.WriteStartObject(key);

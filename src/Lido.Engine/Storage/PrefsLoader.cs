@@ -5,21 +5,26 @@ namespace Lido.Engine;
 /// regular file, is kept aside and logged. A decoded file whose values fail their shapes is kept aside too,
 /// and each failing value comes from the backup when the backup's is good, else starts afresh; so a
 /// damaged generation never becomes the backup. A file that cannot be moved is reported so that no save
-/// overwrites it.
+/// overwrites it. A file the process may not read is not damaged: loading refuses and touches nothing.
 /// </summary>
 internal static class PrefsLoader
 {
     /// <param name="Recovered">The entries do not match prefs.json as it stood: write them back at once.</param>
     public sealed record Result(List<KeyValuePair<string, PrefValue>> Entries, List<string> DamagedInPlace, bool Recovered);
 
-    private sealed record Generation(string Path, OrderedDictionary<string, PrefValue> Values, Dictionary<string, string> Damage);
+    /// <param name="DeletedOnPurpose">Written by the first save after values were deleted on purpose: it may hold less than the backup.</param>
+    private sealed record Generation(string Path, OrderedDictionary<string, PrefValue> Values, Dictionary<string, string> Damage, bool DeletedOnPurpose);
 
     public static Result Load(PrefsPaths paths, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes)
     {
+        // Both generations are read before anything is moved, so a save that may not be read is left as it is.
+        var unusable = new List<(string Path, string Problem)>();
+        var main = Read(paths.File, disk, shapes, unusable);
+        var backup = Read(paths.Backup, disk, shapes, unusable);
         var damagedInPlace = new List<string>();
-        var main = Read(paths.File, disk, shapes, damagedInPlace);
-        var backup = Read(paths.Backup, disk, shapes, damagedInPlace);
-        if (main != null && backup != null)
+        foreach (var (path, problem) in unusable)
+            SetAside(path, problem, disk, damagedInPlace);
+        if (main != null && backup != null && !main.DeletedOnPurpose)
             CheckSuccession(backup, main, shapes);
         if (backup is { Damage.Count: > 0 })
             SetAside(backup, disk, damagedInPlace);
@@ -53,7 +58,7 @@ internal static class PrefsLoader
         return new Result([.. backup.Values], damagedInPlace, Recovered: true);
     }
 
-    private static Generation? Read(string path, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes, List<string> damagedInPlace)
+    private static Generation? Read(string path, IPrefsDisk disk, IReadOnlyList<PrefsShape> shapes, List<(string, string)> unusable)
     {
         string problem;
         try
@@ -71,11 +76,15 @@ internal static class PrefsLoader
                     break;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException e)
+        {
+            throw new PrefsUnreadableException(path, e.Message);
+        }
+        catch (IOException e)
         {
             problem = "cannot be read: " + e.Message;
         }
-        SetAside(path, problem, disk, damagedInPlace);
+        unusable.Add((path, problem));
         return null;
     }
 
@@ -84,17 +93,19 @@ internal static class PrefsLoader
         var values = new OrderedDictionary<string, PrefValue>(StringComparer.Ordinal);
         foreach (var (key, value) in entries)
             values.Add(key, value);
+        var deletedOnPurpose = values.Remove(PrefsFile.DeletedOnPurposeKey);
         var damage = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var shape in shapes)
         {
             if (values.TryGetValue(shape.Key, out var value) && shape.Problem(value) is { } problem)
                 damage[shape.Key] = problem;
         }
-        return new Generation(path, values, damage);
+        return new Generation(path, values, damage, deletedOnPurpose);
     }
 
-    // A value that breaks what every save keeps true (records are never removed, say) makes the newer generation
-    // the damaged one. So does a known key that vanished while a key nobody declares appeared: a damaged name.
+    // A value that breaks what every save keeps true (finished days stay finished, say) makes the newer generation
+    // the damaged one, and so does a document that vanished when its absence would lose what the older one held.
+    // A known key that vanished while a key nobody declares appeared is a damaged name.
     private static void CheckSuccession(Generation older, Generation newer, IReadOnlyList<PrefsShape> shapes)
     {
         var strangers = newer.Values.Keys.Where(key => !older.Values.ContainsKey(key) && shapes.All(s => s.Key != key)).ToList();
@@ -102,13 +113,11 @@ internal static class PrefsLoader
         {
             if (older.Damage.ContainsKey(shape.Key) || newer.Damage.ContainsKey(shape.Key) || !older.Values.TryGetValue(shape.Key, out var before))
                 continue;
-            if (!newer.Values.TryGetValue(shape.Key, out var after))
-            {
-                if (strangers.Count > 0)
-                    newer.Damage[shape.Key] = $"missing while \"{strangers[0]}\" appeared";
-            }
-            else if (shape.SuccessorProblem(before, after) is { } problem)
-                newer.Damage[shape.Key] = problem + " since the backup";
+            var present = newer.Values.TryGetValue(shape.Key, out var after);
+            if (!present && strangers.Count > 0)
+                newer.Damage[shape.Key] = $"missing while \"{strangers[0]}\" appeared";
+            else if (shape.SuccessorProblem(before, present ? after : null) is { } problem)
+                newer.Damage[shape.Key] = (present ? problem : "missing, so " + problem) + " since the backup";
         }
     }
 

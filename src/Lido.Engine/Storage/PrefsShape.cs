@@ -23,8 +23,8 @@ public abstract class PrefsShape
     /// <summary>What is wrong with the value, or null when it may be loaded.</summary>
     internal abstract string? Problem(PrefValue value);
 
-    /// <summary>What is wrong with a value as the successor of the previous generation's, or null.</summary>
-    internal virtual string? SuccessorProblem(PrefValue older, PrefValue newer) => null;
+    /// <summary>What is wrong with a value (null: the key is gone) as the successor of the previous generation's, or null.</summary>
+    internal virtual string? SuccessorProblem(PrefValue older, PrefValue? newer) => null;
 
     private protected static string? KindProblem(PrefValue value, PrefKind kind) =>
         value.Kind == kind ? null : $"holds {Name(value.Kind)}, not {Name(kind)}";

@@ -15,6 +15,9 @@ public sealed class PrefsStore
     private bool _changed;
     private string? _saveProblem;
     private bool _changedSinceFailure;
+    private bool _deletedSinceSave;
+    // The keys of prefs.json as it stands: deleting one of them is what a later load must not take for damage.
+    private readonly HashSet<string> _keysOnDisk = new(StringComparer.Ordinal);
 
     private PrefsStore(PrefsPaths? paths, IPrefsDisk disk)
     {
@@ -38,6 +41,8 @@ public sealed class PrefsStore
         var loaded = PrefsLoader.Load(store._paths!, disk, shapes ?? []);
         foreach (var (key, value) in loaded.Entries)
             store._values.Add(key, value);
+        if (!loaded.Recovered)
+            store._keysOnDisk.UnionWith(store._values.Keys);
         store._damagedInPlace.AddRange(loaded.DamagedInPlace);
         if (loaded.Recovered)
         {
@@ -74,18 +79,23 @@ public sealed class PrefsStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>A deletion on purpose: the next save is marked, so loading takes what it lost as asked for.</summary>
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
-            MarkChanged(key);
+        if (!_values.Remove(key))
+            return;
+        _deletedSinceSave |= _keysOnDisk.Contains(key);
+        MarkChanged(key);
     }
 
+    /// <summary>The player's own reset: the next save is marked, so loading takes what it lost as asked for.</summary>
     public void DeleteAll()
     {
         if (_values.Count == 0)
             return;
         _unsavedKeys.UnionWith(_values.Keys);
         _values.Clear();
+        _deletedSinceSave |= _keysOnDisk.Count > 0;
         MarkChanged();
     }
 
@@ -139,7 +149,7 @@ public sealed class PrefsStore
         try
         {
             SetAsideDamagedFiles();
-            PrefsFile.Encode(_values, buffer);
+            PrefsFile.Encode(_values, buffer, deletedOnPurpose: _deletedSinceSave);
             PrefsWriter.Write(_paths, buffer.WrittenSpan, _disk);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -155,6 +165,9 @@ public sealed class PrefsStore
             JsonBufferPool.Return(buffer);
         }
         _changed = false;
+        _deletedSinceSave = false;
+        _keysOnDisk.Clear();
+        _keysOnDisk.UnionWith(_values.Keys);
         _unsavedKeys.Clear();
         if (_saveProblem != null)
         {

@@ -13,6 +13,8 @@ internal static class PrefsWriter
         disk.CreateDirectory(paths.Directory);
         foreach (var path in paths.All)
             MoveAsideIfNotAFile(path, disk);
+        // A link at a temporary name is removed, never written through.
+        TryDelete(paths.Temp, disk);
         TryDelete(paths.BackupTemp, disk);
         try
         {

@@ -20,21 +20,32 @@ internal static partial class UnixFiles
     private const int CurrentDirectory = -100;
     private const uint TypeMask = 0xF000;
     private const uint RegularFile = 0x8000;
+    private const uint SymbolicLink = 0xA000;
     private const uint StatxType = 1;
+    private const int NoFollow = 0x100;
+    private const int LinkLoop = 40;
 
+    /// <summary>What is at the path; a link counts as what it leads to, and a link that leads nowhere as something other than a file.</summary>
     public static EntryKind Kind(string path)
+    {
+        if (Mode(path, NoFollow) is not { } own)
+            return EntryKind.Missing;
+        var mode = (own & TypeMask) == SymbolicLink ? Mode(path, 0) : own;
+        return mode is { } m && (m & TypeMask) == RegularFile ? EntryKind.File : EntryKind.Other;
+    }
+
+    private static uint? Mode(string path, int flags)
     {
         Span<byte> buffer = stackalloc byte[256];
         // statx has one layout on every architecture; stx_mode is the 16 bits at offset 28.
-        if (Statx(CurrentDirectory, path, 0, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
+        if (Statx(CurrentDirectory, path, flags, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0)
         {
             var errno = Marshal.GetLastPInvokeError();
-            if (errno == NoSuchEntry || errno == 20 /* a path part is not a folder */)
-                return EntryKind.Missing;
+            if (errno == NoSuchEntry || errno == 20 /* a path part is not a folder */ || errno == LinkLoop && flags == 0)
+                return null;
             throw Failure("look at", path, errno);
         }
-        var mode = BitConverter.ToUInt16(buffer[28..30]);
-        return (mode & TypeMask) == RegularFile ? EntryKind.File : EntryKind.Other;
+        return BitConverter.ToUInt16(buffer[28..30]);
     }
 
     public static void Sync(IntPtr fd, string what)

@@ -38,6 +38,12 @@ public static class UiSystem
         if (Scene.Active is { } scene) LayoutNow(scene);
     }
 
+    /// <summary>The frame's pointer phase for one scene: the running event system sends the pointer and the wheel.</summary>
+    internal static void DispatchPointer(Scene scene)
+    {
+        if (scene.Ui.EventSystem is { Stage: BehaviourStage.Running } events) events.DispatchPointer();
+    }
+
     /// <summary>The frame's layout phase for one scene.</summary>
     internal static void LayoutNow(Scene scene)
     {

@@ -12,7 +12,7 @@ public class CharacterSkinManager : Behaviour
     private const string SaveKey = "CharacterSkinData";
 
     /// <summary>The stored roster flags.</summary>
-    public static readonly JsonShape<CharacterSkinData> Document = new(SaveKey);
+    public static readonly JsonShape<CharacterSkinData> Document = UnlockDocument.Shape<CharacterSkinData>(SaveKey, d => [d.AdsWatched]);
 
     [Setting] private Transform? _characterTransformParent;
     [Setting] private List<CharacterSkinSettings> _characterSkinSettings = new();

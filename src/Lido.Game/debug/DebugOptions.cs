@@ -13,15 +13,25 @@ public class DebugOptions
 
     private static readonly string[] DanceTriggers = ["Idle00", "Dance01", "Dance02", "Dance03", "Dance04", "Dance05"];
 
-    static DebugOptions() => Scene.TornDown += ResetFlags;
+    private bool _allItemsAvailable;
+    private bool _allAccessoriesOffered = true;
 
     /// <summary>Every wardrobe item and makeup colour counts as available.</summary>
-    public static bool IsAllSkinsEnabledS1;
+    public static bool IsAllSkinsEnabledS1
+    {
+        get => Current._allItemsAvailable;
+        set => Current._allItemsAvailable = value;
+    }
 
     /// <summary>Accessory panels offer every accessory of a kind instead of at most eight.</summary>
-    public static bool IsAllSkinsEnabledS = true;
+    public static bool IsAllSkinsEnabledS
+    {
+        get => Current._allAccessoriesOffered;
+        set => Current._allAccessoriesOffered = value;
+    }
 
-    public static DebugOptions Current { get; } = new();
+    /// <summary>The running scene's options (a new scene starts with the defaults).</summary>
+    public static DebugOptions Current => Scene.Owned<DebugOptions>();
 
     [DeveloperOption("Utilities", Label = "Clear preferences")]
     public void ClearPreferences()
@@ -34,8 +44,8 @@ public class DebugOptions
     [DeveloperOption("Utilities", Label = "All skins")]
     public bool IsAllSkinsEnabled
     {
-        get => IsAllSkinsEnabledS;
-        set => IsAllSkinsEnabledS = IsAllSkinsEnabledS1 = value;
+        get => _allAccessoriesOffered;
+        set => _allAccessoriesOffered = _allItemsAvailable = value;
     }
 
     [DeveloperOption("Dance", Label = "Dance number", Min = 0, Max = 5)]
@@ -71,10 +81,4 @@ public class DebugOptions
 
     [AfterSceneLoad]
     private static void RegisterWithPanel() => DeveloperPanel.Register(Current);
-
-    private static void ResetFlags()
-    {
-        IsAllSkinsEnabledS1 = false;
-        IsAllSkinsEnabledS = true;
-    }
 }

@@ -39,14 +39,25 @@ public class Level : Behaviour
     private int _levelsCount;
     private bool _leaving;
 
-    static Level() => Scene.TornDown += () =>
+    private sealed class Listeners
     {
-        LevelStart = null;
-        LevelEnd = null;
-    };
+        public Action<Level>? LevelStart;
+        public Action<Level>? LevelEnd;
+    }
 
-    public static event Action<Level>? LevelStart;
-    public static event Action<Level>? LevelEnd;
+    /// <summary>A day of the running scene starts.</summary>
+    public static event Action<Level>? LevelStart
+    {
+        add => Scene.Owned<Listeners>().LevelStart += value;
+        remove => Scene.Owned<Listeners>().LevelStart -= value;
+    }
+
+    /// <summary>A day of the running scene ends.</summary>
+    public static event Action<Level>? LevelEnd
+    {
+        add => Scene.Owned<Listeners>().LevelEnd += value;
+        remove => Scene.Owned<Listeners>().LevelEnd -= value;
+    }
 
     /// <summary>Days finished since the run counter last restarted.</summary>
     public int LevelsCount => _levelsCount;
@@ -201,7 +212,7 @@ public class Level : Behaviour
         if (instance != null && instance.IsAlive) SceneObject.Destroy(instance.SceneObject);
     }
 
-    private void OnLevelStart() => LevelStart?.Invoke(this);
+    private void OnLevelStart() => Scene.Owned<Listeners>().LevelStart?.Invoke(this);
 
-    private void OnLevelEnd() => LevelEnd?.Invoke(this);
+    private void OnLevelEnd() => Scene.Owned<Listeners>().LevelEnd?.Invoke(this);
 }

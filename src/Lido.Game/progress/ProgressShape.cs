@@ -15,7 +15,10 @@ public static class ProgressShape
         return null;
     }
 
-    /// <summary>Level records are only ever appended, so the previous save's records start every later one.</summary>
+    /// <summary>
+    /// Level records are only ever appended, a finished day stays finished and money is only earned, so a later
+    /// save holds at least what the previous one did.
+    /// </summary>
     public static string? SuccessorProblem(ProgressData before, ProgressData after)
     {
         if (after.LevelDatas.Count < before.LevelDatas.Count)
@@ -24,7 +27,11 @@ public static class ProgressShape
         {
             if (!string.Equals(before.LevelDatas[i].Id, after.LevelDatas[i].Id, StringComparison.Ordinal))
                 return $"LevelDatas[{i}] is level \"{after.LevelDatas[i].Id}\" where it was \"{before.LevelDatas[i].Id}\"";
+            if (before.LevelDatas[i].Completed && !after.LevelDatas[i].Completed)
+                return $"LevelDatas[{i}] (level \"{before.LevelDatas[i].Id}\") is no longer completed";
         }
+        if (after.Money < before.Money)
+            return $"money is {after.Money} where it was {before.Money}";
         return null;
     }
 }

@@ -60,7 +60,7 @@ public class PhotoKeeper : Behaviour
         var folder = Path.Combine(pictures, FolderName);
         var path = KeepsakeName.FreePath(folder, Today(), day, p => _writing.Contains(p) || File.Exists(p) || Directory.Exists(p));
         _writing.Add(path);
-        var write = AsyncPhotoWriter.Shared.Save(picture.Rgb, picture.Width, picture.Height, path);
+        var write = AsyncPhotoWriter.Current.Save(picture.Rgb, picture.Width, picture.Height, path);
         write.Completed += done =>
         {
             _writing.Remove(done.Path);

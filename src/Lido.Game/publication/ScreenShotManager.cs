@@ -35,7 +35,7 @@ public class ScreenShotManager : Behaviour
         if (cacheTexture) _texture2Ds[id] = ToTexture(rgb, width, height, id);
 
         if (path == null) return null;
-        var write = AsyncPhotoWriter.Shared.Save(rgb, width, height, path);
+        var write = AsyncPhotoWriter.Current.Save(rgb, width, height, path);
         var taken = new Taken(write, rgb, width, height);
         _unsaved[id] = taken;
         write.Completed += done =>

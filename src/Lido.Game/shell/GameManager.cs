@@ -8,8 +8,6 @@ namespace ProjectAssets.Scripts.Managers;
 /// <summary>The one hub through which the game reaches its managers; owns the start-up order.</summary>
 public class GameManager : Behaviour
 {
-    private static GameManager? _instance;
-
     [Setting] private ProgressManager? _progressManager;
     [Setting] private CharacterSkinManager? _characterSkinManager;
     [Setting] private LevelManager? _levelManager;
@@ -21,15 +19,17 @@ public class GameManager : Behaviour
     [Setting] private FadeUI? _fadeUI;
     [Setting] private PhotoKeeper? _photoKeeper;
 
-    static GameManager() => Scene.TornDown += () => _instance = null;
-
-    /// <summary>The scene's game manager, found by a scene search the first time (or after it was destroyed).</summary>
+    /// <summary>The running scene's game manager, found by a scene search the first time (or after it was destroyed).</summary>
     public static GameManager? Instance
     {
         get
         {
-            if (_instance == null || _instance.IsDestroyed) _instance = Scene.Active?.FindFirst<GameManager>();
-            return _instance;
+            if (Scene.Active is not { } scene) return null;
+            var found = scene.Registry.Get<GameManager>();
+            if (found is { IsDestroyed: false }) return found;
+            found = scene.FindFirst<GameManager>();
+            if (found != null) scene.Registry.Set(found);
+            return found;
         }
     }
 

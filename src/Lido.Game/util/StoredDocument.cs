@@ -8,7 +8,7 @@ using Lido.Engine;
 public static class StoredDocument
 {
     /// <summary>The stored record, or null when there is none or it is damaged (then it is kept under a new key).</summary>
-    public static T? Read<T>(JsonShape<T> shape) where T : class
+    public static T? Read<T>(JsonShape<T> shape) where T : class, new()
     {
         var text = Prefs.GetString(shape.Key, "");
         if (shape.TryRead(text, out var loaded, out var error)) return loaded;
@@ -20,7 +20,7 @@ public static class StoredDocument
     }
 
     /// <summary>A document whose key is an editor setting; its shape follows from the record type alone.</summary>
-    public static T? Read<T>(string key) where T : class => Read(new JsonShape<T>(key));
+    public static T? Read<T>(string key) where T : class, new() => Read(new JsonShape<T>(key));
 
     public static void Write(string key, object record) => Prefs.SetString(key, GameJson.ToJson(record));
 }

@@ -13,10 +13,6 @@ public class GiftsManager : Behaviour
     [Setting] private NewGiftUI? _newGiftUITemplate;
     [Setting] private WardobeDatas? _wardobeDatas;
 
-    private static WardobeDatas? _wardobeDatass;
-
-    static GiftsManager() => Scene.TornDown += () => _wardobeDatass = null;
-
     /// <summary>One card of the stack: the kind of item, how many opened, and the picture of the first of them.</summary>
     public readonly record struct Gift(NewGiftUIElement.Type Type, int Count, Sprite? Icon);
 
@@ -27,13 +23,11 @@ public class GiftsManager : Behaviour
         _wardobeDatas = wardobe;
     }
 
-    protected override void OnCreate() => _wardobeDatass = _wardobeDatas;
-
     public IEnumerator ShowGifts()
     {
         yield return null;
         int passed = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
-        var gifts = _wardobeDatass != null ? Gifts(_wardobeDatass, passed) : [];
+        var gifts = _wardobeDatas != null ? Gifts(_wardobeDatas, passed) : [];
 
         if (NewMode(passed) is { } mode)
         {

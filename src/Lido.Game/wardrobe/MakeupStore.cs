@@ -31,6 +31,10 @@ public abstract class MakeupStore<TStyle> where TStyle : class
 
     public string SaveKey => _saveKey;
 
+    /// <summary>The stored flags under a store's key: each style's colours.</summary>
+    public static JsonShape<StyleDataWrapper> Document(string key) =>
+        UnlockDocument.Shape<StyleDataWrapper>(key, d => d.StyleDatas.Select(s => (IReadOnlyList<bool>)s.AdsWatched));
+
     public IReadOnlyList<TStyle> Styles => _hairMakeupSettigs;
 
     public IReadOnlyList<MakeupProvider> StyleProviders

@@ -28,7 +28,7 @@ public class WardobeDatas : Behaviour
         "#fff6f6#ded4d4#b9b0b0#999090#5d5555#1d1717";
 
     /// <summary>The stored unlock flags of the swimsuit materials.</summary>
-    public static readonly JsonShape<MaterialDataWrapper> MaterialDocument = new(MaterialKey);
+    public static readonly JsonShape<MaterialDataWrapper> MaterialDocument = UnlockDocument.Shape<MaterialDataWrapper>(MaterialKey, d => [d.SwimsuitDatas.ConvertAll(s => s.AdsWatched)]);
 
     [Setting] public WardobeMakeup SwimsuitsPresets = new();
     [Setting] private List<MaterialSettings> _materialSettigs = new();

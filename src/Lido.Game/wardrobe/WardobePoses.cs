@@ -28,6 +28,10 @@ public class WardobePoses
         _posesSettigs = settings.ToList();
     }
 
+    /// <summary>The stored flags under a store's key.</summary>
+    public static JsonShape<PosesDataWrapper> Document(string key) =>
+        UnlockDocument.Shape<PosesDataWrapper>(key, d => [d.PoseDatas.ConvertAll(p => p.AdsWatched)]);
+
     public IReadOnlyList<PosesProvider> PoseProviders
     {
         get

@@ -9,7 +9,7 @@ public class WardobeSwimsuits
     private const string Key = "SwimsuitDataWrapper";
 
     /// <summary>The stored unlock flags of the swimsuit pieces.</summary>
-    public static readonly JsonShape<SwimsuitDataWrapper> Document = new(Key);
+    public static readonly JsonShape<SwimsuitDataWrapper> Document = UnlockDocument.Shape<SwimsuitDataWrapper>(Key, d => [d.SwimsuitDatas.ConvertAll(s => s.AdsWatched)]);
 
     [Setting] private List<SwimsuitSettings> _swimsuitSettigs = new();
 

@@ -79,4 +79,28 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(2, _draws);
         Assert.Single(log.Messages(LogLevel.Warning));
     }
+
+    [Theory]
+    [InlineData("whole", 0, false, false)]
+    [InlineData("damaged", 1, false, true)]
+    [InlineData("missing", 1, true, false)]
+    public void A_baked_picture_is_read_first_and_a_damaged_one_is_drawn_for_this_run_only(string baked, int draws, bool cached, bool warned)
+    {
+        string bakedFolder = Path.Combine(_folder, "baked"), cacheFolder = Path.Combine(_folder, "cache");
+        var expected = new ArtCache(bakedFolder).Get("dot", 16, 16, "1", Dot);
+        foreach (string file in Directory.GetFiles(bakedFolder))
+        {
+            if (baked == "damaged") File.WriteAllBytes(file, [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
+            if (baked == "missing") File.Delete(file);
+        }
+        _draws = 0;
+        using var log = Log.Capture();
+
+        var texture = new ArtCache(cacheFolder, bakedFolder).Get("dot", 16, 16, "1", Dot);
+
+        Assert.Equal(expected.Pixels, texture.Pixels);
+        Assert.Equal(draws, _draws);
+        Assert.Equal(cached, Directory.Exists(cacheFolder) && Directory.GetFiles(cacheFolder).Length > 0);
+        Assert.Equal(warned, log.Contains(LogLevel.Warning, "Baked art"));
+    }
 }

@@ -40,7 +40,7 @@ public sealed class LifecycleTests : SceneFixture
             Assert.Empty(journal);
         });
         Assert.Equal(["a.create", "a.enable", "hook"], journal);
-        FrameClock.RunFrame(scene, DeviceState, Frame);
+        FrameClock.RunFrame(scene, Frames, Frame);
         Assert.Equal("a.start", journal[3]);
         LoadHooks.Journal = null;
     }

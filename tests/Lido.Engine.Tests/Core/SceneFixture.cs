@@ -16,11 +16,11 @@ public abstract class SceneFixture : IDisposable
 
     protected Scene Scene { get; private set; }
 
-    protected InputSnapshot DeviceState { get; } = new();
+    protected HeadlessFrames Frames { get; } = new(new InputSnapshot());
 
     protected void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) FrameClock.RunFrame(Scene, DeviceState, Frame);
+        for (int i = 0; i < frames; i++) FrameClock.RunFrame(Scene, Frames, Frame);
     }
 
     protected static (SceneObject Obj, Probe Probe) Detached(string name, List<string> journal)

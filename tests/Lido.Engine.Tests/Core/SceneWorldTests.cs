@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.Core;
@@ -43,5 +44,46 @@ public sealed class SceneWorldTests
         Assert.Equal(new Seen(300, 2, 1, 1, true, 600, "b events"), b);
         Assert.Null(Scene.Active);
         Assert.Empty(Camera.AllCameras);
+    }
+
+    private sealed class Flag;
+
+    [Fact]
+    public void What_a_scene_registered_and_its_services_heard_end_with_it_and_its_teardown_runs_once()
+    {
+        int tornDown = 0;
+        var flag = new Flag();
+        var host = new HeadlessHost("first", scene =>
+        {
+            scene.Registry.Set(flag);
+            scene.TornDown += () => tornDown++;
+        });
+        Haptics.Play(HapticType.Success);
+        Assert.Same(flag, host.Scene.Registry.Get<Flag>());
+        Assert.Single(Haptics.Played);
+        host.Dispose();
+        host.Dispose();
+        Assert.Equal(1, tornDown);
+
+        using var next = new HeadlessHost("second", _ => { });
+        Assert.Null(next.Scene.Registry.Get<Flag>());
+        Assert.Empty(Haptics.Played);
+        next.Scene.Registry.Remove(new Flag());
+        next.Scene.Registry.Set(flag);
+        next.Scene.Registry.Remove(flag);
+        Assert.Null(next.Scene.Registry.Get<Flag>());
+    }
+
+    [Fact]
+    public void A_seeded_scene_draws_the_same_numbers_and_two_scenes_do_not_share_a_generator()
+    {
+        static float[] Draws(int seed)
+        {
+            using var host = new HeadlessHost("seeded", scene => scene.SeedRandom(seed));
+            return Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0f, 1f)).ToArray();
+        }
+
+        Assert.Equal(Draws(5), Draws(5));
+        Assert.NotEqual(Draws(5), Draws(6));
     }
 }

@@ -1,4 +1,5 @@
 using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Diagnostics;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Lido.Engine.Hosting;
 using Lido.Engine.Tests.Storage;
 using Lido.Engine.UI;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Hosting;
 
@@ -42,8 +43,24 @@ public sealed class FrameClockTests
         protected internal override void OnDestroy() => Journal.Add("destroy");
     }
 
-    private sealed class Output(List<string> journal, TempFolder folder, RectTransform panel) : IFrameOutput
+    private sealed class Window(List<string> journal, TempFolder folder, RectTransform panel) : IFrameHost
     {
+        public InputSnapshot Input { get; } = new();
+
+        public (int Width, int Height) Surface((int Width, int Height)? request, (int Width, int Height) current)
+        {
+            journal.Add(request is { } size ? $"surface ({size.Width} asked)" : "surface");
+            return (640, 480);
+        }
+
+        public InputSnapshot ReadInput()
+        {
+            journal.Add("input");
+            return Input;
+        }
+
+        public void UpdateAudio() => journal.Add("audio");
+
         public void BuildOverlay() =>
             journal.Add($"overlay (saved {PrefsStore.Open(folder.Path).GetInt("Frame")}, laid out {panel.Rect.Width})");
 
@@ -51,11 +68,10 @@ public sealed class FrameClockTests
     }
 
     [Fact]
-    public void A_frame_runs_input_updates_routines_after_updates_destroys_layout_and_the_prefs_write_before_the_screen_phases()
+    public void A_frame_runs_the_surface_input_audio_updates_routines_after_updates_destroys_layout_and_the_prefs_write_before_the_screen_phases()
     {
         using var folder = new TempFolder();
         var journal = new List<string>();
-        var input = new InputSnapshot();
         try
         {
             Prefs.Open(folder.Path);
@@ -72,16 +88,18 @@ public sealed class FrameClockTests
                 (probe.Journal, probe.Doomed, probe.Panel) = (journal, doomed, panel.AddComponent<LayoutElement>());
             });
             var panelRect = (RectTransform)host.Scene.Find("Panel")!.Transform;
-            var output = new Output(journal, folder, panelRect);
+            var window = new Window(journal, folder, panelRect);
 
-            FrameClock.RunFrame(host.Scene, input, 1 / 60.0, output);
-            FrameClock.RunFrame(host.Scene, input, 1 / 60.0, output);
+            FrameClock.RunFrame(host.Scene, window, 1 / 60.0);
+            Screen.RequestWindowSize(800, 600);
+            FrameClock.RunFrame(host.Scene, window, 1 / 60.0);
 
             Assert.Equal(
             [
-                "update", "routine", "late", "overlay (saved 1, laid out 100)", "draw",
-                "update", "late", "destroy", "overlay (saved 2, laid out 200)", "draw",
+                "surface", "input", "audio", "update", "routine", "late", "overlay (saved 1, laid out 100)", "draw",
+                "surface (800 asked)", "input", "audio", "update", "late", "destroy", "overlay (saved 2, laid out 200)", "draw",
             ], journal);
+            Assert.Equal((640, 480), (Screen.Width, Screen.Height));
         }
         finally
         {

@@ -32,7 +32,7 @@ public class AsyncPhotoWriterTests : IDisposable
     public void A_photo_is_written_off_the_frame_and_its_outcome_arrives_on_the_main_thread_for_a_waiting_routine()
     {
         using var host = new HeadlessHost("photo", scene => scene.CreateObject("Waiter", typeof(Waiter)));
-        var writer = new AsyncPhotoWriter();
+        var writer = new AsyncPhotoWriter(host.Scene);
         var path = Path.Combine(_folder, "gallery", "photo 1.png");
         int mainThread = Environment.CurrentManagedThreadId;
         int completedOn = -1;
@@ -99,7 +99,7 @@ public class AsyncPhotoWriterTests : IDisposable
     public void Ending_the_scene_waits_for_photos_in_flight()
     {
         var host = new HeadlessHost("photo", _ => { });
-        var writer = new AsyncPhotoWriter();
+        var writer = new AsyncPhotoWriter(host.Scene);
         var paths = Enumerable.Range(0, 8).Select(i => Path.Combine(_folder, $"photo {i}.png")).ToArray();
         var writes = paths.Select(p => writer.Save(Picture, 3, 2, p)).ToArray();
 

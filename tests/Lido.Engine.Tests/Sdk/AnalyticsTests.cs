@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Lido.Engine.Sdk;
 using Lido.Engine.Tests.Storage;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Sdk;
 

@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Engine.Tests.Storage;
 
 [Collection(ProcessWide.Name)]

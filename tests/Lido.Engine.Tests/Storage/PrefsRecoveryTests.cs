@@ -1,4 +1,5 @@
 using System.Text;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Storage;
 

@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Engine.Tests.Storage;
 
 /// <summary>Values that break their shapes, in prefs.json or in its backup.</summary>

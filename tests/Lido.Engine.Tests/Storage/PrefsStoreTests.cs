@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Engine.Tests.Storage;
 
 [Collection(ProcessWide.Name)]
@@ -122,7 +124,8 @@ public class PrefsStoreTests
         store.DeleteAll();
         store.EndOfFrame();
         Assert.Equal(2, disk.Writes);
-        Assert.Equal("{}\n", File.ReadAllText(folder.Prefs));
+        Assert.Equal("{\n    \"PrefsDeletedOnPurpose\": {\n        \"int\": 1\n    }\n}\n", File.ReadAllText(folder.Prefs));
+        Assert.False(PrefsStore.Open(folder.Path).HasKey("PrefsDeletedOnPurpose"));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Engine.Tests.Storage;
 
 /// <summary>While saves fail, the store knows which keys the disk does not hold yet, so an exit can name them.</summary>

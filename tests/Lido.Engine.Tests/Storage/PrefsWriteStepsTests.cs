@@ -1,3 +1,5 @@
+using Lido.Testing;
+
 namespace Lido.Engine.Tests.Storage;
 
 public class PrefsWriteStepsTests

@@ -1,4 +1,5 @@
 using Xunit.Abstractions;
+using Lido.Testing;
 
 namespace Lido.Engine.Tests.Storage;
 

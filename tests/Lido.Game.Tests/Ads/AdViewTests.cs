@@ -13,10 +13,10 @@ public sealed class AdViewTests : IDisposable
     private readonly AnalyticsCapture _events = Analytics.Shared.Capture();
     private DayDriver? _day;
 
-    private DayDriver Start(int finishedDays, float fill = 1)
+    private DayDriver Start(int finishedDays, float fill = 1, Action<Scene>? author = null)
     {
         AdMediation.Settings = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
-        _day = DayDriver.Start(finishedDays);
+        _day = author == null ? DayDriver.Start(finishedDays) : DayDriver.StartWith(finishedDays, author);
         return _day;
     }
 
@@ -79,8 +79,7 @@ public sealed class AdViewTests : IDisposable
     public void Failed_loads_retry_after_doubling_waits_up_to_a_minute_and_a_success_starts_again_at_two_seconds()
     {
         var failures = new List<float>();
-        AdMediation.Interstitial.LoadFailed += (_, _) => failures.Add(Time.Now);
-        var day = Start(1, fill: 0);
+        var day = Start(1, fill: 0, author: _ => AdMediation.Interstitial.LoadFailed += (_, _) => failures.Add(Time.Now));
         day.Game.Host.FrameTime = 0.05f;
         day.WaitUntil(() => failures.Count == 8, 100_000);
         var waits = failures.Zip(failures.Skip(1), (a, b) => MathF.Round(b - a - 0.2f)).ToArray();

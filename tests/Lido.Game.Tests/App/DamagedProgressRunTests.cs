@@ -2,6 +2,7 @@ using Lido.App;
 using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Game.Tests.Support;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 

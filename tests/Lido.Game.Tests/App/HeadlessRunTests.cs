@@ -2,6 +2,7 @@ using System.Text.Json;
 using Lido.App;
 using Lido.Content.Levels;
 using Lido.Game.Tests.Support;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 
@@ -95,6 +96,8 @@ public class HeadlessRunTests
     [InlineData("--ads", "fill=3")]
     [InlineData("--ads")]
     [InlineData("--pictures-dir")]
+    [InlineData("--seed", "-1")]
+    [InlineData("--seed", "x")]
     public void Bad_arguments_exit_with_code_2(params string[] args)
     {
         Assert.Null(AppOptions.Parse(args, out var error));
@@ -126,5 +129,22 @@ public class HeadlessRunTests
         Assert.Null(error);
         Assert.Equal((2, "Dance03"), (options!.Girl, options.Trigger));
         Assert.False(File.Exists(folder.File("shot.png")));
+    }
+
+    [Fact]
+    public void Two_autoplayed_runs_with_one_seed_store_the_same_days_and_the_seed_is_logged()
+    {
+        string[] Play(TempFolder folder)
+        {
+            Assert.Equal(0, GameApp.Run(["--headless", "--autoplay", "1", "--seed", "11", "--data-dir", folder.Path]));
+            Assert.Contains("Seed 11", File.ReadAllText(folder.File("lido.log")));
+            return StoredProgress(folder.Path).GetProperty("LevelDatas").EnumerateArray().Select(day => day.GetRawText()).ToArray();
+        }
+
+        using var first = new TempFolder();
+        using var second = new TempFolder();
+        var days = Play(first);
+        Assert.Contains(days, day => day.Contains("\"Completed\": true"));
+        Assert.Equal(days, Play(second));
     }
 }

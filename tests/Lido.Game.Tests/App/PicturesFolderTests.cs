@@ -1,5 +1,6 @@
 using Lido.App;
 using Lido.Game.Tests.Support;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 

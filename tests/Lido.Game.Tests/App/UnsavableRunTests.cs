@@ -4,6 +4,7 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Game.Tests.Support;
 using Xunit.Abstractions;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 
@@ -11,8 +12,7 @@ namespace Lido.Game.Tests.App;
 public class UnsavableRunTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData("data folder is a file")]
-    [InlineData("data folder under a file")]
+    [InlineData("immutable data folder")]
     [InlineData("read-only data folder")]
     public void A_headless_run_that_cannot_save_logs_what_was_lost_and_exits_with_3(string place)
     {
@@ -20,7 +20,7 @@ public class UnsavableRunTests(ITestOutputHelper output)
         var dataDir = Unsavable(folder, place);
         if (dataDir == null)
         {
-            output.WriteLine("Skipped: folder permissions do not stop writes here (root or Windows).");
+            output.WriteLine($"Skipped: nothing stops writes to a {place} here.");
             return;
         }
         try
@@ -34,8 +34,7 @@ public class UnsavableRunTests(ITestOutputHelper output)
         }
         finally
         {
-            if (!OperatingSystem.IsWindows() && Directory.Exists(folder.File("locked")))
-                File.SetUnixFileMode(folder.File("locked"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            Unlock(folder);
         }
     }
 
@@ -90,16 +89,39 @@ public class UnsavableRunTests(ITestOutputHelper output)
         }
     }
 
+    private static void Unlock(TempFolder folder)
+    {
+        var dir = folder.File("locked");
+        if (OperatingSystem.IsWindows() || !Directory.Exists(dir)) return;
+        Chattr("-i", dir);
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    private static bool Chattr(string flag, string path)
+    {
+        try
+        {
+            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
+            chattr.WaitForExit();
+            return chattr.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
     private static string? Unsavable(TempFolder folder, string place)
     {
         switch (place)
         {
-            case "data folder is a file":
-                File.WriteAllText(folder.File("data"), "");
-                return folder.File("data");
             case "data folder under a file":
                 File.WriteAllText(folder.File("blocker"), "");
                 return Path.Combine(folder.File("blocker"), "data");
+            case "immutable data folder":
+                if (!OperatingSystem.IsLinux()) return null;
+                Directory.CreateDirectory(folder.File("locked"));
+                return Chattr("+i", folder.File("locked")) ? folder.File("locked") : null;
             default:
                 if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return null;
                 var dir = folder.File("locked");

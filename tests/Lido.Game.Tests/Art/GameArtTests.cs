@@ -1,4 +1,4 @@
-using Lido.Content.Art;
+using Lido.Assets.Art;
 
 namespace Lido.Game.Tests.Art;
 

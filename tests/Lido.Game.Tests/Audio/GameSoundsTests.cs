@@ -1,4 +1,4 @@
-using Lido.Content.Audio;
+using Lido.Assets.Audio;
 using Lido.Engine.Audio;
 
 namespace Lido.Game.Tests.Audio;

@@ -4,6 +4,7 @@ using Lido.Engine;
 using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Autoplay;
 

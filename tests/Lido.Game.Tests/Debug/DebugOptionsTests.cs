@@ -3,6 +3,7 @@ using Lido.Engine.Cameras;
 using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Debug;
 

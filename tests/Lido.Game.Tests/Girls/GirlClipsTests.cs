@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Girls;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lido.Content.Girls;
 using Lido.Engine;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 

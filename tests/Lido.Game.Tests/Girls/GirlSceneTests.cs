@@ -1,9 +1,10 @@
 using Lido.App;
-using Lido.Content.Girls;
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Game.Tests.Support;
+using Lido.Assets.Girls;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Girls;
 

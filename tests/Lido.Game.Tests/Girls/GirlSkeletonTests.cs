@@ -1,4 +1,4 @@
-using Lido.Content.Girls;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 

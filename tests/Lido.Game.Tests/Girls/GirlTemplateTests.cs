@@ -3,6 +3,7 @@ using Lido.Content.Girls;
 using Lido.Content.StudioSet;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 

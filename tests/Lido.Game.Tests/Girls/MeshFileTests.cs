@@ -1,5 +1,5 @@
-using Lido.Content.Girls;
 using Lido.Engine;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 
@@ -43,5 +43,30 @@ public class MeshFileTests(GirlAssetsFixture fixture) : IClassFixture<GirlAssets
         using var log = Log.Capture();
         Assert.Null(MeshFile.TryRead(path, 1));
         Assert.True(log.Contains(LogLevel.Warning, "unreadable"));
+    }
+
+    [Theory]
+    [InlineData("whole", false, false, false)]
+    [InlineData("of another version", true, false, true)]
+    [InlineData("damaged", true, false, true)]
+    [InlineData("missing", true, true, false)]
+    public void The_store_reads_the_bake_first_and_builds_a_damaged_one_for_this_run_only(string baked, bool built, bool cached, bool warned)
+    {
+        string bakedFolder = Path.Combine(_folder, "baked"), cacheFolder = Path.Combine(_folder, "cache");
+        Mesh[] meshes = [fixture.Girls[0].Eyes];
+        var bakedFile = Path.Combine(bakedFolder, "g.mesh");
+        Directory.CreateDirectory(bakedFolder);
+        MeshFile.Write(bakedFile, meshes, baked == "of another version" ? 1 : 2);
+        if (baked == "damaged") File.WriteAllBytes(bakedFile, File.ReadAllBytes(bakedFile)[..40]);
+        if (baked == "missing") File.Delete(bakedFile);
+        int builds = 0;
+        using var log = Log.Capture();
+
+        var got = MeshStore.GetOrBuild(bakedFolder, cacheFolder, "g.mesh", 2, m => m.Length == 1, () => { builds++; return meshes; });
+
+        Assert.Equal(meshes[0].Vertices, got[0].Vertices);
+        Assert.Equal(built ? 1 : 0, builds);
+        Assert.Equal(cached, File.Exists(Path.Combine(cacheFolder, "g.mesh")));
+        Assert.Equal(warned, log.Contains(LogLevel.Warning, "Baked meshes"));
     }
 }

@@ -3,6 +3,7 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Progress;
 

@@ -169,7 +169,7 @@ public sealed class GalleryTests : IDisposable
 
         UiTestDriver.Click(_game.Host, SavePhotoButton.Name);
         // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
-        AsyncPhotoWriter.Shared.Flush();
+        AsyncPhotoWriter.Current.Flush();
         var toast = _game.Game.PhotoKeeper.Toast!;
         Assert.True(toast.IsShown);
         var path = Path.Combine(_game.PicturesFolder, PhotoKeeper.FolderName, "Lido 2026-12-24 day 2.png");

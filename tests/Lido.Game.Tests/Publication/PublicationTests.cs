@@ -222,7 +222,7 @@ public sealed class PublicationTests : IDisposable
         }
         else _day.Tap(SavePhotoButton.Name);
         // The worker's pace is the machine's: wait for the write itself, not for a number of frames.
-        AsyncPhotoWriter.Shared.Flush();
+        AsyncPhotoWriter.Current.Flush();
         Assert.True(Toast.IsShown);
         return Toast.Text;
     }

@@ -22,7 +22,7 @@ public class ScreenShotManagerTests
         {
             Camera.ClearColor = color;
             var write = Photos.TakeScreenshot(id, Camera, cache, height, width)!;
-            AsyncPhotoWriter.Shared.Flush();
+            AsyncPhotoWriter.Current.Flush();
             return write;
         }
 

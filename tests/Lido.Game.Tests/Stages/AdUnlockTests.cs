@@ -7,6 +7,7 @@ using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Stages;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lido.Content.Backdrops;
+using Lido.Assets.Backdrops;
 using Lido.Content.Levels;
 using Lido.Engine;
 using Lido.Engine.Hosting;

@@ -1,7 +1,7 @@
-using Lido.Content.Girls;
 using Lido.Engine;
 using Lido.Game.Tests.Character;
 using ProjectAssets.Scripts.Managers;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Stages;
 

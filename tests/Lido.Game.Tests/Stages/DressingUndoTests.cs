@@ -6,6 +6,7 @@ using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Ads;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Stages;
 

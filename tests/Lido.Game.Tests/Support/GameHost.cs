@@ -3,6 +3,7 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using ProjectAssets.Scripts.Managers;
+using Lido.Testing;
 
 namespace Lido.Game.Tests.Support;
 

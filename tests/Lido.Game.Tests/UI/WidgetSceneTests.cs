@@ -1,4 +1,4 @@
-using Lido.Content.TestScenes;
+using Lido.ReviewScenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;

@@ -9,7 +9,7 @@ public class UtilityTests
     [Fact]
     public void Shuffled_copy_keeps_the_source_and_its_items()
     {
-        GameRandom.Seed(3);
+        using var host = new HeadlessHost("t", scene => scene.SeedRandom(3));
         var source = Enumerable.Range(0, 20).ToList();
         var copy = source.CreateShuffledList();
         Assert.Equal(Enumerable.Range(0, 20), source);

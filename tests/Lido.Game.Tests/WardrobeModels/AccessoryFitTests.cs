@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lido.Content.Girls;
-using Lido.Content.Wardrobe;
+using Lido.Assets.Wardrobe;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.WardrobeModels;
 

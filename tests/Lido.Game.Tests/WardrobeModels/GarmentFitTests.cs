@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lido.Content.Girls;
-using Lido.Content.Wardrobe;
 using Lido.Engine;
 using Lido.Game.Tests.Girls;
+using Lido.Assets.Wardrobe;
+using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.WardrobeModels;
 

@@ -1,5 +1,5 @@
-using Lido.Content.Wardrobe;
 using Lido.Engine;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Game.Tests.WardrobeModels;
 
@@ -11,9 +11,9 @@ public class WardrobeAssetTests
         var folder = Directory.CreateTempSubdirectory("lido-wardrobe-").FullName;
         try
         {
-            var built = WardrobeMeshes.Load(folder);
+            var built = WardrobeMeshes.Load(null, folder);
             Assert.True(File.Exists(Path.Combine(folder, WardrobeMeshes.FileName)));
-            var read = WardrobeMeshes.Load(folder);
+            var read = WardrobeMeshes.Load(null, folder);
             foreach (var (a, b) in built.Tops.Concat(built.Bottoms).Concat(built.Accessories.SelectMany(k => k))
                          .Zip(read.Tops.Concat(read.Bottoms).Concat(read.Accessories.SelectMany(k => k))))
             {
@@ -28,7 +28,7 @@ public class WardrobeAssetTests
 
             // A damaged cache is built again, not trusted.
             File.WriteAllBytes(Path.Combine(folder, WardrobeMeshes.FileName), [1, 2, 3]);
-            Assert.Equal(built.Tops[3].Vertices, WardrobeMeshes.Load(folder).Tops[3].Vertices);
+            Assert.Equal(built.Tops[3].Vertices, WardrobeMeshes.Load(null, folder).Tops[3].Vertices);
         }
         finally
         {

@@ -3,6 +3,7 @@ using Lido.Engine;
 using Lido.Engine.Animation;
 using Lido.Content.Wardrobe;
 using Tarnwick.Game.Runtime.Decorations;
+using Lido.Assets.Girls;
 
 namespace Lido.Content.Girls;
 

@@ -1,5 +1,6 @@
 using Lido.Content.Wardrobe;
 using Lido.Engine;
+using Lido.Assets.Girls;
 
 namespace Lido.Content.Girls;
 

@@ -10,17 +10,21 @@ public static class AdsFacade
 {
     private const int ReadinessWaits = 60;
 
-    static AdsFacade() => Scene.TornDown += () => IsReady = false;
+    private sealed class Readiness
+    {
+        public bool IsReady;
+    }
 
-    /// <summary>True from the moment the ad service reports that it has started.</summary>
-    public static bool IsReady { get; private set; }
+    /// <summary>True from the moment the running scene's ad service reports that it has started.</summary>
+    public static bool IsReady => Scene.Owned<Readiness>().IsReady;
 
     /// <summary>Runs after a scene has loaded; only the game's scene shows ads, test scenes do not.</summary>
     [AfterSceneLoad]
     private static void StartSdk()
     {
         if (GameManager.Instance == null) return;
-        AdMediation.Initialized += () => IsReady = true;
+        var readiness = Scene.Owned<Readiness>();
+        AdMediation.Initialized += () => readiness.IsReady = true;
         AdMediation.SetSdkKey(AdsSettings.SdkKey);
         AdMediation.InitializeSdk();
     }

@@ -16,22 +16,17 @@ public class InterstitialAdView : Behaviour
     [Setting] public float delaySeconds = 60f;
 
     private int _retryAttempt;
-    private static float _lastInterTime;
+    private float _lastInterTime;
 
-    static InterstitialAdView() => Scene.TornDown += () =>
-    {
-        Instance = null;
-        _lastInterTime = 0;
-    };
-
-    public static InterstitialAdView? Instance { get; private set; }
+    /// <summary>The running scene's interstitial ad view.</summary>
+    public static InterstitialAdView? Instance => Scene.Active?.Registry.Get<InterstitialAdView>();
 
     /// <summary>Consecutive failed loads; each doubles the wait before the next try, up to 64 s.</summary>
     public int RetryAttempt => _retryAttempt;
 
     protected override void OnStart()
     {
-        Instance = this;
+        Scene.Active?.Registry.Set(this);
         StartRoutine(AdsFacade.WaitUntilReady(LoadInterstitial));
     }
 
@@ -59,7 +54,7 @@ public class InterstitialAdView : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Scene.Active?.Registry.Remove(this);
     }
 
     /// <summary>Restarts the delay before the next interstitial may show (a day has started).</summary>

@@ -15,9 +15,8 @@ public class RewardedAdView : Behaviour
     private int _RewardedRetryAttempt;
     private Action? _rewardCallback;
 
-    static RewardedAdView() => Scene.TornDown += () => Instance = null;
-
-    public static RewardedAdView? Instance { get; private set; }
+    /// <summary>The running scene's rewarded ad view.</summary>
+    public static RewardedAdView? Instance => Scene.Active?.Registry.Get<RewardedAdView>();
 
     public AdsSettings.RewardedUnit RewardedUnit => rewardedUnit;
 
@@ -27,7 +26,7 @@ public class RewardedAdView : Behaviour
 
     protected override void OnEnable()
     {
-        Instance = this;
+        Scene.Active?.Registry.Set(this);
         Log.Warning("Rewarded ad view enabled");
         StartRoutine(AdsFacade.WaitUntilReady(LoadRewardedAd));
         var events = AdMediation.Rewarded;

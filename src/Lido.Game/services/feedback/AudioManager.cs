@@ -26,9 +26,8 @@ public class AudioManager : Behaviour
 
     private AmbientSound _currentAmbientSound = AmbientSound.MainMenu;
 
-    static AudioManager() => Scene.TornDown += () => Instance = null;
-
-    public static AudioManager? Instance { get; private set; }
+    /// <summary>The running scene's audio manager.</summary>
+    public static AudioManager? Instance => Scene.Active?.Registry.Get<AudioManager>();
 
     /// <summary>Content authoring.</summary>
     public void Wire(AudioSource mainMenuAmbient, AudioSource danceAmbient, AudioSource click, AudioSource photo, AudioSource reward, AudioSource counter)
@@ -74,7 +73,7 @@ public class AudioManager : Behaviour
 
     protected override void OnCreate()
     {
-        Instance = this;
+        Scene.Active?.Registry.Set(this);
         SettingsPopup.AmbientSoundClicked += ApplyAmbient;
         // The stored switch holds from the very first frame: music the player turned off stays off.
         ApplyAmbient();
@@ -83,7 +82,7 @@ public class AudioManager : Behaviour
     protected override void OnDestroy()
     {
         SettingsPopup.AmbientSoundClicked -= ApplyAmbient;
-        if (Instance == this) Instance = null;
+        Scene.Active?.Registry.Remove(this);
     }
 
     private void ApplyAmbient()

@@ -26,10 +26,17 @@ public class SettingsPopup : Behaviour
     private RoutineHandle? _fade;
     private bool? _fadingTo;
 
-    static SettingsPopup() => Scene.TornDown += () => AmbientSoundClicked = null;
+    private sealed class Listeners
+    {
+        public Action? AmbientSoundClicked;
+    }
 
-    /// <summary>Raised every time the music setting is written.</summary>
-    public static event Action? AmbientSoundClicked;
+    /// <summary>Raised every time the music setting is written (heard by the running scene's listeners).</summary>
+    public static event Action? AmbientSoundClicked
+    {
+        add => Scene.Owned<Listeners>().AmbientSoundClicked += value;
+        remove => Scene.Owned<Listeners>().AmbientSoundClicked -= value;
+    }
 
     public static bool IsHapticEnabled
     {
@@ -43,7 +50,7 @@ public class SettingsPopup : Behaviour
         set
         {
             Store(AmbientKey, value);
-            AmbientSoundClicked?.Invoke();
+            Scene.Owned<Listeners>().AmbientSoundClicked?.Invoke();
         }
     }
 

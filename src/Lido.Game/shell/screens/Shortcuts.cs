@@ -15,6 +15,7 @@ public static class Shortcuts
         new("Ctrl+Z", "undo the last choice"),
         new("Ctrl+Y / Ctrl+Shift+Z", "redo"),
         new("Hold C", "compare with the look before"),
+        new("L", "see her in the backdrop's light"),
         new("Ctrl+S", "save the photo"),
         new("Shift+Left / Right", "turn the girl"),
         new("Shift+Arrows", "move the photo camera"),

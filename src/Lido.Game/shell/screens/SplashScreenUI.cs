@@ -25,5 +25,7 @@ public class SplashScreenUI : Behaviour
         yield return Ramp.Alpha(_canvasGroup!, 0, 1, HalfDuration);
         yield return Ramp.Alpha(_canvasGroup!, 1, 0, HalfDuration);
         SceneObject.SetActive(false);
+        // The main window under the splash takes taps from here on; the start-up benchmark reads this line.
+        Log.Info($"Play usable {ProcessClock.SinceStartMs:0} ms after the process started");
     }
 }

@@ -25,6 +25,12 @@ public class ScaledBG : Behaviour
 
     public IReadOnlyList<Texture2D> Textures => _textures;
 
+    /// <summary>Where the picture on the quad stands among the backdrops; −1 when it is none of them.</summary>
+    public int PictureIndex => _renderer?.SharedMaterial?.MainTexture is { } picture ? Array.IndexOf(_textures, picture) : -1;
+
+    /// <summary>True while the quad shows its first picture, the one a new day puts back.</summary>
+    public bool ShowsDefault => _renderer?.SharedMaterial?.MainTexture == _defaultTexture;
+
     /// <summary>Content authoring: the backdrops, in button order.</summary>
     public void SetTextures(Texture2D[] textures) => _textures = textures;
 

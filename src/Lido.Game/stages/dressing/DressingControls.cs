@@ -6,7 +6,8 @@ using ProjectAssets.Scripts.Level;
 /// <summary>
 /// Undo, redo and compare while the girl is dressed: two round buttons and Ctrl+Z, Ctrl+Y or Ctrl+Shift+Z take
 /// the day's choices back and forward one at a time; holding the compare button or C shows the look as it was
-/// when the screen opened. A choice becomes one step once it has settled (a picker drag when the finger lifts);
+/// when the screen opened; the light toggle (or L) shows her under the light of the day's backdrop instead of the
+/// studio's. A choice becomes one step once it has settled (a picker drag when the finger lifts);
 /// unlocks and purchases are the wardrobe's and stay. A new day starts a fresh history.
 /// </summary>
 public sealed class DressingControls : Behaviour
@@ -17,6 +18,8 @@ public sealed class DressingControls : Behaviour
     [Setting] private Button? _undoButton;
     [Setting] private Button? _redoButton;
     [Setting] private Button? _compareButton;
+    [Setting] private SelectableButton? _lightButton;
+    [Setting] private BackdropLight? _light;
     [Setting] private CanvasGroup? _stages;
 
     private readonly UndoHistory<DressingLook> _history = new(MaxSteps);
@@ -38,6 +41,25 @@ public sealed class DressingControls : Behaviour
         _redoButton = redo;
         _compareButton = compare;
         _stages = stages;
+    }
+
+    /// <summary>Content authoring: the light preview's toggle and the studio light it switches.</summary>
+    public void WireLight(SelectableButton toggle, BackdropLight light)
+    {
+        _lightButton = toggle;
+        _light = light;
+    }
+
+    /// <summary>
+    /// True while the player asked to see her in the day's backdrop light; it lasts from screen to screen and day to
+    /// day, and lights her only while a dressing screen is open.
+    /// </summary>
+    public bool IsLightPreview { get; private set; }
+
+    public void ToggleLightPreview()
+    {
+        IsLightPreview = !IsLightPreview;
+        if (_lightButton != null) _lightButton.IsSelected = IsLightPreview;
     }
 
     public UndoHistory<DressingLook> History => _history;
@@ -82,6 +104,7 @@ public sealed class DressingControls : Behaviour
     {
         _undoButton?.OnClick.AddListener(Undo);
         _redoButton?.OnClick.AddListener(Redo);
+        _lightButton?.Button?.OnClick.AddListener(ToggleLightPreview);
     }
 
     protected override void OnDisable()
@@ -96,6 +119,7 @@ public sealed class DressingControls : Behaviour
     {
         var open = _slots?.OpenScreen;
         _bar?.SetActive(open != null);
+        if (_light != null) _light.Preview = IsLightPreview && open != null;
         if (_slots == null || open == null)
         {
             _openScreen = null;
@@ -158,7 +182,9 @@ public sealed class DressingControls : Behaviour
 
     private void Keys()
     {
-        if (Input.KeyboardCaptured || !Input.AnyControl) return;
+        if (Input.KeyboardCaptured) return;
+        if (!Input.AnyControl && Input.GetKeyDown(Key.L)) ToggleLightPreview();
+        if (!Input.AnyControl) return;
         if (Input.GetKeyDown(Key.Z))
         {
             if (Input.AnyShift) Redo();

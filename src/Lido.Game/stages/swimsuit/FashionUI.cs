@@ -29,7 +29,6 @@ public class FashionUI : Behaviour
     private PickerWiring? _pickerWiring;
     private PaletteWiring? _paletteWiring;
     private RecentColourRows? _recentColours;
-    private readonly Random _random = new();
 
     /// <summary>
     /// Content authoring. <paramref name="backButton"/> is the day overlay's back view: the day shows it on every
@@ -109,7 +108,7 @@ public class FashionUI : Behaviour
 
         _nextButton!.OnClick.AddListener(OnNextClicked);
         _backButton!.OnClick.AddListener(OnBackClicked);
-        _surpriseButton?.OnClick.AddListener(() => SurpriseOutfit.Dress(this, _random));
+        _surpriseButton?.OnClick.AddListener(() => SurpriseOutfit.Dress(this, GameRandom.Generator));
         SelectedHeaderIndex = 0;
     }
 

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Lido.Engine;
+
+namespace Lido.Assets.Girls;
+
+/// <summary>Meshes to and from a compact binary file, for keeping built girls between runs.</summary>
+public static class MeshFile
+{
+    private const int Magic = 0x4C474D31;
+
+    public static void Write(string path, IReadOnlyList<Mesh> meshes, int version)
+    {
+        var temporary = path + ".tmp";
+        using (var writer = new BinaryWriter(File.Create(temporary)))
+        {
+            writer.Write(Magic);
+            writer.Write(version);
+            writer.Write(meshes.Count);
+            foreach (var mesh in meshes) Write(writer, mesh);
+        }
+        File.Move(temporary, path, true);
+    }
+
+    /// <summary>The meshes in the file, or null when it is missing, of another version or damaged.</summary>
+    public static Mesh[]? TryRead(string path, int version)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(path));
+            if (reader.ReadInt32() != Magic || reader.ReadInt32() != version) return null;
+            var meshes = new Mesh[reader.ReadInt32()];
+            for (int i = 0; i < meshes.Length; i++) meshes[i] = Read(reader);
+            return meshes;
+        }
+        catch (Exception e) when (e is IOException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Girl mesh cache {path} is unreadable ({e.Message}); building again.");
+            return null;
+        }
+    }
+
+    private static void Write(BinaryWriter w, Mesh mesh)
+    {
+        w.Write(mesh.Name);
+        w.Write(mesh.VertexCount);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            Write(w, mesh.Vertices[i]);
+            Write(w, mesh.Normals[i]);
+            w.Write(mesh.UV[i].X);
+            w.Write(mesh.UV[i].Y);
+            var c = mesh.Colors[i];
+            w.Write(c.r); w.Write(c.g); w.Write(c.b); w.Write(c.a);
+            var b = mesh.BoneWeights[i];
+            w.Write(b.Bone0); w.Write(b.Bone1); w.Write(b.Bone2); w.Write(b.Bone3);
+            w.Write(b.Weight0); w.Write(b.Weight1); w.Write(b.Weight2); w.Write(b.Weight3);
+        }
+        w.Write(mesh.SubMeshCount);
+        for (int s = 0; s < mesh.SubMeshCount; s++)
+        {
+            var t = mesh.GetTriangles(s);
+            w.Write(t.Length);
+            foreach (int index in t) w.Write(index);
+        }
+        w.Write(mesh.BindPoses.Length);
+        foreach (var m in mesh.BindPoses)
+            for (int r = 0; r < 4; r++)
+                for (int c = 0; c < 4; c++)
+                    w.Write(m[r, c]);
+    }
+
+    private static Mesh Read(BinaryReader r)
+    {
+        var mesh = new Mesh(r.ReadString());
+        int count = r.ReadInt32();
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var colours = new Color[count];
+        var weights = new BoneWeight[count];
+        for (int i = 0; i < count; i++)
+        {
+            positions[i] = ReadVector(r);
+            normals[i] = ReadVector(r);
+            uvs[i] = new Vector2(r.ReadSingle(), r.ReadSingle());
+            colours[i] = new Color(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            weights[i] = new BoneWeight { Bone0 = r.ReadInt32(), Bone1 = r.ReadInt32(), Bone2 = r.ReadInt32(), Bone3 = r.ReadInt32() };
+            weights[i].Weight0 = r.ReadSingle();
+            weights[i].Weight1 = r.ReadSingle();
+            weights[i].Weight2 = r.ReadSingle();
+            weights[i].Weight3 = r.ReadSingle();
+        }
+        var subMeshes = new int[r.ReadInt32()][];
+        for (int s = 0; s < subMeshes.Length; s++)
+        {
+            var t = new int[r.ReadInt32()];
+            for (int i = 0; i < t.Length; i++)
+            {
+                t[i] = r.ReadInt32();
+                if ((uint)t[i] >= (uint)count) throw new ArgumentException("triangle index out of range");
+            }
+            subMeshes[s] = t;
+        }
+        var bindPoses = new Matrix4x4[r.ReadInt32()];
+        for (int b = 0; b < bindPoses.Length; b++)
+            for (int row = 0; row < 4; row++)
+                for (int c = 0; c < 4; c++)
+                    bindPoses[b][row, c] = r.ReadSingle();
+        mesh.Vertices = positions;
+        mesh.Normals = normals;
+        mesh.UV = uvs;
+        mesh.Colors = colours;
+        mesh.BoneWeights = weights;
+        mesh.BindPoses = bindPoses;
+        mesh.SetSubMeshes(subMeshes);
+        mesh.RecalculateBounds();
+        return mesh;
+    }
+
+    private static void Write(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+
+    private static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+}

@@ -1,0 +1,8 @@
+namespace Lido.Assets.Girls;
+
+public enum HairStyle
+{
+    LongWavy,
+    Ponytail,
+    Bob,
+}

@@ -1,4 +1,0 @@
-namespace Lido.Content.Girls;
-
-/// <summary>A visible hair bone and the driver bone it follows (the driver is moved by the hair spring).</summary>
-public readonly record struct HairFollowPair(string Driver, string Visible);

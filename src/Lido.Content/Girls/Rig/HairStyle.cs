@@ -1,8 +1,0 @@
-namespace Lido.Content.Girls;
-
-public enum HairStyle
-{
-    LongWavy,
-    Ponytail,
-    Bob,
-}
