@@ -129,6 +129,36 @@ public sealed class GiftTests : IDisposable
     }
 
     [Fact]
+    public void The_pose_and_dance_cards_figures_stand_out_from_their_disc()
+    {
+        ShowGifts(0);
+        _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
+        foreach (var card in Screen!.Cards.Where(c => c.MyType is GiftType.Pose or GiftType.Dance))
+        {
+            var disc = card.Transform.Find("Disc")!.GetComponent<Image>()!.Color;
+            var icon = card.Transform.Find("Icon")!.GetComponent<Image>()!;
+            var ink = InkOf(icon.Sprite!.Texture) * icon.Color;
+            float contrast = MathF.Abs(ink.r - disc.r) + MathF.Abs(ink.g - disc.g) + MathF.Abs(ink.b - disc.b);
+            Assert.True(contrast > 0.6f, $"the {card.MyType} card's picture ({ink}) hardly stands out from its disc ({disc})");
+        }
+    }
+
+    /// <summary>The mean colour of a picture's opaque pixels.</summary>
+    private static Color InkOf(Texture2D picture)
+    {
+        float r = 0, g = 0, b = 0;
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (pixel.a < 0.5f) continue;
+                (r, g, b, count) = (r + pixel.r, g + pixel.g, b + pixel.b, count + 1);
+            }
+        return new Color(r / count, g / count, b / count);
+    }
+
+    [Fact]
     public void A_stack_without_a_dance_ends_without_the_preview()
     {
         ShowGifts(4);
