@@ -50,6 +50,7 @@ public sealed class AutoPlayer : IDisposable
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly GraphicsVisit _graphics = new();
     private readonly KeyboardChoice _keyboard = new();
     private readonly WindowResize _resize;
 
@@ -167,6 +168,7 @@ public sealed class AutoPlayer : IDisposable
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
         if (popup != null)
         {
+            if (popup.Name == "SettingsCloseButton" && Settle(_graphics.Next()) is { } graphics) return graphics;
             if (!Read(popup)) return null;
             _settingsSeen |= popup.Name == "SettingsCloseButton";
             return popup;
@@ -212,7 +214,7 @@ public sealed class AutoPlayer : IDisposable
             if (gallery.SceneObject.ActiveInHierarchy || gallery.IsPreviewing) return Settle(_gallery.Next(gallery));
             _gallery.Left();
         }
-        // Once per run the player looks at the settings, then closes them untouched.
+        // Once per run the player looks at the settings, tries the graphics and leaves them as they were.
         if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }

@@ -7,7 +7,8 @@ namespace ProjectAssets.Scripts.UI;
 
 /// <summary>
 /// The three feedback switches (vibration, music, sound effects) and the popup that toggles them. Each is a
-/// stored integer, 0 on and 1 off; a switch never touched reads as on, and only a toggle writes it.
+/// stored integer, 0 on and 1 off; a switch never touched reads as on, and only a toggle writes it. Below them,
+/// the graphics: an antialiasing switch and a button stepping through the 3D render scales (<see cref="GraphicsSettings"/>).
 /// </summary>
 public class SettingsPopup : Behaviour
 {
@@ -19,6 +20,9 @@ public class SettingsPopup : Behaviour
     [Setting] private SelectableButton? _hapticButton;
     [Setting] private SelectableButton? _ambientButton;
     [Setting] private SelectableButton? _sfxButton;
+    [Setting] private SelectableButton? _antialiasingButton;
+    [Setting] private Button? _renderScaleButton;
+    [Setting] private Label? _renderScaleLabel;
     [Setting] private CanvasGroup? _canvasGroup;
     [Setting] private Button? _openButton;
     [Setting] private Button? _closeButton;
@@ -60,6 +64,14 @@ public class SettingsPopup : Behaviour
         set => Store(SfxKey, value);
     }
 
+    /// <summary>Content authoring: the graphics rows.</summary>
+    public void WireGraphics(SelectableButton antialiasingButton, Button renderScaleButton, Label renderScaleLabel)
+    {
+        _antialiasingButton = antialiasingButton;
+        _renderScaleButton = renderScaleButton;
+        _renderScaleLabel = renderScaleLabel;
+    }
+
     /// <summary>The popup is open or opening: it takes the input.</summary>
     public bool IsOpen => _canvasGroup is { BlocksRaycasts: true };
 
@@ -82,6 +94,18 @@ public class SettingsPopup : Behaviour
         Bind(_hapticButton, () => IsHapticEnabled, value => IsHapticEnabled = value);
         Bind(_sfxButton, () => IsSFXEnabled, value => IsSFXEnabled = value);
         Bind(_ambientButton, () => IsAmbientEnabled, value => IsAmbientEnabled = value);
+        Bind(_antialiasingButton, () => GraphicsSettings.IsAntialiasingEnabled, value => GraphicsSettings.IsAntialiasingEnabled = value);
+        ShowRenderScale();
+        _renderScaleButton?.OnClick.AddListener(() =>
+        {
+            GraphicsSettings.RenderScale = GraphicsSettings.NextRenderScale();
+            ShowRenderScale();
+        });
+    }
+
+    private void ShowRenderScale()
+    {
+        if (_renderScaleLabel != null) _renderScaleLabel.Text = GraphicsSettings.Caption(GraphicsSettings.RenderScale);
     }
 
     /// <summary>One fade at a time: a new request takes over from where the running one has got to.</summary>
