@@ -79,6 +79,7 @@ public static class GameApp
         Analytics.Shared.UseFolder(dataDir);
         // The data folder's cache only keeps what the bake beside the game lacks.
         BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
+        BakedAssets.Preload();
         var sceneOptions = SceneOptions(options);
         Log.Info($"Seed {sceneOptions.Seed} (--seed {sceneOptions.Seed} repeats this run)");
         Action<Scene> withNotice = scene =>
