@@ -41,8 +41,21 @@ public static class PathChecks
         return path.Split(Path.DirectorySeparatorChar).Any(name => name.Length > MaxName) ? $"has a name longer than {MaxName} characters" : null;
     }
 
-    private static string Resolved(string folder) =>
-        Directory.ResolveLinkTarget(folder, returnFinalTarget: true)?.FullName ?? folder;
+    // Only Linux mounts its kernel's file systems in the tree; elsewhere a root such as C:\ cannot even be asked for a link target.
+    private static bool OnSystemFileSystem(string path) =>
+        OperatingSystem.IsLinux() && (UnderSystemRoot(path) || UnderSystemRoot(Resolved(path)));
+
+    private static string Resolved(string folder)
+    {
+        try
+        {
+            return Directory.ResolveLinkTarget(folder, returnFinalTarget: true)?.FullName ?? folder;
+        }
+        catch (IOException)
+        {
+            return folder;
+        }
+    }
 
     // Only Linux has these; elsewhere a drive's root cannot even be asked for its link target.
     private static bool OnSystemFileSystem(string path) =>
