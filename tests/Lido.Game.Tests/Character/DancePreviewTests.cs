@@ -37,8 +37,24 @@ public sealed class DancePreviewTests : IDisposable
     private CharacterPreviewUI Open(string girlId)
     {
         _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = girlId }, day: 1));
-        _game.Step(2);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120);
         return Manager.Current!;
+    }
+
+    [Fact]
+    public void Nothing_can_be_tapped_until_the_view_has_arrived_at_the_preview()
+    {
+        var brain = _game.Scene.FindFirst<Lido.Engine.Cameras.CameraBrain>()!;
+        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = BoxGirlRoster.Ids[0] }, day: 1));
+        bool blended = false;
+        for (int frame = 0; frame < 120 && UiTestDriver.FindButton("PreviewCloseButton") == null; frame++)
+        {
+            blended |= brain.IsBlending;
+            _game.Step();
+        }
+        Assert.True(blended, "the view blends over to the preview");
+        Assert.NotNull(UiTestDriver.FindButton("PreviewCloseButton"));
+        Assert.False(brain.IsBlending);
     }
 
     private CharacterSkin Girl => Manager.Placement!.GetComponentInChildren<CharacterSkin>()!;
