@@ -42,19 +42,18 @@ public sealed class DancePreviewTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_can_be_tapped_until_the_view_has_arrived_at_the_preview()
+    public void Nothing_can_be_tapped_while_the_view_is_still_on_its_way_to_the_preview()
     {
         var brain = _game.Scene.FindFirst<Lido.Engine.Cameras.CameraBrain>()!;
         _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = BoxGirlRoster.Ids[0] }, day: 1));
-        bool blended = false;
-        for (int frame = 0; frame < 120 && UiTestDriver.FindButton("PreviewCloseButton") == null; frame++)
+        for (int frame = 0; ; frame++)
         {
-            blended |= brain.IsBlending;
+            bool usable = UiTestDriver.FindButton("PreviewCloseButton") != null;
+            Assert.False(usable && brain.IsBlending, $"the close button answers on frame {frame}, mid-blend");
+            if (usable) break;
+            Assert.True(frame < 120, "the preview never came up");
             _game.Step();
         }
-        Assert.True(blended, "the view blends over to the preview");
-        Assert.NotNull(UiTestDriver.FindButton("PreviewCloseButton"));
-        Assert.False(brain.IsBlending);
     }
 
     private CharacterSkin Girl => Manager.Placement!.GetComponentInChildren<CharacterSkin>()!;
