@@ -3,6 +3,7 @@ using Lido.Content.Girls;
 using Lido.Engine;
 using Lido.Assets.Wardrobe;
 using Lido.Assets.Girls;
+using Lido.Content.Wardrobe;
 
 namespace Lido.ReviewScenes;
 
@@ -16,6 +17,7 @@ public sealed class WardrobeSceneDirector : Behaviour
 
     private readonly List<CharacterSkin> _girls = [];
     private Transform? _followed;
+    private Transform? _alsoFollowed;
     private Vector3 _followFrom;
 
     private static readonly Color[] Colours =
@@ -30,7 +32,7 @@ public sealed class WardrobeSceneDirector : Behaviour
         "torso" => (new(0, 1.24f, 0), new(0, 0.05f, 1.8f), 20f),
         "hips" => (new(0, 0.86f, 0), new(0, 0.08f, 1.8f), 22f),
         "back" => (new(0, 1.05f, 0), new(0, 0.08f, -1.8f), 30f),
-        "hand" => (Vector3.Zero, new(0.22f, 0.03f, 0.08f), 20f),
+        "hand" => (Vector3.Zero, new(0.5f, 0.12f, 0.26f), 20f),
         "head" => (Vector3.Zero, new(0.45f, 0.05f, 0.6f), 22f),
         _ => (new(0, 0.89f, 0), new(0, 0.09f, 3.55f), 32f),
     };
@@ -78,7 +80,7 @@ public sealed class WardrobeSceneDirector : Behaviour
         }
     }
 
-    /// <summary>Every item's icon on a board: pieces on and off, fabrics on and off, then the accessories.</summary>
+    /// <summary>Every item's icon on a board: pieces on and off, fabrics on and off, the accessories, then poses and dances.</summary>
     private void ShowIcons()
     {
         var rows = new List<IReadOnlyList<Texture2D>>
@@ -88,6 +90,10 @@ public sealed class WardrobeSceneDirector : Behaviour
             FabricModels.All.Select(f => f.Icon).ToArray(), FabricModels.All.Select(f => f.OffIcon).ToArray(),
         };
         rows.AddRange(new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings }.Select(k => k.Select(a => a.Icon).ToArray()));
+        var poses = WardrobeCatalog.Poses.Select(p => p.Trigger).ToArray();
+        rows.Add(poses.Take(8).Select(t => PoseIcons.Draw(t, on: true)).ToArray());
+        rows.Add(poses.Skip(8).Concat(WardrobeCatalog.Dances.Select(d => d.Trigger).Take(3)).Select(t => PoseIcons.Draw(t, on: false)).ToArray());
+        rows.Add(WardrobeCatalog.Dances.Select(d => PoseIcons.Draw(d.Trigger, on: true)).ToArray());
         var quad = Primitives.Quad(0.1f, 0.1f);
         for (int r = 0; r < rows.Count; r++)
             for (int c = 0; c < rows[r].Count; c++)
@@ -100,10 +106,11 @@ public sealed class WardrobeSceneDirector : Behaviour
         Frame(new Vector3(0, 1.6f - (rows.Count - 1) * 0.055f, 0.5f), new Vector3(0, 0, 3.4f), 22f, 1f);
     }
 
-    /// <summary>Keeps the camera on her ring finger or left ear, wherever the animation takes it.</summary>
+    /// <summary>Keeps the camera on her left hand (bracelet to fingertips) or left ear, wherever the animation takes it.</summary>
     private void Follow(CharacterSkin girl, string view, Vector3 from, float fov)
     {
         _followed = girl.AlChilds[view == "hand" ? GirlSkeleton.RingFingerLocator : GirlSkeleton.EarLocatorL].Transform;
+        _alsoFollowed = view == "hand" ? girl.AlChilds[GirlSkeleton.WristLocatorL].Transform : null;
         _followFrom = from;
         Camera!.FieldOfView = fov;
     }
@@ -111,8 +118,10 @@ public sealed class WardrobeSceneDirector : Behaviour
     protected override void OnLateUpdate()
     {
         if (_followed == null) return;
-        Camera!.Transform.Position = _followed.Position + _followFrom;
-        Camera.Transform.LookAt(_followed.Position);
+        // The hand from the bracelet to past the ring, where the fingers end.
+        var at = _alsoFollowed == null ? _followed.Position : Vector3.Lerp(_alsoFollowed.Position, _followed.Position, 0.75f);
+        Camera!.Transform.Position = at + _followFrom;
+        Camera.Transform.LookAt(at);
     }
 
     private int Pick(string key) => Options.TryGetValue(key, out var v) && int.TryParse(v, out int n) && n >= 0 ? n : 0;

@@ -11,7 +11,7 @@ namespace Lido.Assets.Girls;
 public sealed class GirlAssets
 {
     /// <summary>Changes whenever the shapes or the meshing change, so older cache files are not used.</summary>
-    public const int GeometryVersion = 12;
+    public const int GeometryVersion = 13;
 
     private static readonly ConcurrentDictionary<(HairStyle, FaceProportions), Lazy<Geometry>> Cache = new();
 

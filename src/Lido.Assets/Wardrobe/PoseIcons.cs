@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lido.Assets.Art;
 using Lido.Assets.Girls;
 using Lido.Engine;
@@ -6,55 +7,64 @@ using SkiaSharp;
 
 namespace Lido.Assets.Wardrobe;
 
-/// <summary>Pose and dance button icons: the girl's own skeleton in that clip, seen from the front, as a rounded figure.</summary>
+/// <summary>Pose and dance button icons: the girl herself in that clip, body and hair, seen from the front as one silhouette.</summary>
 public static class PoseIcons
 {
     public const int Size = 128;
-    private const string Version = "2";
+    private const string Version = "3";
+
+    /// <summary>The tallest she is drawn, in metres per icon: every standing pose comes out the same size.</summary>
+    private const float MetresAcross = 1.95f;
 
     /// <summary>The figure of clip <paramref name="trigger"/>, coral when <paramref name="on"/>, soft grey otherwise.</summary>
     public static Texture2D Draw(string trigger, bool on) =>
-        GameArt.Picture($"pose-{trigger}-{(on ? "on" : "off")}", Size, Size, Version, canvas => Paint(canvas, trigger, on));
+        GameArt.Picture($"pose-{trigger}-{(on ? "on" : "off")}", Size, Size, Version, canvas => Paint(canvas, trigger, on ? ArtPalette.Coral : new SKColor(0xB8, 0xB0, 0xBC)));
 
-    private static void Paint(SKCanvas canvas, string trigger, bool on)
+    /// <summary>The figure in white, for a coloured disc such as the gift card's.</summary>
+    public static Texture2D DrawOnDisc(string trigger) =>
+        GameArt.Picture($"pose-{trigger}-white", Size, Size, Version, canvas => Paint(canvas, trigger, SKColors.White));
+
+    private static void Paint(SKCanvas canvas, string trigger, SKColor ink)
     {
-        var skeleton = GirlSkeleton.Create(HairStyle.Bob);
+        var girl = GirlAssets.Build(GirlLooks.All[0]);
         var clip = GirlClips.Get(trigger);
         // Dances are caught a third of the way in, when the figure is well under way.
-        var world = skeleton.WorldMatrices(clip, clip.Name.StartsWith("Dance", StringComparison.Ordinal) ? clip.Length / 3 : 0);
-        var ink = on ? ArtPalette.Coral : new SKColor(0xB8, 0xB0, 0xBC);
+        var world = girl.Skeleton.WorldMatrices(clip, clip.Name.StartsWith("Dance", StringComparison.Ordinal) ? clip.Length / 3 : 0);
+        var meshes = new[] { girl.Body, girl.Hair };
+        var posed = meshes.Select(m => MeshSkinning.Skin(m, world)).ToArray();
 
-        const float scale = Size * 0.5f;
-        SKPoint At(int bone)
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in posed.SelectMany(v => v))
         {
-            var p = world[bone].Translation;
-            return new SKPoint(Size / 2f + p.X * scale, Size * 0.95f - p.Y * scale);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
         }
+        var extent = max - min;
+        float scale = Size * 0.92f / MathF.Max(MetresAcross, MathF.Max(extent.X, extent.Y));
+        var centre = (min + max) * 0.5f;
+        SKPoint Screen(Vector3 p) => new(Size * 0.5f + (p.X - centre.X) * scale, Size * 0.5f - (p.Y - centre.Y) * scale);
 
-        using var limb = VectorArt.Stroke(ink, Size * 0.06f);
-        for (int i = 0; i < skeleton.Count; i++)
+        // Front faces alone cover the outline of a closed mesh and all wind one way, so they fill as one shape.
+        using var path = new SKPathBuilder { FillType = SKPathFillType.Winding };
+        for (int m = 0; m < meshes.Length; m++)
         {
-            var bone = skeleton.Bones[i];
-            if (bone.Parent <= 0 || !IsFigureBone(bone.Name) || !IsFigureBone(skeleton.Bones[bone.Parent].Name)) continue;
-            canvas.DrawLine(At(bone.Parent), At(i), limb);
+            var v = posed[m];
+            var t = meshes[m].Triangles;
+            for (int i = 0; i < t.Length; i += 3)
+            {
+                var a = Screen(v[t[i]]);
+                var b = Screen(v[t[i + 1]]);
+                var c = Screen(v[t[i + 2]]);
+                if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) >= 0) continue;
+                path.MoveTo(a);
+                path.LineTo(b);
+                path.LineTo(c);
+                path.Close();
+            }
         }
-        // A broader torso from the shoulders to the hips, so the figure reads as a body, not a stick.
-        using var torso = VectorArt.Stroke(ink, Size * 0.12f);
-        canvas.DrawLine(At(skeleton["Chest"]), At(skeleton["Spine"]), torso);
-        canvas.DrawLine(At(skeleton["Spine"]), At(skeleton["Hips"]), torso);
-        canvas.DrawLine(At(skeleton["UpperLeg.L"]), At(skeleton["UpperLeg.R"]), limb);
-        canvas.DrawLine(At(skeleton["UpperArm.L"]), At(skeleton["UpperArm.R"]), limb);
-        using var head = VectorArt.Fill(ink);
-        var crown = At(skeleton["Head"]);
-        canvas.DrawCircle(crown.X, crown.Y - Size * 0.05f, Size * 0.075f, head);
+        using var fill = VectorArt.Fill(ink);
+        using var shape = path.Snapshot();
+        canvas.DrawPath(shape, fill);
     }
-
-    private static readonly HashSet<string> FigureBones = new(StringComparer.Ordinal)
-    {
-        "Hips", "Spine", "Spine1", "Chest", "Neck", "Head",
-        "Shoulder.L", "UpperArm.L", "LowerArm.L", "Hand.L", "Shoulder.R", "UpperArm.R", "LowerArm.R", "Hand.R",
-        "UpperLeg.L", "LowerLeg.L", "Foot.L", "UpperLeg.R", "LowerLeg.R", "Foot.R",
-    };
-
-    private static bool IsFigureBone(string name) => FigureBones.Contains(name);
 }

@@ -10,7 +10,7 @@ namespace Lido.Assets.Wardrobe;
 public static class WardrobeMeshes
 {
     /// <summary>Changes whenever a cut, a design or the meshing changes, so older cache files are not used.</summary>
-    public const int Version = 8;
+    public const int Version = 9;
 
     public const string FileName = "wardrobe.mesh";
 

@@ -12,8 +12,9 @@ public class GirlMeshTests(GirlAssetsFixture fixture) : IClassFixture<GirlAssets
         foreach (var g in fixture.Girls)
         {
             Assert.Equal(2, g.Body.SubMeshCount);
+            // The hands, meshed finely enough to part the fingers, take about half.
             int triangles = g.Body.Triangles.Length / 3;
-            Assert.InRange(triangles, 10_000, 25_000);
+            Assert.InRange(triangles, 20_000, 50_000);
             Assert.NotEmpty(g.Body.GetTriangles(1));
         }
     }

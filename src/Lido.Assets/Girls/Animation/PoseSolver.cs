@@ -46,14 +46,19 @@ public static class PoseSolver
         r["LowerArm" + suffix] = M(Axis(PalmNormal, V(Channel.ElbowL)));
         r["Hand" + suffix] = M(Axis(-Vector3.UnitZ, V(Channel.WristL)) * Axis(PalmNormal, V(Channel.WristSideL)));
         float curl = V(Channel.CurlL) * 75f;
-        foreach (var (finger, _, _, _) in Fingers)
+        for (int f = 0; f < Fingers.Length; f++)
         {
-            r[finger + "1" + suffix] = M(Axis(-Vector3.UnitZ, curl));
-            r[finger + "2" + suffix] = M(Axis(-Vector3.UnitZ, curl * 1.1f));
+            // The little finger curls furthest, the index least: a resting hand's cascade.
+            float c = curl * (1f + 0.12f * f);
+            string finger = Fingers[f].Name;
+            r[finger + "1" + suffix] = M(Axis(-Vector3.UnitZ, c));
+            r[finger + "2" + suffix] = M(Axis(-Vector3.UnitZ, c * 1.1f));
+            r[finger + "3" + suffix] = M(Axis(-Vector3.UnitZ, c * 0.8f));
         }
         float thumb = V(Channel.ThumbL) * 45f;
         r["Thumb1" + suffix] = M(Axis(-Vector3.UnitZ, thumb * 0.6f));
         r["Thumb2" + suffix] = M(Axis(-Vector3.UnitZ, thumb));
+        r["Thumb3" + suffix] = M(Axis(-Vector3.UnitZ, thumb * 0.8f));
     }
 
     private static void SolveLeg(Dictionary<string, Quaternion> r, Pose p, Vector3 hipsPosition, Quaternion hipsRotation, int offset, string suffix)

@@ -38,17 +38,31 @@ public static class BodyJoints
     public static readonly Vector3 ThumbDirectionL = Vector3.Normalize(ArmDirection * 0.9f + Vector3.UnitZ * 0.8f + PalmNormal * 0.25f);
     public static readonly Vector3 Thumb1L = HandL + ArmDirection * 0.022f + Vector3.UnitZ * 0.018f + PalmNormal * 0.008f;
 
-    public const float PhalanxLength = 0.034f;
+    /// <summary>Lengths of the thumb's three bones from its root at <see cref="Thumb1L"/> to its tip.</summary>
+    public static readonly float[] ThumbBones = [0.032f, 0.019f, 0.017f];
 
-    /// <summary>Sideways offset (along +Z) and knuckle setback of index, middle, ring and pinky.</summary>
-    public static readonly (string Name, float Side, float Setback, float Length)[] Fingers =
+    /// <summary>Joint <paramref name="joint"/> of the left thumb at rest: 0 its root, 3 its tip.</summary>
+    public static Vector3 ThumbJoint(int joint)
+    {
+        var at = Thumb1L;
+        for (int k = 0; k < joint; k++) at += ThumbDirectionL * ThumbBones[k];
+        return at;
+    }
+
+    /// <summary>Lengths of the three phalanges of a finger of length 1, knuckle to tip.</summary>
+    public static readonly float[] Phalanges = [0.031f, 0.02f, 0.018f];
+
+    /// <summary>
+    /// Sideways offset (along +Z) and knuckle setback of index, middle, ring and pinky, their length, and how far each
+    /// fans out from the arm's line, so the fingers part from the knuckles to the tips.
+    /// </summary>
+    public static readonly (string Name, float Side, float Setback, float Length, float Splay)[] Fingers =
     [
-        ("Index", 0.0215f, 0.004f, 1.0f),
-        ("Middle", 0.007f, 0f, 1.08f),
-        ("Ring", -0.0075f, 0.004f, 1.0f),
-        ("Pinky", -0.021f, 0.013f, 0.8f),
+        ("Index", 0.0215f, 0.004f, 1.0f, 0.1f),
+        ("Middle", 0.007f, 0f, 1.08f, 0.03f),
+        ("Ring", -0.0075f, 0.004f, 1.0f, -0.05f),
+        ("Pinky", -0.021f, 0.013f, 0.8f, -0.14f),
     ];
-
     public static readonly Vector3 UpperLegL = new(0.082f, 0.875f, 0.0f);
     public static readonly Vector3 LowerLegL = new(0.088f, 0.475f, 0.012f);
     public static readonly Vector3 FootL = new(0.092f, 0.078f, -0.012f);
@@ -58,6 +72,17 @@ public static class BodyJoints
     {
         var f = Fingers[finger];
         return KnuckleL - ArmDirection * f.Setback + Vector3.UnitZ * f.Side;
+    }
+
+    /// <summary>The way the left hand's finger points at rest, knuckle to tip.</summary>
+    public static Vector3 FingerDirection(int finger) => Vector3.Normalize(ArmDirection + Vector3.UnitZ * Fingers[finger].Splay);
+
+    /// <summary>Joint <paramref name="joint"/> of a left-hand finger at rest: 0 the knuckle, 1 and 2 the finger's bends, 3 its tip.</summary>
+    public static Vector3 FingerJoint(int finger, int joint)
+    {
+        var at = FingerBase(finger);
+        for (int k = 0; k < joint; k++) at += FingerDirection(finger) * Phalanges[k] * Fingers[finger].Length;
+        return at;
     }
 
     public static Vector3 Mirror(Vector3 v) => new(-v.X, v.Y, v.Z);

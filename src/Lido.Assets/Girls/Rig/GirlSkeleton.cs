@@ -117,15 +117,15 @@ public sealed class GirlSkeleton
             int lower = Add("LowerArm" + suffix, upper, M(BodyJoints.LowerArmL));
             int hand = Add("Hand" + suffix, lower, M(BodyJoints.HandL));
             Add("Locator_Wrist" + suffix, lower, M(BodyJoints.HandL - BodyJoints.ArmDirection * WristLocatorSetback), true, true);
-            int thumb1 = Add("Thumb1" + suffix, hand, M(BodyJoints.Thumb1L));
-            Add("Thumb2" + suffix, thumb1, M(BodyJoints.Thumb1L + BodyJoints.ThumbDirectionL * 0.032f));
+            int thumb = hand;
+            for (int k = 0; k < 3; k++) thumb = Add($"Thumb{k + 1}{suffix}", thumb, M(BodyJoints.ThumbJoint(k)));
             for (int f = 0; f < BodyJoints.Fingers.Length; f++)
             {
-                var (name, _, _, length) = BodyJoints.Fingers[f];
-                var b = BodyJoints.FingerBase(f);
-                int first = Add(name + "1" + suffix, hand, M(b));
-                Add(name + "2" + suffix, first, M(b + BodyJoints.ArmDirection * BodyJoints.PhalanxLength * length));
-                if (name == "Ring" && !mirror) Add(RingFingerLocator, first, M(b + BodyJoints.ArmDirection * RingLocatorAlong), true);
+                string name = BodyJoints.Fingers[f].Name;
+                int first = Add(name + "1" + suffix, hand, M(BodyJoints.FingerJoint(f, 0)));
+                int second = Add(name + "2" + suffix, first, M(BodyJoints.FingerJoint(f, 1)));
+                Add(name + "3" + suffix, second, M(BodyJoints.FingerJoint(f, 2)));
+                if (name == "Ring" && !mirror) Add(RingFingerLocator, first, BodyJoints.FingerJoint(f, 0) + BodyJoints.FingerDirection(f) * RingLocatorAlong, true);
             }
             Add("Locator_Ear" + suffix, head, M(FaceLayout.EarLobeL), true, true);
         }

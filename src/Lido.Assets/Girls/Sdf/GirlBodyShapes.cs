@@ -63,21 +63,50 @@ public static class GirlBodyShapes
         s.Add(new SdfRoundCone(M(UpperArmL), M(LowerArmL), 0.041f, 0.03f) { Bone = upper, Blend = 0.03f, Falloff = 0.02f });
         s.Add(new SdfRoundCone(M(LowerArmL), M(HandL), 0.029f, 0.021f) { Bone = lower, Blend = 0.01f, Falloff = 0.018f });
         s.Add(new SdfEllipsoid(M(LowerArmL + ArmDirection * 0.06f + PalmNormal * -0.004f), new(0.05f, 0.033f, 0.033f), HandFrame(right)) { Bone = lower, Blend = 0.03f, Falloff = 0.018f });
-        s.Add(new SdfEllipsoid(M(HandL + ArmDirection * 0.045f), new(0.048f, 0.0155f, 0.038f), HandFrame(right)) { Bone = hand, Blend = 0.02f, Falloff = 0.012f });
-        var thumbTip = Thumb1L + ThumbDirectionL * 0.062f;
-        s.Add(new SdfRoundCone(M(Thumb1L - ThumbDirectionL * 0.01f), M(Thumb1L + ThumbDirectionL * 0.032f), 0.011f, 0.0095f) { Bone = sk["Thumb1" + x], Blend = 0.012f, Falloff = 0.008f });
-        s.Add(new SdfRoundCone(M(Thumb1L + ThumbDirectionL * 0.032f), M(thumbTip), 0.0095f, 0.0082f) { Bone = sk["Thumb2" + x], Blend = 0.008f, Falloff = 0.006f });
+        var back = -PalmNormal;
+        // Fingers come before the palm and barely blend with each other, so they stay apart; the palm then melts into their roots.
         for (int f = 0; f < Fingers.Length; f++)
         {
-            var (name, _, _, length) = Fingers[f];
-            var b = FingerBase(f);
-            var mid = b + ArmDirection * PhalanxLength * length;
-            var tip = mid + ArmDirection * 0.03f * length;
-            float r = f == 3 ? 0.0072f : 0.008f;
-            // Fingers melt into each other: a mitten, so no slit narrower than the mesh can resolve.
-            s.Add(new SdfRoundCone(M(b - ArmDirection * 0.01f), M(mid), r, r * 0.97f) { Bone = sk[name + "1" + x], Blend = 0.012f, Falloff = 0.006f });
-            s.Add(new SdfRoundCone(M(mid), M(tip), r * 0.97f, r * 0.9f) { Bone = sk[name + "2" + x], Blend = 0.012f, Falloff = 0.006f });
+            float r = f == 3 ? 0.0064f : 0.0074f;
+            var joints = Enumerable.Range(0, 4).Select(j => FingerJoint(f, j)).ToArray();
+            var along = FingerDirection(f);
+            float[] radii = [r, r * 0.92f, r * 0.84f, r * 0.76f];
+            for (int k = 0; k < 3; k++)
+            {
+                var from = k == 0 ? joints[0] - along * 0.012f : joints[k];
+                s.Add(new SdfRoundCone(M(from), M(joints[k + 1]), radii[k], radii[k + 1]) { Bone = sk[$"{Fingers[f].Name}{k + 1}{x}"], Blend = 0.0015f, Falloff = 0.0025f });
+            }
+            s.Add(Nail(joints[2], joints[3], along, back, radii[2], sk[$"{Fingers[f].Name}3{x}"], right));
         }
+        s.Add(new SdfEllipsoid(M(HandL + ArmDirection * 0.045f), new(0.048f, 0.0155f, 0.038f), HandFrame(right)) { Bone = hand, Blend = 0.014f, Falloff = 0.012f });
+        // The ball of the thumb swells from the heel of the palm.
+        s.Add(new SdfRoundCone(M(HandL + ArmDirection * 0.012f + PalmNormal * 0.005f + Vector3.UnitZ * 0.006f), M(ThumbJoint(1)), 0.0135f, 0.0095f) { Bone = sk["Thumb1" + x], Blend = 0.012f, Falloff = 0.008f });
+        float[] thumb = [0.0095f, 0.0088f, 0.008f, 0.0071f];
+        for (int k = 0; k < 3; k++)
+            s.Add(new SdfRoundCone(M(ThumbJoint(k)), M(ThumbJoint(k + 1)), thumb[k], thumb[k + 1]) { Bone = sk[$"Thumb{k + 1}{x}"], Blend = 0.004f, Falloff = 0.004f });
+        var thumbBack = Vector3.Normalize(Vector3.UnitZ + back * 0.6f);
+        s.Add(Nail(ThumbJoint(2), ThumbJoint(3), ThumbDirectionL, thumbBack, thumb[2], sk["Thumb3" + x], right));
+    }
+
+    /// <summary>A thin oval plate standing just proud of the back of a fingertip, between its last joint and its tip.</summary>
+    private static SdfEllipsoid Nail(Vector3 joint, Vector3 tip, Vector3 along, Vector3 back, float fingerRadius, int bone, bool right)
+    {
+        back = Vector3.Normalize(back - along * Vector3.Dot(back, along));
+        float length = Vector3.Distance(joint, tip);
+        // Narrow enough that the flat plate's sides stay on the round finger.
+        var centre = Vector3.Lerp(joint, tip, 0.5f) + back * (fingerRadius * 0.86f);
+        Vector3 M(Vector3 v) => right ? Mirror(v) : v;
+        return new SdfEllipsoid(M(centre), new Vector3(length * 0.68f, 0.0012f, fingerRadius * 0.62f), Frame(M(along), M(back))) { Bone = bone, Blend = 0.0015f, Falloff = 0.003f, Mask = SdfMask.Nails };
+    }
+
+    /// <summary>Rotation taking X to <paramref name="x"/> and Y to <paramref name="y"/> (made square to it).</summary>
+    private static Quaternion Frame(Vector3 x, Vector3 y)
+    {
+        x = Vector3.Normalize(x);
+        y = Vector3.Normalize(y - x * Vector3.Dot(y, x));
+        var z = Vector3.Cross(x, y);
+        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
     /// <summary>Rotation taking X to the arm, Y to the back of the hand, Z across the knuckles.</summary>

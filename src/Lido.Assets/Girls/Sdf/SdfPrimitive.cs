@@ -26,4 +26,5 @@ public enum SdfMask
 {
     None,
     Lips,
+    Nails,
 }

@@ -5,10 +5,14 @@ namespace Lido.Assets.Girls;
 /// <summary>The materials of one girl's template, coloured from her look. Instances get their own copies on first change.</summary>
 public sealed record GirlMaterials(Material Skin, Material Brows, Material[] Eyes, Material Hair, Material Clothes)
 {
+    /// <summary>Nails are the skin a shade pinker and paler: a clear polish over the nail bed.</summary>
+    private static readonly Color NailColor = new(1f, 0.8f, 0.84f);
+
     public static GirlMaterials For(GirlLook look)
     {
         var skin = Lit("Skin " + look.Name, look.SkinTone, LipGlossMaps.SkinGloss);
         skin.SetColor(ShaderProperties.MaskColorR, look.LipColor);
+        skin.SetColor(ShaderProperties.MaskColorG, NailColor);
         skin.SetTexture(ShaderProperties.MetallicGlossMap, LipGlossMaps.All[0]);
 
         var brows = Lit("Brows " + look.Name, look.BrowColor, 0.1f);

@@ -10,8 +10,8 @@ namespace Lido.Assets.Wardrobe;
 /// </summary>
 public sealed record AccessoryKind(string Name, Func<Func<SdfModel>, IReadOnlyList<AccessoryDesign>> Designs, AccessoryMount[] Mounts, Matrix4x4 IconView)
 {
-    /// <summary>Rings and necklaces lie on skin that bends over several bones (the fingers' mitten, neck and collarbones), so they are skinned like it.</summary>
-    public static readonly AccessoryKind Rings = new("Rings", RingDesigns.All, [], AlongTheArm());
+    /// <summary>A ring rides its finger's first bone; necklaces lie on skin that bends over several bones (neck and collarbones), so they are skinned like it.</summary>
+    public static readonly AccessoryKind Rings = new("Rings", RingDesigns.All, [new(GirlSkeleton.RingFingerLocator, false)], AlongTheArm());
     public static readonly AccessoryKind Necklaces = new("Necklaces", NecklaceDesigns.All, [], Matrix4x4.CreateRotationX(0.4f));
     public static readonly AccessoryKind Bracelets = new("Bracelets", BraceletDesigns.All, Pair(GirlSkeleton.WristLocatorL, GirlSkeleton.WristLocatorR), AlongTheArm());
     public static readonly AccessoryKind Earrings = new("Earrings", EarringDesigns.All, Pair(GirlSkeleton.EarLocatorL, GirlSkeleton.EarLocatorR), Matrix4x4.CreateRotationY(-MathF.PI / 2));

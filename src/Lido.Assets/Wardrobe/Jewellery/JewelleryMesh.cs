@@ -150,7 +150,7 @@ public sealed class JewelleryMesh(int slots)
 
     /// <summary>
     /// The mesh left in the girl's space and skinned like her skin under it (weights from the body's own shapes), for
-    /// pieces that lie on skin bending over several bones: a ring on the mitten of her fingers, a chain on neck and collarbones.
+    /// pieces that lie on skin bending over several bones: a chain on neck and collarbones.
     /// </summary>
     public Mesh BuildSkinned(string name, Matrix4x4[] bindPoses, SdfModel body)
     {

@@ -9,14 +9,16 @@ namespace Lido.Assets.Wardrobe;
 public static class RingDesigns
 {
     /// <summary>Where the ring's locator rests: on the finger's axis, a little past its base.</summary>
-    public static Vector3 Seat => FingerBase(2) + ArmDirection * GirlSkeleton.RingLocatorAlong;
+    public static Vector3 Seat => FingerBase(2) + Finger * GirlSkeleton.RingLocatorAlong;
+
+    private static readonly Vector3 Finger = FingerDirection(2);
 
     private static readonly Vector3 BackOfHand = -PalmNormal;
 
     public static IReadOnlyList<AccessoryDesign> All(Func<SdfModel> body)
     {
         Vector3[] Band(float along = 0f, float clearance = 0.0018f) =>
-            BodyFit.Loop(body(), Seat + ArmDirection * along, ArmDirection, BackOfHand, clearance, 0.0105f, 36);
+            BodyFit.Loop(body(), Seat + Finger * along, Finger, BackOfHand, clearance, 0.0105f, 36);
         Vector3 Top() => Seat + BackOfHand * (BodyFit.Reach(body(), Seat, BackOfHand, 0.02f) + 0.0022f);
 
         return
@@ -37,7 +39,7 @@ public static class RingDesigns
     {
         var mesh = new JewelleryMesh(2).Tube(band, 0.0012f, true).Gem(top + BackOfHand * 0.0014f, 0.0028f, BackOfHand);
         var across = Vector3.UnitZ;
-        var along = ArmDirection;
+        var along = Finger;
         for (int i = 0; i < 10; i++)
         {
             float a = 2 * MathF.PI * i / 10;
@@ -59,7 +61,7 @@ public static class RingDesigns
     {
         var mesh = new JewelleryMesh(1);
         foreach (float phase in new[] { 0f, MathF.PI })
-            mesh.Tube(BodyFit.Loop(body, Seat, ArmDirection, BackOfHand, 0.0012f, 0.0105f, 72, a => 0.0011f * MathF.Sin(6 * a + phase)), 0.0009f, true);
+            mesh.Tube(BodyFit.Loop(body, Seat, Finger, BackOfHand, 0.0012f, 0.0105f, 72, a => 0.0011f * MathF.Sin(6 * a + phase)), 0.0009f, true);
         return mesh;
     }
 }
