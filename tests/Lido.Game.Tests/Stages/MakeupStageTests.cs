@@ -44,6 +44,24 @@ public class MakeupStageTests
         Assert.NotEmpty(screen.Rows(State.Lips));
     }
 
+    [Theory]
+    [InlineData(1, new[] { State.Brows, State.Brows, State.Hair })]
+    [InlineData(2, new[] { State.Lips, State.Brows, State.Lips })]
+    [InlineData(3, new[] { State.Lips, State.Eyes, State.Lips })]
+    public void The_page_keys_walk_only_the_categories_the_day_has_opened(int passed, State[] walk)
+    {
+        var (run, screen) = AtMakeup(passed);
+        using var _ = run;
+        var seen = new List<State>();
+        foreach (var key in new[] { Key.PageDown, Key.PageDown, Key.PageUp })
+        {
+            run.Game.Host.PressKey(key);
+            seen.Add(screen.Category);
+            Assert.True(screen.Header(screen.Category).SceneObject.ActiveSelf, $"{screen.Category} opened by a key on a day that hides it");
+        }
+        Assert.Equal(walk, seen);
+    }
+
     [Fact]
     public void Going_back_and_returning_keeps_the_category_and_builds_no_second_rows()
     {
@@ -68,6 +86,9 @@ public class MakeupStageTests
         var (run, screen) = AtMakeup(3);
         using var _ = run;
         var browsSelected = screen.Rows(State.Brows).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Selected);
+        int Locked() => screen.Rows(State.Hair).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Locked);
+        int locked = Locked();
+        Assert.True(locked > 0);
 
         var hair = screen.Rows(State.Hair);
         UiTestDriver.Click(run.Game.Host, hair[0].Elements[1].Button!);
@@ -75,6 +96,8 @@ public class MakeupStageTests
         Assert.Equal(hair[1].Elements[3].Color, Girl.HairColor);
         Assert.Equal([hair[1].Elements[3]], hair.SelectMany(r => r.Elements).Where(e => e.State == MakeupElementUI.ButtonState.Selected));
         Assert.Equal(browsSelected, screen.Rows(State.Brows).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Selected));
+        // A pick clears the other rows' marks, never their locks.
+        Assert.Equal(locked, Locked());
 
         UiTestDriver.Click(run.Game.Host, screen.Header(State.Lips).Button!);
         // The box girl has two lip finishes: take a lip that uses the second.
@@ -107,8 +130,11 @@ public class MakeupStageTests
         var (run, screen) = AtMakeup(3);
         using var _ = run;
         int glowRow = Wardrobe(run.Game.Scene).Hairss.Styles.ToList().FindIndex(s => s.IsEmissionElebled.All(g => g));
-        var glowing = screen.Rows(State.Hair)[glowRow].Elements.First(e => e.State == MakeupElementUI.ButtonState.Locked);
+        var row = screen.Rows(State.Hair)[glowRow].Elements;
+        var glowing = row.First(e => e.State == MakeupElementUI.ButtonState.Locked);
+        int index = row.ToList().IndexOf(glowing);
         var before = Girl.HairColor;
+        string storedBefore = Prefs.GetString(WardobeHairs.HairsKey);
 
         UiTestDriver.Click(run.Game.Host, glowing.Button!);
         run.WaitUntil(() => AdMediation.Showing is { CountdownEnded: true });
@@ -119,6 +145,7 @@ public class MakeupStageTests
         Assert.Equal(glowing.Color, Girl.HairColor);
         Assert.True(Girl.IsHaorEmissionEnable);
         Assert.Equal(MakeupElementUI.ButtonState.Selected, glowing.State);
-        Assert.Contains("true", Prefs.GetString(WardobeHairs.HairsKey));
+        Assert.True(Wardrobe(run.Game.Scene).Hairss.StyleProviders[glowRow].IsAwailable(index));
+        Assert.NotEqual(storedBefore, Prefs.GetString(WardobeHairs.HairsKey));
     }
 }
