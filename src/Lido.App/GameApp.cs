@@ -77,6 +77,7 @@ public static class GameApp
         {
             return RefuseUnreadableSave(options, unreadable);
         }
+        LeftoverFiles.Clear(dataDir);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UseGraphics(options);
@@ -137,7 +138,6 @@ public static class GameApp
     private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
     {
         Log.Error(unreadable.Message);
-        Console.Error.WriteLine($"lido: {unreadable.Message}");
         if (!options.Headless)
         {
             var text = UnreadableSaveNotice.Text(unreadable);
