@@ -88,6 +88,7 @@ public static class GameApp
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         // The data folder's cache only keeps what the bake beside the game lacks.
         BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
+        BakedAssets.Preload();
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>

@@ -27,6 +27,9 @@ public class SettingsPopup : Behaviour
     [Setting] private Button? _openButton;
     [Setting] private Button? _closeButton;
 
+    private RoutineHandle? _fade;
+    private bool? _fadingTo;
+
     private sealed class Listeners
     {
         public Action? AmbientSoundClicked;
@@ -86,8 +89,8 @@ public class SettingsPopup : Behaviour
 
     protected override void OnCreate()
     {
-        _openButton?.OnClick.AddListener(() => StartRoutine(Animation(true)));
-        _closeButton?.OnClick.AddListener(() => StartRoutine(Animation(false)));
+        _openButton?.OnClick.AddListener(() => FadeTo(true));
+        _closeButton?.OnClick.AddListener(() => FadeTo(false));
         Bind(_hapticButton, () => IsHapticEnabled, value => IsHapticEnabled = value);
         Bind(_sfxButton, () => IsSFXEnabled, value => IsSFXEnabled = value);
         Bind(_ambientButton, () => IsAmbientEnabled, value => IsAmbientEnabled = value);
@@ -105,15 +108,39 @@ public class SettingsPopup : Behaviour
         if (_renderScaleLabel != null) _renderScaleLabel.Text = GraphicsSettings.Caption(GraphicsSettings.RenderScale);
     }
 
-    /// <summary>Fades the popup in or out over half a second; the girl cannot be turned while it is up.</summary>
-    public IEnumerator Animation(bool openAnim)
+    /// <summary>One fade at a time: a new request takes over from where the running one has got to.</summary>
+    public void FadeTo(bool open)
+    {
+        StopRoutine(_fade);
+        _fadingTo = open;
+        _fade = StartRoutine(Animation(open));
+    }
+
+    /// <summary>Fades the popup in or out, half a second end to end; the girl cannot be turned while it is up.</summary>
+    private IEnumerator Animation(bool openAnim)
     {
         var group = _canvasGroup!;
         SetGirlRotation(false);
         group.BlocksRaycasts = true;
-        yield return Ramp.Alpha(group, openAnim ? 0f : 1f, openAnim ? 1f : 0f, AnimationDuration);
-        group.BlocksRaycasts = openAnim;
-        SetGirlRotation(!openAnim);
+        float target = openAnim ? 1f : 0f;
+        yield return Ramp.Alpha(group, group.Alpha, target, AnimationDuration * MathF.Abs(target - group.Alpha));
+        Settle(openAnim);
+    }
+
+    // A window hidden mid-fade ends its routines: the popup is left where the fade was going, never half there.
+    protected override void OnDisable()
+    {
+        if (_fadingTo is not { } open) return;
+        StopRoutine(_fade);
+        _canvasGroup!.Alpha = open ? 1f : 0f;
+        Settle(open);
+    }
+
+    private void Settle(bool open)
+    {
+        _fadingTo = null;
+        _canvasGroup!.BlocksRaycasts = open;
+        SetGirlRotation(!open);
     }
 
     private static void Bind(SelectableButton? toggle, Func<bool> read, Action<bool> write)
