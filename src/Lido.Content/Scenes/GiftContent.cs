@@ -56,7 +56,7 @@ internal static class GiftContent
         var caption = button.GetComponentInChildren<Label>()!;
 
         var ui = root.AddComponent<NewGiftUI>();
-        ui.Wire(hair, lips, eyes, headline, UiKit.Icon(IconKind.Hair), UiKit.Icon(IconKind.Lips), UiKit.Icon(IconKind.Eye),
+        ui.Wire(hair, lips, eyes, headline, Sprite.Create(MakeupIcons.Hair), Sprite.Create(MakeupIcons.Lips), Sprite.Create(MakeupIcons.Eyes),
             modeCard, modeIcon, new Vector3(19, 19, 0), Card("NewGiftCard").Card, stack, group, button, caption);
         root.SetActive(false);
         return ui;
