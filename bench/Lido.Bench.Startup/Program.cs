@@ -5,48 +5,100 @@ using Lido.Bench.Startup;
 // Time from launch to the first frame and to a usable Play button (the splash's two seconds included), for a first
 // start and a warm one, read from the game's own log lines.
 // Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24"):
-//   Lido.Bench.Startup [--app PATH] [--runs N]
-// Without --app it publishes src/Lido.App (Release) into a temporary folder first. Each run starts the game and
-// ends it once the Play button takes taps; "first" runs get a fresh data folder, "warm" runs share one the game
-// has started in before.
+//   Lido.Bench.Startup [--app PATH]... [--kinds] [--runs N]
+// Without --app it publishes src/Lido.App (Release) into a temporary folder first; --kinds publishes each build kind
+// a player could get instead (framework-dependent, self-contained ReadyToRun, Native AOT) and compares them in one
+// run, their starts taken in turn. Each run starts the game and ends it once the Play button takes taps; "first"
+// runs get a fresh data folder, "warm" runs share one the game has started in before.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
-string? app = Option("--app");
 int runs = int.Parse(Option("--runs") ?? "7", CultureInfo.InvariantCulture);
 
 var scratch = Directory.CreateTempSubdirectory("lido-startup-");
 try
 {
-    app ??= Publish(Path.Combine(scratch.FullName, "app"));
-    var warmData = Path.Combine(scratch.FullName, "warm");
-    if (StartOnce(app, warmData) == null) return 1;
-    var first = Enumerable.Range(0, runs).Select(i => StartOnce(app, Path.Combine(scratch.FullName, $"first{i}"))).ToList();
-    var warm = Enumerable.Range(0, runs).Select(_ => StartOnce(app, warmData)).ToList();
-    Console.WriteLine($"{app}, {runs} runs each, medians; load average {LoadAverage()}");
-    Report("first start", first);
-    Report("warm start", warm);
-    if (first.Concat(warm).Any(line => line == null)) return 1;
-    Compare(first, warm);
-    return 0;
+    var apps = Options("--app").Select(path => (Name: path, Path: path)).ToList();
+    if (args.Contains("--kinds")) apps.AddRange(PublishKinds(scratch.FullName));
+    else if (apps.Count == 0) apps.Add(("published", Publish(Path.Combine(scratch.FullName, "app"), [])!));
+    // The first start fills the warm folder; a build that cannot start is named and left out.
+    var starting = apps.Where(app => StartOnce(app.Path, WarmFolder(app.Name)) != null).ToList();
+    foreach (var app in apps.Except(starting)) Console.WriteLine($"{app.Name}: does not start, so it is not measured");
+    if (starting.Count == 0) return 1;
+    var results = starting.Select(app => (app.Name, app.Path, First: new List<StartupLine?>(), Warm: new List<StartupLine?>())).ToList();
+    for (int i = 0; i < runs; i++)
+    {
+        foreach (var app in results)
+        {
+            app.First.Add(StartOnce(app.Path, Path.Combine(scratch.FullName, $"first-{Slug(app.Name)}-{i}")));
+            app.Warm.Add(StartOnce(app.Path, WarmFolder(app.Name)));
+        }
+    }
+    Console.WriteLine($"{runs} runs each, medians; load average {LoadAverage()}");
+    foreach (var app in results)
+    {
+        Console.WriteLine($"{app.Name}: {app.Path}, {FolderMegabytes(app.Path):0} MB");
+        Report("first start", app.First);
+        Report("warm start", app.Warm);
+        if (app.First.Concat(app.Warm).All(line => line != null)) Compare(app.First, app.Warm);
+    }
+    if (results.Count > 1 && results.All(app => app.Warm.All(line => line != null)))
+    {
+        var baseline = results[0];
+        foreach (var app in results.Skip(1))
+            Console.WriteLine($"{app.Name} / {baseline.Name}, warm start: Play usable {WarmPlay(app.Warm) / WarmPlay(baseline.Warm):0.00}x");
+    }
+    return starting.Count < apps.Count || results.Any(app => app.First.Concat(app.Warm).Any(line => line == null)) ? 1 : 0;
+
+    string WarmFolder(string name) => Path.Combine(scratch.FullName, $"warm-{Slug(name)}");
 }
 finally
 {
     scratch.Delete(recursive: true);
 }
 
-string? Option(string name)
+string? Option(string name) => Options(name).LastOrDefault();
+
+IEnumerable<string> Options(string name)
 {
-    int at = Array.IndexOf(args, name);
-    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+    for (int i = 0; i + 1 < args.Length; i++)
+        if (args[i] == name) yield return args[i + 1];
 }
 
-static string Publish(string output)
+static double WarmPlay(List<StartupLine?> lines) => Median(lines.OfType<StartupLine>().Select(l => l.PlayUsableMs));
+
+static string Slug(string name) => string.Concat(name.Select(c => char.IsLetterOrDigit(c) ? c : '-'));
+
+static double FolderMegabytes(string app) =>
+    new DirectoryInfo(Path.GetDirectoryName(app)!).EnumerateFiles("*", SearchOption.AllDirectories).Sum(f => f.Length) / 1e6;
+
+static IEnumerable<(string Name, string Path)> PublishKinds(string scratch)
+{
+    (string Name, string[] Properties)[] kinds =
+    [
+        ("framework-dependent", ["--self-contained", "false"]),
+        ("self-contained ReadyToRun", []),
+        // The game's save and object copies use reflection, which the AOT analysis flags; built all the same to try it.
+        ("Native AOT", ["-p:PublishAot=true", "-p:TreatWarningsAsErrors=false", "-p:JsonSerializerIsReflectionEnabledByDefault=true"]),
+    ];
+    foreach (var (name, properties) in kinds)
+    {
+        var app = Publish(Path.Combine(scratch, Slug(name)), properties);
+        if (app != null) yield return (name, app);
+        else Console.WriteLine($"{name}: the publish failed, so it is not measured");
+    }
+}
+
+/// <summary>The published game's path, or null when the publish failed.</summary>
+static string? Publish(string output, string[] properties)
 {
     var project = Path.Combine(RepositoryRoot(), "src", "Lido.App");
-    Console.WriteLine($"publishing {project} …");
-    using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo"]))!;
+    Console.WriteLine($"publishing {project} {string.Join(" ", properties)} …");
+    using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo", .. properties])
+    {
+        RedirectStandardOutput = true,
+    })!;
+    publish.StandardOutput.ReadToEnd();
     publish.WaitForExit();
-    if (publish.ExitCode != 0) throw new InvalidOperationException($"dotnet publish failed with exit code {publish.ExitCode}");
-    return Path.Combine(output, "lido");
+    return publish.ExitCode == 0 ? Path.Combine(output, "lido") : null;
 }
 
 static string RepositoryRoot()

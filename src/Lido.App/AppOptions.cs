@@ -30,6 +30,17 @@ public sealed record AppOptions
     public bool ShowVersion { get; init; }
     public bool Debug { get; init; }
 
+    /// <summary>Frame-rate cap; 0 draws as fast as the machine allows, without waiting for the display.</summary>
+    public int Fps { get; init; } = DefaultFps;
+
+    public const int DefaultFps = 60;
+
+    /// <summary>Antialiasing asked for on the command line; null leaves the remembered choice.</summary>
+    public bool? Antialiasing { get; init; }
+
+    /// <summary>The 3D render scale in percent (0 automatic) asked for on the command line; null leaves the remembered one.</summary>
+    public int? RenderScale { get; init; }
+
     public static readonly string Usage = Options + KeysHelp();
 
     private const string Options = """
@@ -49,6 +60,14 @@ public sealed record AppOptions
           --window WxH        window size in pixels for this run (default: the window as it was
                               left, else 540x960); F11 toggles full screen in any window
           --screenshot FILE   write the last frame as PNG on exit (needs the window)
+          --fps N             at most N frames a second (default 60); 0 draws as fast as the
+                              machine allows, without waiting for the display (for measuring)
+          --antialiasing on|off
+                              smooth the 3D view's edges (default on); remembered, as in the settings
+          --render-scale auto|PERCENT
+                              draw the 3D view at PERCENT (50 to 100) of the window's resolution, or
+                              "auto" (the default: lower in a large window while frames miss the
+                              display's pace); remembered. The UI and photos are always drawn in full
           --scene NAME        open a named test scene instead of the game ("--scene list" lists them)
           --girl N            the girl scene holds girl N (0, 1 or 2)
           --trigger NAME      ...in the animation state NAME (Idle, Idle00..Idle20, Dance01..Dance05, Pose01..Pose12)
@@ -169,6 +188,23 @@ public sealed record AppOptions
                     var ads = AdServiceSettings.Parse(Value(), out var adsError);
                     if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
                     options = options with { Ads = ads };
+                    break;
+                case "--fps":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
+                        return Fail(out error, "--fps needs a number of frames a second from 0 (no cap) to 1000");
+                    options = options with { Fps = fps };
+                    break;
+                case "--antialiasing":
+                    var antialiasing = Value();
+                    if (antialiasing is not ("on" or "off")) return Fail(out error, "--antialiasing needs on or off");
+                    options = options with { Antialiasing = antialiasing == "on" };
+                    break;
+                case "--render-scale":
+                    var scale = Value();
+                    if (scale == "auto") options = options with { RenderScale = 0 };
+                    else if (int.TryParse(scale, NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && percent is >= 50 and <= 100)
+                        options = options with { RenderScale = percent };
+                    else return Fail(out error, "--render-scale needs auto or a percentage from 50 to 100");
                     break;
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int seed))

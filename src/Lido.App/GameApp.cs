@@ -9,6 +9,7 @@ using Lido.Engine.Raylib;
 using Lido.App.Autoplay;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
 
 namespace Lido.App;
 
@@ -76,14 +77,17 @@ public static class GameApp
         {
             return RefuseUnreadableSave(options, unreadable);
         }
+        LeftoverFiles.Clear(dataDir);
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
+        UseGraphics(options);
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
         DeveloperPanel.Enabled = options.Debug || IsDevelopmentBuild;
         // The data folder's cache only keeps what the bake beside the game lacks.
         BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
+        BakedAssets.Preload();
         int seed = options.Seed ?? Random.Shared.Next();
         Log.Info($"Seed {seed} (--seed {seed} repeats this run)");
         Action<Scene> withNotice = scene =>
@@ -111,11 +115,18 @@ public static class GameApp
         return exitCode;
     }
 
+    /// <summary>The command line's graphics choices are remembered as the settings popup's are.</summary>
+    private static void UseGraphics(AppOptions options)
+    {
+        if (options.Antialiasing is { } antialiasing) GraphicsSettings.IsAntialiasingEnabled = antialiasing;
+        if (options.RenderScale is { } scale) GraphicsSettings.RenderScale = scale;
+        GraphicsSettings.Apply();
+    }
+
     /// <summary>Starting over a save the game may not read would replace it: say so and leave it as it is.</summary>
     private static int RefuseUnreadableSave(AppOptions options, PrefsUnreadableException unreadable)
     {
         Log.Error(unreadable.Message);
-        Console.Error.WriteLine($"lido: {unreadable.Message}");
         if (!options.Headless)
         {
             var text = UnreadableSaveNotice.Text(unreadable);
@@ -148,9 +159,11 @@ public static class GameApp
     {
         using var host = new HeadlessHost(sceneName, build);
         Log.Info($"Pictures at start: {GameArt.Tally}");
-        if (options.AutoplayDays is { } days) return AutoPlayer.Play(host, days, options.Frames) ? 0 : 1;
-        host.Step(options.Frames ?? 0);
-        return 0;
+        bool played = true;
+        if (options.AutoplayDays is { } days) played = AutoPlayer.Play(host, days, options.Frames);
+        else host.Step(options.Frames ?? 0);
+        Log.Info($"Memory: {MemoryUse.Now().Describe()}");
+        return played ? 0 : 1;
     }
 
     private static bool ReportUnsaved(PrefsStore store)
@@ -174,6 +187,11 @@ public static class GameApp
             Title = $"Lido {GameVersion.Text}",
             Icons = () => icons.Result,
             MaxFrames = options.Frames,
+            TargetFps = options.Fps,
+            // The 3D view is multisampled in a target of its own: the UI needs no samples, and a multisampled window
+            // pays for them on every pixel of it (at 1080 × 1920 under software GL, 27 ms a frame against 23).
+            Msaa = false,
+            VSync = options.Fps != 0,
             ScreenshotPath = options.ScreenshotPath,
             // A scripted run steps fixed frames, so "--frames N" stops at the same moment every time.
             FixedFrameTime = player != null ? AutoplayFrameTime : null,
@@ -190,9 +208,19 @@ public static class GameApp
             return scene;
         }, UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
+        LogSteadyFrames(result);
         // Closing the window is a normal quit: tear the scene down so everything saves.
         Scene.Active?.TearDown();
         return player?.GaveUp == true ? 1 : result.ExitCode;
+    }
+
+    /// <summary>The lines the frame-time benchmark reads: the frames after warm-up, the slowest of them, and memory.</summary>
+    private static void LogSteadyFrames(WindowRunResult result)
+    {
+        if (result.SteadyFrames == 0) return;
+        Log.Info(FormattableString.Invariant($"After warm-up, {result.SteadyFrames} frames: median {result.MedianSteadyFrameMs:F2} ms, p95 {result.P95SteadyFrameMs:F2} ms, worst {result.WorstSteadyFrameMs:F2} ms"));
+        foreach (var frame in result.SlowestSteadyFrames) Log.Info($"Slow {frame}");
+        if (result.Memory is { } memory) Log.Info($"Memory: {memory.Describe()}");
     }
 
     private const float AutoplayFrameTime = 1f / 60f;

@@ -10,19 +10,26 @@ public static class PicturesFolder
     public const string DesktopCommand = "xdg-user-dir";
     private static readonly TimeSpan DesktopTimeout = TimeSpan.FromSeconds(2);
 
-    public static string Default()
+    /// <summary>Null when the account has neither a pictures folder nor a home to put one in.</summary>
+    public static string? Default()
     {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
-            return Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
-        return FromDesktop(AskDesktop(DesktopCommand, DesktopTimeout), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            return FromDesktop(Environment.GetFolderPath(Environment.SpecialFolder.MyPictures), home);
+        return FromDesktop(AskDesktop(DesktopCommand, DesktopTimeout), home);
     }
 
-    /// <summary>The desktop's answer when it gave an absolute folder, else ~/Pictures.</summary>
-    public static string FromDesktop(string? answer, string home)
+    /// <summary>
+    /// The desktop's answer when it gave an absolute folder, else ~/Pictures; null without an absolute home, since a
+    /// relative folder would land wherever the game was started, perhaps inside its own install.
+    /// </summary>
+    public static string? FromDesktop(string? answer, string home)
     {
         var folder = answer?.Trim();
         if (!string.IsNullOrEmpty(folder) && Path.IsPathRooted(folder)) return folder;
-        return Path.Combine(home, "Pictures");
+        if (Path.IsPathRooted(home)) return Path.Combine(home, "Pictures");
+        Log.Warning("There is no pictures folder and no home folder to make one in; Save photo cannot keep photos");
+        return null;
     }
 
     /// <summary>The first line <paramref name="command"/> PICTURES prints; null when it is missing, fails or hangs.</summary>

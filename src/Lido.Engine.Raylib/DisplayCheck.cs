@@ -2,7 +2,10 @@ using System.Runtime.InteropServices;
 
 namespace Lido.Engine.Raylib;
 
-/// <summary>Asks X11 for a display before raylib tries, since raylib's window set-up aborts the process without one.</summary>
+/// <summary>
+/// Asks X11 for a display, and it for a GL context, before raylib tries, since raylib's window set-up aborts the
+/// process without them.
+/// </summary>
 public static partial class DisplayCheck
 {
     [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay", StringMarshalling = StringMarshalling.Utf8)]
@@ -33,13 +36,18 @@ public static partial class DisplayCheck
                 reason = $"display '{name}' cannot be opened";
                 return false;
             }
-            XCloseDisplay(display);
-            reason = "";
-            return true;
+            try
+            {
+                return GlxContextCheck.HasGl33(display, out reason);
+            }
+            finally
+            {
+                XCloseDisplay(display);
+            }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            reason = "libX11 is not installed";
+            reason = $"a system library is missing ({e.Message})";
             return false;
         }
     }

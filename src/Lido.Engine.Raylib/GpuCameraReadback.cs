@@ -10,8 +10,11 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
 
     private const int Samples = 4;
 
+    public long Bytes => _multisampled?.Bytes ?? 0;
+
     public byte[] ReadPixelsRgb(Camera camera, bool antialias)
     {
+        FrameActivity.Readback();
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
         bool fill = camera.TargetTexture == null;
         renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);

@@ -34,6 +34,19 @@ internal sealed unsafe class GpuMesh : IDisposable
     public int SkinVersion { get; set; } = -1;
     public int LastUsed { get; set; }
 
+    /// <summary>What the GL buffers of every piece hold.</summary>
+    public long BufferBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var pieces in SubMeshes)
+                foreach (var piece in pieces)
+                    bytes += piece.Mesh.VertexCount * 36L + piece.Mesh.TriangleCount * 6L;
+            return bytes;
+        }
+    }
+
     public static GpuMesh Build(Mesh mesh, bool dynamic)
     {
         var subMeshes = new List<Piece>[mesh.SubMeshCount];
@@ -46,6 +59,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             while (start + 2 < triangles.Length)
                 start = BuildPiece(mesh, triangles, start, localIndex, dynamic, subMeshes[s]);
         }
+        FrameActivity.MeshBuilt();
         return new GpuMesh(mesh, subMeshes, mesh.Version, dynamic);
     }
 
@@ -76,6 +90,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         var piece = new Piece { SourceIndex = sources.ToArray() };
         piece.Mesh = Allocate(mesh, piece.SourceIndex, indices);
         RL.UploadMesh(ref piece.Mesh, dynamic);
+        DropUploadedArrays(ref piece.Mesh, dynamic);
         pieces.Add(piece);
         return t;
     }
@@ -109,6 +124,26 @@ internal sealed unsafe class GpuMesh : IDisposable
         }
         for (int i = 0; i < indices.Count; i++) gpu.Indices[i] = indices[i];
         return gpu;
+    }
+
+    /// <summary>
+    /// The GL buffers hold the mesh now; raylib's own copy is only written again for a skinned mesh's positions and
+    /// normals, so the rest would keep every mesh in memory a second time. The indices stay: raylib draws a mesh
+    /// indexed only while it still has them.
+    /// </summary>
+    private static void DropUploadedArrays(ref Raylib_cs.Mesh mesh, bool dynamic)
+    {
+        Free(ref mesh.TexCoords);
+        Free(ref mesh.Colors);
+        if (dynamic) return;
+        Free(ref mesh.Vertices);
+        Free(ref mesh.Normals);
+    }
+
+    private static void Free<T>(ref T* pointer) where T : unmanaged
+    {
+        RL.MemFree(pointer);
+        pointer = null;
     }
 
     /// <summary>Replaces positions and normals (source-indexed) in every piece.</summary>

@@ -12,6 +12,11 @@ internal sealed class GpuMeshes : IDisposable
     private readonly List<object> _stale = new();
     private int _frame;
 
+    /// <summary>The engine meshes on the GPU, each counted once however many renderers draw it.</summary>
+    public long SourceBytes => _entries.Values.Select(gpu => gpu.Source).Distinct(ReferenceEqualityComparer.Instance).Sum(mesh => ((Mesh)mesh!).ByteSize);
+
+    public long BufferBytes => _entries.Values.Sum(gpu => gpu.BufferBytes);
+
     public GpuMesh ForStatic(Mesh mesh) => Get(mesh, mesh, dynamic: false);
 
     public GpuMesh ForSkinned(SkinnedMeshRenderer renderer, Mesh mesh)

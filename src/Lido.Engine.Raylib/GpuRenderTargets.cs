@@ -12,10 +12,14 @@ internal sealed class GpuRenderTargets : IDisposable
 
     private readonly List<RenderTexture> _live = new();
 
+    /// <summary>Colour and depth of every live target.</summary>
+    public long Bytes => _live.Sum(texture => texture.Width * (long)texture.Height * 8);
+
     public RenderTexture2D Get(RenderTexture texture)
     {
         if (texture.NativeHandle is Handle handle) return handle.Target;
         handle = new Handle { Target = RL.LoadRenderTexture(texture.Width, texture.Height) };
+        FrameActivity.TargetMade();
         RL.SetTextureFilter(handle.Target.Texture, Raylib_cs.TextureFilter.Bilinear);
         texture.NativeHandle = handle;
         _live.Add(texture);

@@ -21,6 +21,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>raylib's 1×1 white texture, for samplers with nothing bound.</summary>
     public static uint White => Rlgl.GetTextureIdDefault();
 
+    /// <summary>Pixels of the uploaded textures: as much on the GPU side as in their CPU copies.</summary>
+    public long Bytes { get; private set; }
+
     public uint Get(Texture2D? texture) => texture == null ? White : GetTexture(texture).Id;
 
     public Raylib_cs.Texture2D GetTexture(Texture2D texture) => EntryFor(texture).Texture;
@@ -31,11 +34,13 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             entry = new Entry { Texture = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
+            Bytes += texture.Pixels.Length;
         }
         else if (entry.Version != texture.Version)
         {
             fixed (byte* pixels = texture.Pixels) RL.UpdateTexture(entry.Texture, pixels);
             entry.Version = texture.Version;
+            FrameActivity.TextureUploaded(texture.Pixels.Length);
         }
         entry.LastUsed = _frame;
         return entry;
@@ -54,11 +59,13 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             RL.UnloadTexture(_entries[texture].Texture);
             _entries.Remove(texture);
+            Bytes -= texture.Pixels.Length;
         }
     }
 
     private static Raylib_cs.Texture2D Upload(Texture2D texture)
     {
+        FrameActivity.TextureUploaded(texture.Pixels.Length);
         Raylib_cs.Texture2D gpu;
         fixed (byte* pixels = texture.Pixels)
         {
@@ -81,5 +88,6 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         foreach (var entry in _entries.Values) RL.UnloadTexture(entry.Texture);
         _entries.Clear();
+        Bytes = 0;
     }
 }

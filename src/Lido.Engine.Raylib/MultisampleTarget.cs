@@ -8,11 +8,17 @@ internal sealed class MultisampleTarget : IDisposable
 {
     private uint _framebuffer, _color, _depth;
 
-    private MultisampleTarget(int width, int height)
+    private MultisampleTarget(int width, int height, int samples)
     {
         Width = width;
         Height = height;
+        Samples = samples;
     }
+
+    public int Samples { get; }
+
+    /// <summary>Colour and depth of every sample.</summary>
+    public long Bytes => Width * (long)Height * 8 * Samples;
 
     public int Width { get; }
     public int Height { get; }
@@ -26,7 +32,8 @@ internal sealed class MultisampleTarget : IDisposable
         GlNative.GetIntegerv(GlNative.MaxSamples, out int most);
         samples = Math.Min(samples, most);
         if (samples < 2) return null;
-        var target = new MultisampleTarget(width, height);
+        FrameActivity.TargetMade();
+        var target = new MultisampleTarget(width, height, samples);
         GlNative.GenFramebuffers(1, out target._framebuffer);
         GlNative.BindFramebuffer(GlNative.Framebuffer, target._framebuffer);
         target._color = Storage(samples, GlNative.Rgba8, width, height);

@@ -63,11 +63,15 @@ public static class RaylibHost
         }
     }
 
+    /// <summary>Whether the open window has samples of its own.</summary>
+    private static bool _windowMultisampled;
+
     private static bool OpenWindow(WindowOptions options)
     {
         var flags = ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0);
         RL.SetConfigFlags(flags | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
+        _windowMultisampled = options.Msaa && RL.IsWindowReady();
         // Retry without multisampling only while the display is still there: opening again after the
         // display itself failed crashes inside the windowing library.
         if (!RL.IsWindowReady() && options.Msaa && DisplayCheck.CanOpenWindow(out _))
@@ -127,6 +131,9 @@ public static class RaylibHost
         private readonly GpuTextures _textures = new();
         private readonly GpuMeshes _meshes = new();
         private readonly GpuRenderTargets _targets = new();
+        private readonly WindowView _view;
+        private readonly RenderScaleGovernor _governor = new();
+        private double _refreshSeconds;
         private readonly SceneRenderer _scene;
         private readonly GpuCameraReadback _readback;
         private readonly OverlayRenderer _overlay;
@@ -140,6 +147,7 @@ public static class RaylibHost
         public WindowSession(RaylibAudioOutput? audio)
         {
             _scene = new SceneRenderer(_shaders, _textures, _meshes, _targets);
+            _view = new WindowView();
             _overlay = new OverlayRenderer(_textures, _targets);
             CameraReadback.Current = _readback = new GpuCameraReadback(_scene);
             _audio = audio;
@@ -154,18 +162,36 @@ public static class RaylibHost
             _buildOverlay = buildOverlay;
             _inputScript = options.InputScript;
             var stats = _stats = new FrameStats(options.MaxFrames, startup);
+            _refreshSeconds = FramePace(options);
             double last = 0;
             while (!RL.WindowShouldClose() && (options.MaxFrames is not { } max || stats.Frames < max) && options.StopWhen?.Invoke() != true)
             {
                 stats.BeginFrame();
                 double now = stats.Now;
                 double dt = options.FixedFrameTime ?? now - last;
+                if (last > 0) _governor.Frame(now - last, _refreshSeconds, RL.GetRenderWidth() * RL.GetRenderHeight());
                 last = now;
                 scene = FrameClock.RunFrame(scene, this, dt);
                 stats.EndFrame();
             }
             if (options.ScreenshotPath != null) Draw(options.ScreenshotPath);
-            return stats.Summarise();
+            return stats.Summarise() with { Memory = MemoryNow() };
+        }
+
+        private MemoryUse MemoryNow() => MemoryUse.Now() with
+        {
+            TextureBytes = _textures.Bytes,
+            MeshBytes = _meshes.SourceBytes,
+            MeshBufferBytes = _meshes.BufferBytes,
+            TargetBytes = _targets.Bytes + _readback.Bytes + _view.Bytes,
+        };
+
+        /// <summary>The pace frames should keep: the display's refresh, or the frame cap when that is slower.</summary>
+        private static double FramePace(WindowOptions options)
+        {
+            int refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+            double pace = 1.0 / (refresh > 0 ? refresh : 60);
+            return options.TargetFps > 0 ? Math.Max(pace, 1.0 / options.TargetFps) : pace;
         }
 
         public (int Width, int Height) Surface((int Width, int Height)? request, (int Width, int Height) current)
@@ -200,7 +226,7 @@ public static class RaylibHost
             int width = RL.GetRenderWidth(), height = RL.GetRenderHeight();
             RL.BeginDrawing();
             RL.ClearBackground(Raylib_cs.Color.Black);
-            _scene.RenderAll(width, height);
+            _scene.RenderAll(width, height, GraphicsQuality.RenderScale ?? _governor.Scale, GraphicsQuality.Antialiasing, _windowMultisampled, _view);
             _overlay.Draw(_drawList, width, height);
             if (screenshotPath != null) SaveScreenshot(screenshotPath);
             _stats?.Submitted();
@@ -226,6 +252,7 @@ public static class RaylibHost
         {
             CameraReadback.Current = CameraReadback.Headless;
             _readback.Dispose();
+            _view.Dispose();
             _targets.Dispose();
             _meshes.Dispose();
             _textures.Dispose();

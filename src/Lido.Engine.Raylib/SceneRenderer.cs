@@ -19,8 +19,12 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
     private int _pass;
     private Vector3 _eye;
 
-    /// <summary>Draws every enabled camera: render-texture targets first, then the window, each in depth order.</summary>
-    public void RenderAll(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Draws every enabled camera: render-texture targets first, then the window's, each in depth order. The window's
+    /// cameras go straight into the window at full <paramref name="scale"/> when the window's own samples match
+    /// <paramref name="antialias"/>; otherwise into <paramref name="view"/>, stretched onto the window after.
+    /// </summary>
+    public void RenderAll(int windowWidth, int windowHeight, float scale, bool antialias, bool windowMultisampled, WindowView view)
     {
         // Index loops: the registries are exposed as interfaces, whose enumerators would be boxed every frame.
         var cameras = Camera.AllCameras;
@@ -28,8 +32,35 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
             if (cameras[i].TargetTexture is { } texture) RenderToTexture(cameras[i], texture);
         // An opaque full-screen canvas hides the window's views: only cameras drawing into textures (photos) run.
         if (UiSystem.ScreenCovered) return;
+        if (scale >= 1 && antialias == windowMultisampled)
+        {
+            RenderWindowCameras(windowWidth, windowHeight);
+            return;
+        }
+        int width = Math.Max(1, (int)(windowWidth * scale)), height = Math.Max(1, (int)(windowHeight * scale));
+        var (target, multisampled) = view.Prepare(width, height, antialias);
+        var gpu = targets.Get(target);
+        RL.BeginTextureMode(gpu);
+        if (multisampled != null) Rlgl.EnableFramebuffer(multisampled.Framebuffer);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        RenderWindowCameras(width, height);
+        if (multisampled != null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            multisampled.ResolveInto(gpu.Id);
+        }
+        RL.EndTextureMode();
+        // Render targets keep their bottom row first: the source is read upside down.
+        RL.DrawTexturePro(gpu.Texture, new Raylib_cs.Rectangle(0, 0, width, -height), new Raylib_cs.Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0,
+            Raylib_cs.Color.White);
+    }
+
+    private void RenderWindowCameras(int width, int height)
+    {
+        var cameras = Camera.AllCameras;
         for (int i = 0; i < cameras.Count; i++)
-            if (cameras[i].TargetTexture == null) Render(cameras[i], windowWidth, windowHeight);
+            if (cameras[i].TargetTexture == null) Render(cameras[i], width, height);
     }
 
     /// <summary>

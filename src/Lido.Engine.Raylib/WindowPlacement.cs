@@ -12,19 +12,27 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
     /// <summary>The smallest window the game opens.</summary>
     public const int MinWidth = 180, MinHeight = 320;
 
+    // A placement is a few dozen bytes.
+    private const long MaxFileBytes = 64 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase, WriteIndented = true };
 
     /// <summary>The stored placement; null when there is none or it cannot be read (logged), so the window opens as by default.</summary>
     public static WindowPlacement? Load(string path)
     {
-        if (!File.Exists(path)) return null;
+        var bytes = SafeFile.TryRead(path, MaxFileBytes, out var problem);
+        if (bytes == null)
+        {
+            if (problem != null) Log.Warning($"Could not use the window file '{path}' ({problem}); opening the window at its default size");
+            return null;
+        }
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json);
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(bytes, Json);
             if (placement is { Width: > 0, Height: > 0 }) return placement;
             Log.Warning($"The window file '{path}' holds no usable size; opening the window at its default size");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
             Log.Warning($"Could not read the window file '{path}' ({e.Message}); opening the window at its default size");
         }
@@ -38,6 +46,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (!SafeFile.PrepareForWriting(path) || !SafeFile.PrepareForWriting(temporary)) return;
             File.WriteAllText(temporary, JsonSerializer.Serialize(this, Json));
             File.Move(temporary, path, overwrite: true);
         }

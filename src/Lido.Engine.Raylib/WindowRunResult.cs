@@ -32,6 +32,16 @@ public sealed record WindowRunResult(int ExitCode, int Frames, double MedianFram
     /// <summary>The longest frame after the warm-up: the hitch a player would feel.</summary>
     public double WorstSteadyFrameMs { get; init; }
 
+    public double MedianSteadyFrameMs { get; init; }
+
+    public double P95SteadyFrameMs { get; init; }
+
+    /// <summary>The slowest frames after the warm-up, slowest first, each with its phases and what it did besides.</summary>
+    public IReadOnlyList<string> SlowestSteadyFrames { get; init; } = [];
+
+    /// <summary>Where the process's memory was when the window closed.</summary>
+    public MemoryUse? Memory { get; init; }
+
     /// <summary>Time from process start to the end of the first presented frame.</summary>
     public double FirstFrameMs { get; init; }
 }

@@ -16,8 +16,8 @@ public sealed class CommandLineTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var data = folder.File("data");
         File.WriteAllText(folder.File("file"), "");
-        Fifo(folder.File("fifo"));
-        Fifo(folder.File("fifo.png"));
+        SpecialFiles.MakeFifo(folder.File("fifo"));
+        SpecialFiles.MakeFifo(folder.File("fifo.png"));
         File.CreateSymbolicLink(folder.File("loop"), folder.File("loop"));
         var scene = new[] { "--scene", "swimsuit", "--frames", "1", "--data-dir", data };
         var wardrobe = new[] { "--scene", "wardrobe", "--frames", "1", "--data-dir", data };
@@ -58,12 +58,5 @@ public sealed class CommandLineTests(ITestOutputHelper output)
         }
         output.WriteLine($"{lines.Length} bad command lines, {failures.Count} accepted");
         Assert.True(failures.Count == 0, string.Join("\n", failures));
-    }
-
-    private static void Fifo(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -186,7 +186,7 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         File.WriteAllBytes(folder.Prefs, Newer);
         File.Delete(folder.File(name));
         if (kind == "folder") Directory.CreateDirectory(folder.File(name));
-        else MakeFifo(folder.File(name));
+        else SpecialFiles.MakeFifo(folder.File(name));
 
         using var log = Log.Capture();
         var store = PrefsStore.Open(folder.Path, StoredDocuments.All);
@@ -332,12 +332,5 @@ public sealed class DamageTableTests(ITestOutputHelper output) : IDisposable
         var was = Log.ConsoleEnabled;
         Log.ConsoleEnabled = false;
         return was;
-    }
-
-    private static void MakeFifo(string path)
-    {
-        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])!;
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

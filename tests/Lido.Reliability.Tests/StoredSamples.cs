@@ -54,6 +54,8 @@ public static class StoredSamples
         new Int("IsHapticEnabled", 0, 1),
         new Int("IsAmbientEnabled", 1, 0),
         new Int("IsSFXEnabled", 0, 0),
+        new Int("IsAntialiasingEnabled", 1, 0),
+        new Int("RenderScale", 75, 0),
         new Float("Tutorial", 1, 1),
     ];
 

@@ -4,17 +4,20 @@ using Lido.Engine;
 // The packaging script's helpers:
 //   icons FOLDER         the game's icon as the packages want it: lido.ico (Windows), lido.icns (macOS)
 //                        and the theme folders hicolor/NxN/apps/lido.png (Linux)
-//   check-photos FILE…   fails unless every file is a PNG photo with something on it
+//   check-photos [--drawn] FILE…
+//                        fails unless every file is a readable PNG; with --drawn, one with something on it
+//                        (a headless run's photos are its camera's clear colour alone)
 return args switch
 {
     ["icons", var folder] => WriteIcons(folder),
-    ["check-photos", .. var files] when files.Length > 0 => CheckPhotos(files),
+    ["check-photos", "--drawn", .. var files] when files.Length > 0 => CheckPhotos(files, drawn: true),
+    ["check-photos", .. var files] when files.Length > 0 => CheckPhotos(files, drawn: false),
     _ => Usage(),
 };
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: Lido.Packaging icons FOLDER | check-photos FILE...");
+    Console.Error.WriteLine("usage: Lido.Packaging icons FOLDER | check-photos [--drawn] FILE...");
     return 2;
 }
 
@@ -34,12 +37,12 @@ static int WriteIcons(string folder)
     return 0;
 }
 
-static int CheckPhotos(string[] files)
+static int CheckPhotos(string[] files, bool drawn)
 {
     int bad = 0;
     foreach (var file in files)
     {
-        var problem = PhotoCheck.Problem(file);
+        var problem = PhotoCheck.Problem(file, drawn);
         Console.WriteLine(problem == null ? $"{file}: a photo" : $"{file}: {problem}");
         if (problem != null) bad++;
     }

@@ -15,14 +15,22 @@ namespace Lido.App.Autoplay;
 /// </summary>
 public sealed class AutoPlayer : IDisposable
 {
-    private const int PatienceFrames = 60 * 120;
+    /// <summary>Two minutes of game time without anything to tap: the game is stuck.</summary>
+    public const int PatienceFrames = 60 * 120;
     private const int ReadingFrames = 45;
 
+    /// <summary>Five minutes of game time for one day, a dozen times the longest: a player still tapping then is going round in circles.</summary>
+    private const int MaxDayFrames = 60 * 60 * 5;
+
     private readonly int _days;
+    private readonly int _patienceFrames;
     private int _target = -1;
     private int _ended;
     private int _idle;
     private int _taps;
+    private int _frames;
+    private int _dayFrames;
+    private int _longestDay;
     private PointerIntent _pointer;
     private Button? _reading;
     private int _readFrames;
@@ -42,30 +50,41 @@ public sealed class AutoPlayer : IDisposable
     private readonly DancePreviewChoice _dancePreview = new();
     private readonly GalleryChoice _gallery = new();
     private readonly GiftChoice _gift = new();
+    private readonly GraphicsVisit _graphics = new();
     private readonly KeyboardChoice _keyboard = new();
     private readonly WindowResize _resize;
 
     /// <param name="inWindow">A windowed run also resizes the window once.</param>
-    public AutoPlayer(int days, bool inWindow = false)
+    /// <param name="patienceFrames">How many frames without anything to tap make it give up.</param>
+    public AutoPlayer(int days, bool inWindow = false, int patienceFrames = PatienceFrames)
     {
         _days = days;
+        _patienceFrames = patienceFrames;
         _resize = new WindowResize(inWindow);
     }
 
     public bool Finished { get; private set; }
 
-    /// <summary>The game stopped offering anything to tap for two minutes of play.</summary>
+    /// <summary>The game stopped offering anything to tap for the patience's frames.</summary>
     public bool GaveUp { get; private set; }
+
+    /// <summary>Where the game stood when the player gave up; null while it plays.</summary>
+    public string? StuckAt { get; private set; }
 
     public bool Stopped => Finished || GaveUp;
 
     /// <summary>Plays headless until finished or given up (or <paramref name="maxFrames"/> pass); false when it gave up.</summary>
-    public static bool Play(HeadlessHost host, int days, int? maxFrames = null)
+    public static bool Play(HeadlessHost host, int days, int? maxFrames = null) => Play(host, new AutoPlayer(days), maxFrames);
+
+    /// <summary>Plays <paramref name="player"/> headless until it stops (or <paramref name="maxFrames"/> pass), then disposes it; false when it gave up.</summary>
+    public static bool Play(HeadlessHost host, AutoPlayer player, int? maxFrames = null)
     {
-        using var player = new AutoPlayer(days);
-        for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
-            Step(host, player.NextFrame());
-        return !player.GaveUp;
+        using (player)
+        {
+            for (int frame = 0; !player.Stopped && (maxFrames is not { } max || frame < max); frame++)
+                Step(host, player.NextFrame());
+            return !player.GaveUp;
+        }
     }
 
     /// <summary>Runs one headless frame with the scripted finger and keys of <paramref name="pointer"/>.</summary>
@@ -90,6 +109,12 @@ public sealed class AutoPlayer : IDisposable
         if (_pointer.Down || _pointer.Keys != null || _pointer.Typed != null) return _pointer = _pointer with { Down = false, SecondFinger = null, Keys = null, Typed = null };
         if (Stopped || GameManager.Instance is not { } game) return _pointer;
         if (_target < 0) Begin(game);
+        _frames++;
+        if (++_dayFrames > MaxDayFrames)
+        {
+            GiveUp(game, $"a day has gone on for {MaxDayFrames} frames");
+            return _pointer;
+        }
         if (game.LevelManager.PassedLevelsCount >= _target && _ended >= _days)
         {
             Finish();
@@ -105,12 +130,15 @@ public sealed class AutoPlayer : IDisposable
             _taps++;
             return _pointer = new PointerIntent(UiTestDriver.CenterOf(button), true);
         }
-        if (++_idle > PatienceFrames)
-        {
-            GaveUp = true;
-            Log.Error("Autoplay: nothing to tap for two minutes of game time; stopping");
-        }
+        if (++_idle > _patienceFrames) GiveUp(game, $"nothing to tap for {_patienceFrames} frames");
         return _pointer;
+    }
+
+    private void GiveUp(GameManager game, string why)
+    {
+        GaveUp = true;
+        StuckAt = $"{why}: flow state {game.FSM.CurrentStateName}; {UiTestDriver.DescribeScreen()}";
+        Log.Error($"Autoplay: {StuckAt}; stopping");
     }
 
     private void Begin(GameManager game)
@@ -122,11 +150,16 @@ public sealed class AutoPlayer : IDisposable
     private void Finish()
     {
         Finished = true;
-        Log.Info($"Autoplay: {_days} day(s) played with {_taps} taps");
+        Log.Info($"Autoplay: {_days} day(s) played with {_taps} taps in {_frames} frames, the longest day {Math.Max(_longestDay, _dayFrames)}");
         Level.LevelEnd -= OnLevelEnd;
     }
 
-    private void OnLevelEnd(Level level) => _ended++;
+    private void OnLevelEnd(Level level)
+    {
+        _ended++;
+        _longestDay = Math.Max(_longestDay, _dayFrames);
+        _dayFrames = 0;
+    }
 
     /// <summary>The first thing on screen that asks for a tap, in the order a player meets them.</summary>
     private Button? NextTarget(GameManager game)
@@ -135,6 +168,7 @@ public sealed class AutoPlayer : IDisposable
         var popup = Usable("EndContentUIButton") ?? Usable("CustomModePopupButton") ?? Usable("TutorialPopupButton") ?? Usable("SettingsCloseButton");
         if (popup != null)
         {
+            if (popup.Name == "SettingsCloseButton" && Settle(_graphics.Next()) is { } graphics) return graphics;
             if (!Read(popup)) return null;
             _settingsSeen |= popup.Name == "SettingsCloseButton";
             return popup;
@@ -180,7 +214,7 @@ public sealed class AutoPlayer : IDisposable
             if (gallery.SceneObject.ActiveInHierarchy || gallery.IsPreviewing) return Settle(_gallery.Next(gallery));
             _gallery.Left();
         }
-        // Once per run the player looks at the settings, then closes them untouched.
+        // Once per run the player looks at the settings, tries the graphics and leaves them as they were.
         if (!_settingsSeen && Usable("SettingsButton") is { } settings) return settings;
         return Usable("BackToMainButton") ?? Usable("PlayButton");
     }

@@ -36,6 +36,7 @@ internal static class BakeList
         {
             PoseIcons.Draw(clip, on: true);
             PoseIcons.Draw(clip, on: false);
+            PoseIcons.DrawOnDisc(clip);
         }
     }
 

@@ -3,7 +3,9 @@ using System.Text;
 using System.Text.Json;
 using Lido.Assets.Art;
 using Lido.Assets.Audio;
+using Lido.Assets.Backdrops;
 using Lido.Assets.Girls;
+using Lido.Assets.Wardrobe;
 using Lido.Engine;
 using Lido.Engine.Audio;
 using SkiaSharp;
@@ -55,6 +57,17 @@ public static class BakedAssets
         MeshStore.CacheFolder = Path.Combine(cacheFolder, "girls");
         GameSounds.BakedFolder = Sub(bakedFolder, "sounds");
     }
+
+    /// <summary>
+    /// Starts reading the largest assets (the girls' and wardrobe's meshes, the clips, the backdrops) on worker
+    /// threads, so the scene build, which asks for them later, finds them ready or half read.
+    /// </summary>
+    public static void Preload() => Task.Run(() => Parallel.Invoke(
+        () => Parallel.ForEach(GirlLooks.All, look => GirlAssets.Build(look)),
+        () => _ = GirlController.Asset,
+        () => _ = WardrobeMeshes.Tops,
+        () => _ = BackdropArt.Pictures,
+        () => _ = BackdropArt.Icons));
 
     /// <summary>Makes every baked asset in <paramref name="folder"/>; the manifest is written last, so a bake cut short is never current.</summary>
     public static void Bake(string folder)

@@ -20,6 +20,10 @@ public static class PoseIcons
     public static Texture2D Draw(string trigger, bool on) =>
         GameArt.Picture($"pose-{trigger}-{(on ? "on" : "off")}", Size, Size, Version, canvas => Paint(canvas, trigger, on ? ArtPalette.Coral : new SKColor(0xB8, 0xB0, 0xBC)));
 
+    /// <summary>The figure in white, for a coloured disc such as the gift card's.</summary>
+    public static Texture2D DrawOnDisc(string trigger) =>
+        GameArt.Picture($"pose-{trigger}-white", Size, Size, Version, canvas => Paint(canvas, trigger, SKColors.White));
+
     private static void Paint(SKCanvas canvas, string trigger, SKColor ink)
     {
         var girl = GirlAssets.Build(GirlLooks.All[0]);

@@ -80,7 +80,7 @@ internal static class GiftContent
         badge.SceneObject.SetActive(false);
 
         var card = root.AddComponent<NewGiftUIElement>();
-        var pose = Sprite.Create(PoseIcons.Draw(WardrobeCatalog.Poses[0].Trigger, on: true));
+        var pose = Sprite.Create(PoseIcons.DrawOnDisc(WardrobeCatalog.Poses[0].Trigger));
         card.Wire(UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Palette), pose, UiKit.Icon(IconKind.Music), group, icon, count);
         return (card, icon);
     }

@@ -35,6 +35,7 @@ public static class WardrobeContent
         TriggerName = trigger,
         OnIcon = Sprite.Create(PoseIcons.Draw(trigger, on: true)),
         OffIcon = Sprite.Create(PoseIcons.Draw(trigger, on: false)),
+        DiscIcon = Sprite.Create(PoseIcons.DrawOnDisc(trigger)),
     };
 
     private static WardobeMakeup.StyleSettings Row(Color[] colours) => new() { Colors = colours };

@@ -80,19 +80,16 @@ public sealed class ArtCache
         damaged = false;
         if (folder == null) return null;
         string path = FilePath(folder, name, width, height, version);
-        byte[] bytes;
-        try
+        // A PNG is never much larger than its raw pixels; anything bigger is not one of ours.
+        var bytes = SafeFile.TryRead(path, 2L * width * height * 4 + 65536, out var problem);
+        if (bytes == null)
         {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{label}: cannot read {path} ({e.Message}); drawing '{name}' again.");
+            if (problem == null) return null;
+            Log.Warning($"{label}: cannot use {path} ({problem}); drawing '{name}' again.");
             damaged = true;
             return null;
         }
-        if (Png.TryDecode(bytes, out var texture) && texture!.Width == width && texture.Height == height)
+        if (Png.TryDecode(bytes, out var texture, maxPixels: (long)width * height) && texture!.Width == width && texture.Height == height)
         {
             texture.Name = name;
             return texture;
@@ -108,6 +105,7 @@ public sealed class ArtCache
         try
         {
             Directory.CreateDirectory(_folder!);
+            if (!SafeFile.PrepareForWriting(path) || !SafeFile.PrepareForWriting(temporary)) return;
             File.WriteAllBytes(temporary, Png.Encode(texture));
             File.Move(temporary, path, overwrite: true);
         }

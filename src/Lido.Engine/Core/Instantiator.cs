@@ -48,6 +48,7 @@ public static class Instantiator
         var pairs = new List<(Component Source, Component Clone)>();
         var clone = CloneTree(original, map, pairs);
         foreach (var (source, copy) in pairs) CopyFields(source, copy, map);
+        FrameActivity.Instantiated(1);
         return clone;
     }
 

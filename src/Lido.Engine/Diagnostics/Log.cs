@@ -82,13 +82,31 @@ public static class Log
     private static void Rotate()
     {
         _file!.Dispose();
-        File.Move(_filePath!, _filePath + ".1", overwrite: true);
-        _file = OpenWriter(_filePath!);
-        _fileLength = 0;
+        _file = null;
+        try
+        {
+            File.Move(_filePath!, _filePath + ".1", overwrite: true);
+            _file = OpenWriter(_filePath!, FileMode.Append);
+            _fileLength = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StartOver($"the old log '{_filePath}.1' cannot be replaced ({e.Message})");
+        }
     }
 
-    private static StreamWriter OpenWriter(string path) =>
-        new(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
+    // Logging goes on in a file that starts empty, its first line saying why, so the log never stops nor outgrows its bound.
+    private static void StartOver(string why)
+    {
+        _file = OpenWriter(_filePath!, FileMode.Create);
+        _fileLength = 0;
+        var line = $"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} [warning] This log started over: {why}.\n";
+        _file.Write(line);
+        _fileLength = Encoding.UTF8.GetByteCount(line);
+    }
+
+    private static StreamWriter OpenWriter(string path, FileMode mode) =>
+        new(new FileStream(path, mode, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false)) { AutoFlush = true, NewLine = "\n" };
 
     private static string Format(LogEntry entry) => entry.Level switch
     {
@@ -108,14 +126,39 @@ public static class Log
             {
                 _filePath = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-                _file = OpenWriter(_filePath);
+                if (!SafeFile.PrepareForWriting(_filePath)) throw new IOException("it is not a regular file");
+                _file = OpenWriter(_filePath, FileMode.Append);
                 _fileLength = _file.BaseStream.Length;
+                // An old log far past the bound (another build's, or one grown by hand) is not kept whole.
+                if (_fileLength > 2 * MaxFileBytes)
+                {
+                    _file.Dispose();
+                    KeepTail(_filePath, _filePath + ".1", MaxFileBytes);
+                    StartOver($"the old log held {_fileLength} bytes; its last {MaxFileBytes} are in '{_filePath}.1'");
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 _file = null;
                 if (ConsoleEnabled) Console.Error.WriteLine($"[warning] Cannot open log file {path}: {e.Message}");
             }
+        }
+    }
+
+    private static void KeepTail(string path, string tailPath, long bytes)
+    {
+        try
+        {
+            using var source = new FileStream(path, FileMode.Open, FileAccess.Read);
+            source.Seek(-bytes, SeekOrigin.End);
+            using (var tail = new FileStream(tailPath + ".tmp", FileMode.Create, FileAccess.Write))
+                source.CopyTo(tail);
+            File.Move(tailPath + ".tmp", tailPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Losing the old lines is the price of a log that keeps working.
+            try { File.Delete(tailPath + ".tmp"); } catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
     }
 

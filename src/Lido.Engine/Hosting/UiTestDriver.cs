@@ -57,6 +57,18 @@ public static class UiTestDriver
 
     public static void Click(HeadlessHost host, string nameOrLabel) => Click(host, GetButton(nameOrLabel));
 
+    /// <summary>What a player could do now, for a wait that came to nothing: the usable buttons and what a tap at the centre would hit.</summary>
+    public static string DescribeScreen()
+    {
+        if (Scene.Active == null) return "no scene is running";
+        UiSystem.LayoutNow();
+        var usable = string.Join(", ", UsableNames());
+        var hit = GraphicRaycaster.RaycastTop(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        return $"usable buttons: {(usable.Length == 0 ? "none" : usable)}; a tap at the centre lands on {(hit.IsValid ? PathOf(hit.SceneObject) : "nothing")}";
+    }
+
+    private static string PathOf(SceneObject obj) => obj.Parent is { } parent ? PathOf(parent) + "/" + obj.Name : obj.Name;
+
     private static bool HasLabel(Button button, string text)
     {
         var label = button.GetComponentInChildren<Label>();

@@ -30,8 +30,14 @@ public static class Png
     public static Texture2D Decode(byte[] png) =>
         TryDecode(png, out var texture) ? texture! : throw new InvalidDataException("Not a readable PNG image.");
 
-    /// <summary>Decodes a PNG; damaged, truncated, empty or missing data gives false.</summary>
-    public static bool TryDecode(byte[]? png, out Texture2D? texture)
+    /// <summary>The most pixels a decoded picture may hold: a 16384-pixel square, one gigabyte of RGBA.</summary>
+    public const long MaxPixels = 16384L * 16384L;
+
+    /// <summary>
+    /// Decodes a PNG; damaged, truncated, empty or missing data gives false, and so does a header that claims
+    /// more than <paramref name="maxPixels"/> pixels, before anything is allocated for them.
+    /// </summary>
+    public static bool TryDecode(byte[]? png, out Texture2D? texture, long maxPixels = MaxPixels)
     {
         texture = null;
         if (png == null || png.Length == 0) return false;
@@ -39,7 +45,7 @@ public static class Png
         using var codec = SKCodec.Create(data);
         if (codec == null || codec.EncodedFormat != SKEncodedImageFormat.Png) return false;
         var size = codec.Info;
-        if (size.Width <= 0 || size.Height <= 0) return false;
+        if (size.Width <= 0 || size.Height <= 0 || (long)size.Width * size.Height > maxPixels) return false;
         var info = new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
         var pixels = new byte[info.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);

@@ -6,14 +6,23 @@ namespace Lido.Engine;
 /// </summary>
 public sealed class TextureFileRequest
 {
+    // Far above any photo the game keeps; a file past these is not one of them.
+    private const long MaxFileBytes = 64L * 1024 * 1024;
+    private const long MaxPixels = 4096L * 4096;
+
     private readonly Task<Texture2D> _task;
 
     private TextureFileRequest(string path)
     {
         Path = path;
-        _task = Task.Run(() => Png.TryDecode(File.ReadAllBytes(path), out var texture)
-            ? texture!
-            : throw new InvalidDataException($"'{path}' is not a readable PNG image"));
+        _task = Task.Run(() => Read(path));
+    }
+
+    private static Texture2D Read(string path)
+    {
+        var bytes = SafeFile.TryRead(path, MaxFileBytes, out var problem)
+            ?? throw new FileNotFoundException($"'{path}' cannot be read ({problem ?? "no such file"})");
+        return Png.TryDecode(bytes, out var texture, MaxPixels) ? texture! : throw new InvalidDataException($"'{path}' is not a readable PNG image");
     }
 
     public static TextureFileRequest Start(string path) => new(path);

@@ -35,6 +35,11 @@ public class Mesh
 
     public int VertexCount => Vertices.Length;
 
+    /// <summary>What the arrays take in memory.</summary>
+    public long ByteSize =>
+        Vertices.Length * 12L + Normals.Length * 12L + UV.Length * 8L + Colors.Length * 16L + BoneWeights.Length * 32L
+        + BindPoses.Length * 64L + _subMeshes.Sum(s => s.Length * 4L);
+
     /// <summary>All sub-meshes' triangles as one index list (sub-mesh 0 when there is one).</summary>
     public int[] Triangles
     {

@@ -14,7 +14,9 @@ internal static class AnalyticsFile
         try
         {
             Directory.CreateDirectory(folder);
-            using var stream = new FileStream(Path.Combine(folder, Analytics.FileName), FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 1);
+            var path = Path.Combine(folder, Analytics.FileName);
+            if (!SafeFile.PrepareForWriting(path)) return $"'{path}' is not a regular file";
+            using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 1);
             long end = stream.Seek(0, SeekOrigin.End);
             try
             {

@@ -60,14 +60,22 @@ public class DebugOptions
         CurrentGirl?.SetTrigger(DanceTriggers[number]);
     }
 
-    [DeveloperOption("Idle", Label = "Idle number", Min = 0, Max = 20)]
-    public float Idle { get; set; }
+    private const int LastIdle = 20;
+    private int _idle;
+
+    /// <summary>The idle to play, a whole number from Idle00 to the last.</summary>
+    [DeveloperOption("Idle", Label = "Idle number", Min = 0, Max = LastIdle)]
+    public int Idle
+    {
+        get => _idle;
+        set => _idle = Math.Clamp(value, 0, LastIdle);
+    }
 
     [DeveloperOption("Idle", Label = "Play idle")]
     public void PlayIdle()
     {
         SetDancePreviewCameras(false);
-        CurrentGirl?.SetTrigger(Idle is >= 0 and <= 10 ? $"Idle{(int)Idle:00}" : $"Idle{Idle}");
+        CurrentGirl?.SetTrigger($"Idle{Idle:00}");
     }
 
     private static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;

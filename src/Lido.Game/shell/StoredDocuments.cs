@@ -22,6 +22,8 @@ public static class StoredDocuments
         PrefsShape.Int(SettingsPopup.HapticKey, 0, 1),
         PrefsShape.Int(SettingsPopup.AmbientKey, 0, 1),
         PrefsShape.Int(SettingsPopup.SfxKey, 0, 1),
+        PrefsShape.Int(GraphicsSettings.AntialiasingKey, 0, 1),
+        PrefsShape.Int(GraphicsSettings.RenderScaleKey, GraphicsSettings.Auto, 100),
         PrefsShape.Float(Tutorial.PrefsKey),
     ];
 }

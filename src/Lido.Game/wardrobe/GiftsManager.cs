@@ -73,7 +73,7 @@ public class GiftsManager : Behaviour
         if (poses > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Pose, poses, null));
 
         var dances = wardobe.Dances.PoseProviders.Select(p => p.SwimsuitSetting).Where(d => d.LevelIndex2Open == passed).ToList();
-        if (dances.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Dance, dances.Count, dances[0].OnIcon));
+        if (dances.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Dance, dances.Count, dances[0].DiscIcon));
         return gifts;
     }
 }

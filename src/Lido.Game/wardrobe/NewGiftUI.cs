@@ -133,9 +133,11 @@ public class NewGiftUI : Behaviour
     {
         int n = _contentParent!.ChildCount;
         if (n == 0) return;
-        var top = _contentParent.GetChild(n - 1);
-        var basePosition = top.Position;
-        for (int k = 0; k < n; k++) _contentParent.GetChild(k).Position = basePosition + _offcetContent * (n - 1 - k);
+        // Anchored positions are what layout keeps; a moved position would be put back on the next layout pass.
+        var top = (RectTransform)_contentParent.GetChild(n - 1);
+        var basePosition = top.AnchoredPosition;
+        var offset = new Vector2(_offcetContent.X, _offcetContent.Y);
+        for (int k = 0; k < n; k++) ((RectTransform)_contentParent.GetChild(k)).AnchoredPosition = basePosition + offset * (n - 1 - k);
     }
 
     /// <summary>Listens only from now on: a tap made while the screen was still fading in is not counted.</summary>

@@ -64,6 +64,9 @@ public class WardobePoses
         public string TriggerName = "Idle";
         public Sprite? OffIcon;
         public Sprite? OnIcon;
+
+        /// <summary>The figure in white, for the gift card's coloured disc.</summary>
+        public Sprite? DiscIcon;
     }
 
     [Serializable]

@@ -3,6 +3,7 @@ using Lido.Testing;
 
 namespace Lido.Engine.Tests.Audio;
 
+[Collection(ProcessWide.Name)]
 public class AudioClipFileTests
 {
     private static readonly AudioClip Stereo = new("Chord", [0f, 0.5f, -0.25f, 1f, -1f, 0.125f], 22050, 2);

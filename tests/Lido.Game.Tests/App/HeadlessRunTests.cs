@@ -41,6 +41,21 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void Graphics_asked_for_on_the_command_line_are_remembered_for_the_next_run()
+    {
+        using var folder = new TempFolder();
+        Assert.Equal(0, Run(folder.Path, "--antialiasing", "off", "--render-scale", "75"));
+        Assert.Equal(0, Run(folder.Path));
+
+        using var prefs = JsonDocument.Parse(File.ReadAllText(folder.File("prefs.json")));
+        Assert.Equal(1, prefs.RootElement.GetProperty("IsAntialiasingEnabled").GetProperty("int").GetInt32());
+        Assert.Equal(75, prefs.RootElement.GetProperty("RenderScale").GetProperty("int").GetInt32());
+        Assert.Equal(0.75f, Lido.Engine.GraphicsQuality.RenderScale);
+        Lido.Engine.GraphicsQuality.RenderScale = null;
+        Lido.Engine.GraphicsQuality.Antialiasing = true;
+    }
+
+    [Fact]
     public void The_progress_text_of_each_save_goes_to_the_log_file_only()
     {
         using var folder = new TempFolder();
@@ -96,6 +111,11 @@ public class HeadlessRunTests
     [InlineData("--ads", "fill=3")]
     [InlineData("--ads")]
     [InlineData("--pictures-dir")]
+    [InlineData("--fps", "-1")]
+    [InlineData("--fps", "fast")]
+    [InlineData("--render-scale", "20")]
+    [InlineData("--render-scale")]
+    [InlineData("--antialiasing", "maybe")]
     [InlineData("--seed", "-1")]
     [InlineData("--seed", "x")]
     public void Bad_arguments_exit_with_code_2(params string[] args)

@@ -15,6 +15,12 @@ public class PicturesFolderTests
         Assert.Equal(expected, PicturesFolder.FromDesktop(answer, "/home/ann"));
 
     [Theory]
+    [InlineData("")]
+    [InlineData("home")]
+    public void Without_an_absolute_home_there_is_no_pictures_folder_rather_than_one_beside_the_game(string home) =>
+        Assert.Null(PicturesFolder.FromDesktop(null, home));
+
+    [Theory]
     [InlineData("echo /srv/photos", "/srv/photos")]
     [InlineData("echo /srv/photos; exit 1", null)]
     [InlineData("sleep 30", null)]

@@ -93,22 +93,8 @@ public class UnsavableRunTests(ITestOutputHelper output)
     {
         var dir = folder.File("locked");
         if (OperatingSystem.IsWindows() || !Directory.Exists(dir)) return;
-        Chattr("-i", dir);
+        SpecialFiles.Chattr("-i", dir);
         File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
-
-    private static bool Chattr(string flag, string path)
-    {
-        try
-        {
-            using var chattr = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("chattr", [flag, path]) { RedirectStandardError = true })!;
-            chattr.WaitForExit();
-            return chattr.ExitCode == 0;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return false;
-        }
     }
 
     private static string? Unsavable(TempFolder folder, string place)
@@ -121,7 +107,7 @@ public class UnsavableRunTests(ITestOutputHelper output)
             case "immutable data folder":
                 if (!OperatingSystem.IsLinux()) return null;
                 Directory.CreateDirectory(folder.File("locked"));
-                return Chattr("+i", folder.File("locked")) ? folder.File("locked") : null;
+                return SpecialFiles.Chattr("+i", folder.File("locked")) ? folder.File("locked") : null;
             default:
                 if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return null;
                 var dir = folder.File("locked");

@@ -32,6 +32,19 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void A_popup_left_taking_every_tap_stops_the_scripted_player_within_its_patience_saying_where()
+    {
+        using var day = DayDriver.Start();
+        // Invisible, yet over the main window.
+        day.Game.Scene.Find("SettingsPopup")!.GetComponent<Lido.Engine.UI.CanvasGroup>()!.BlocksRaycasts = true;
+        int start = Time.Frame;
+        var failure = Assert.ThrowsAny<Xunit.Sdk.XunitException>(() => day.PlayDays(1));
+        Assert.Contains("nothing to tap", failure.Message);
+        Assert.Contains("a tap at the centre lands on Canvas/Windows/MainWindow/SettingsPopup", failure.Message);
+        Assert.InRange(Time.Frame - start, 1, 1000);
+    }
+
+    [Fact]
     public void Pictures_dir_takes_the_scripted_player_s_photo_instead_of_the_data_folder()
     {
         using var folder = new TempFolder();

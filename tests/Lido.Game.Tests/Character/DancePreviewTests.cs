@@ -23,7 +23,7 @@ public sealed class DancePreviewTests : IDisposable
             GameScene.Build(scene);
             BoxGirlRoster.Install(scene);
         });
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
     }
 
     public void Dispose()
@@ -69,7 +69,7 @@ public sealed class DancePreviewTests : IDisposable
         Assert.Equal(FashionUIElement.ButtonState.Selected, ui.PoseButtons[0].State);
 
         UiTestDriver.Click(_game.Host, "PreviewCloseButton");
-        Assert.True(_game.Host.StepUntil(() => _preview!.IsDone, 10));
+        _game.WaitUntil(() => _preview!.IsDone, 10);
         _game.Step();
         Assert.True(girl.IsDestroyed);
         Assert.True(ui.IsDestroyed);
@@ -82,15 +82,15 @@ public sealed class DancePreviewTests : IDisposable
     public void Two_locked_dances_bought_one_after_the_other_leave_only_the_second_selected_and_are_stored_at_once()
     {
         var ui = Open(BoxGirlRoster.Ids[0]);
-        _game.Host.StepUntil(() => AdMediation.IsRewardedReady(ProjectAssets.Scripts.Ads.AdsSettings.GetRewardedUnitKey(ProjectAssets.Scripts.Ads.AdsSettings.RewardedUnit.Dance)), 300);
+        _game.WaitUntil(() => AdMediation.IsRewardedReady(ProjectAssets.Scripts.Ads.AdsSettings.GetRewardedUnitKey(ProjectAssets.Scripts.Ads.AdsSettings.RewardedUnit.Dance)), 300);
         foreach (int dance in new[] { 1, 2 })
         {
             UiTestDriver.Click(_game.Host, ui.PoseButtons[dance].Button!);
-            Assert.True(_game.Host.StepUntil(() => AdMediation.Showing is { CountdownEnded: true }, 600));
+            _game.WaitUntil(() => AdMediation.Showing is { CountdownEnded: true }, 600);
             UiTestDriver.Click(_game.Host, AdOverlay.CloseButtonName);
             _game.Step(10);
             Assert.True(Plays(Girl, $"Dance0{dance + 1}"));
-            _game.Host.StepUntil(() => AdMediation.IsRewardedReady(ProjectAssets.Scripts.Ads.AdsSettings.GetRewardedUnitKey(ProjectAssets.Scripts.Ads.AdsSettings.RewardedUnit.Dance)), 300);
+            _game.WaitUntil(() => AdMediation.IsRewardedReady(ProjectAssets.Scripts.Ads.AdsSettings.GetRewardedUnitKey(ProjectAssets.Scripts.Ads.AdsSettings.RewardedUnit.Dance)), 300);
         }
         Assert.Equal([FashionUIElement.ButtonState.Unselected, FashionUIElement.ButtonState.Unselected, FashionUIElement.ButtonState.Selected,
             FashionUIElement.ButtonState.Locked, FashionUIElement.ButtonState.Locked], States(ui));
@@ -114,7 +114,7 @@ public sealed class DancePreviewTests : IDisposable
     {
         _game.Game.CharacterSkinManager.Setup(_game.Game.CharacterSkinManager.CharacterTransformParent!, []);
         _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = "x" }, day: 1));
-        Assert.True(_game.Host.StepUntil(() => _preview.IsDone, 5));
+        _game.WaitUntil(() => _preview.IsDone, 5);
         _game.Step();
         Assert.False(Manager.Placement!.SceneObject.ActiveSelf);
         Assert.Empty(_game.Scene.FindAll<CharacterPreviewUI>(includeInactive: true));

@@ -19,7 +19,7 @@ public class RosterTests
             if (progress != null) Prefs.SetString("Progress", GameJson.ToJson(progress));
             if (rosterDocument != null) Prefs.SetString("CharacterSkinData", rosterDocument);
         });
-        Assert.True(host.Host.StepUntil(() => host.Game.CharacterSkinManager.CharacterInstance != null, 600));
+        host.WaitUntil(() => host.Game.CharacterSkinManager.CharacterInstance != null, 600);
         return host;
     }
 

@@ -61,9 +61,12 @@ public class DebugOptionsTests
     }
 
     [Theory]
-    [InlineData(15f, "Idle15")]
-    [InlineData(4f, "Idle04")]
-    public void Play_idle_sends_the_numbered_idle(float idle, string state)
+    [InlineData(15, "Idle15")]
+    [InlineData(4, "Idle04")]
+    [InlineData(20, "Idle20")]
+    [InlineData(25, "Idle20")]
+    [InlineData(-3, "Idle00")]
+    public void Play_idle_sends_the_numbered_idle_kept_inside_the_idles_there_are(int idle, string state)
     {
         using var run = DayDriver.StartWith(0, Stages.BoxGirlRoster.Install);
         DebugOptions.Current.Idle = idle;

@@ -2,6 +2,7 @@ using Lido.Engine;
 using Lido.Engine.Audio;
 using Lido.Engine.Sdk;
 using Lido.Engine.UI;
+using Lido.Engine.Hosting;
 using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
@@ -190,5 +191,59 @@ public class SettingsTests
         Assert.False(group.BlocksRaycasts);
         Assert.True(day.CanTap("PlayButton"));
         Assert.True(girl.HandleRotation);
+    }
+}
+
+public class SettingsFadeTests
+{
+    private static CanvasGroup Popup => Scene.Active!.Find("SettingsPopup")!.GetComponent<CanvasGroup>()!;
+
+    private static System.Numerics.Vector2 Centre(string name) => UiTestDriver.CenterOf(Scene.Active!.Find(name)!.GetComponent<Button>()!);
+
+    /// <summary>Opens the popup, then taps close a second time while it fades (out after a first close, or still in).</summary>
+    private static DayDriver CloseDuringAFade(bool duringClosing)
+    {
+        var day = DayDriver.Start();
+        day.Tap("SettingsButton");
+        if (duringClosing)
+        {
+            day.Game.Host.StepSeconds(0.6f);
+            day.Tap("SettingsCloseButton");
+        }
+        day.Game.Step(10);
+        // The close button sits on the card, so a tap reaches it while the card still shows.
+        day.Game.Host.Tap(Centre("SettingsCloseButton"));
+        return day;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_close_tapped_during_a_fade_lets_taps_through_only_once_the_popup_is_gone_and_it_stays_gone_after_a_day(bool duringClosing)
+    {
+        using var day = CloseDuringAFade(duringClosing);
+        day.WaitUntil(() => day.CanTap("PlayButton"), 120);
+        Assert.Equal(0f, Popup.Alpha);
+
+        day.Tap("PlayButton");
+        day.WaitUntil(() => day.CanTap("HomeButton"));
+        day.Tap("HomeButton");
+        day.WaitUntil(() => day.CanTap("PlayButton"));
+        day.Game.Host.StepSeconds(1f);
+        Assert.Equal(0f, Popup.Alpha);
+        Assert.False(Popup.BlocksRaycasts);
+        Assert.True(day.Manager.CharacterSkinManager.CharacterInstance!.HandleRotation);
+    }
+
+    [Fact]
+    public void A_window_hidden_in_the_middle_of_a_fade_comes_back_with_the_popup_where_the_fade_was_going()
+    {
+        using var day = CloseDuringAFade(duringClosing: true);
+        var window = Popup.SceneObject.Parent!;
+        window.SetActive(false);
+        window.SetActive(true);
+        day.Game.Step();
+        Assert.Equal(0f, Popup.Alpha);
+        Assert.False(Popup.BlocksRaycasts);
     }
 }

@@ -27,7 +27,7 @@ public sealed class GiftTests : IDisposable
             GameScene.Build(scene);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
         var manager = _game.Game.GiftsManager;
         _gifts = manager.StartRoutine(manager.ShowGifts());
     }
@@ -39,7 +39,7 @@ public sealed class GiftTests : IDisposable
     /// <summary>Waits for the screen to be fully in and listening, then taps its button.</summary>
     private void TapWhenListening()
     {
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Alpha: 1 } && UiTestDriver.FindButton("NewGiftButton") != null, 600));
+        _game!.WaitUntil(() => Screen is { Alpha: 1 } && UiTestDriver.FindButton("NewGiftButton") != null, 600);
         UiTestDriver.Click(_game.Host, "NewGiftButton");
     }
 
@@ -50,13 +50,13 @@ public sealed class GiftTests : IDisposable
     public void A_pass_that_opens_a_makeup_mode_announces_it_before_the_gifts(int passed, string message)
     {
         ShowGifts(passed);
-        Assert.True(_game!.Host.StepUntil(() => Screen != null, 10));
+        _game!.WaitUntil(() => Screen != null, 10);
         var screen = Screen!;
         Assert.True(Shown(screen, message));
         Assert.Equal(1, new[] { "HairText", "LipsText", "EyesText" }.Count(m => Shown(screen, m)));
         Assert.False(Shown(screen, "NewContentText"));
         TapWhenListening();
-        Assert.True(_game.Host.StepUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120));
+        _game.WaitUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class GiftTests : IDisposable
     public void The_stack_is_met_in_list_order_with_badges_only_over_one_and_a_dance_card_ends_in_the_preview()
     {
         ShowGifts(0);
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 5 }, 10));
+        _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
         var screen = Screen!;
         // A tap while the stack fades in does nothing.
         _game.Step();
@@ -100,32 +100,77 @@ public sealed class GiftTests : IDisposable
             TapWhenListening();
             var top = screen.Cards[^1];
             met.Add((top.MyType, top.IsCounterShown, screen.ButtonCaption));
-            Assert.True(_game.Host.StepUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+            _game.WaitUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120);
         }
         Assert.Equal([(GiftType.Up, true, "Get it"), (GiftType.Down, true, "Get it"), (GiftType.Material, false, "Get it"),
             (GiftType.Pose, true, "Get it"), (GiftType.Dance, false, "Watch")], met);
         Assert.Contains(screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite != null);
 
-        Assert.True(_game.Host.StepUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120));
+        _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120);
         Assert.False(_gifts!.IsDone);
         UiTestDriver.Click(_game.Host, "PreviewCloseButton");
-        Assert.True(_game.Host.StepUntil(() => _gifts.IsDone, 120));
+        _game.WaitUntil(() => _gifts.IsDone, 120);
         Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(4, 2)]
+    public void The_stack_stays_fanned_out_each_card_below_one_step_up_and_right_of_the_one_above(int passed, int cards)
+    {
+        ShowGifts(passed);
+        _game!.WaitUntil(() => Screen is { Alpha: 1 } s && s.Cards.Count == cards, 120);
+        _game.Step(10);
+        // Cards lists the top card last.
+        var centres = Screen!.Cards.Select(c => UiTestDriver.CenterOf(c)).ToArray();
+        var step = centres[^2] - centres[^1];
+        Assert.True(step.X > 5 && step.Y < -5, $"the card below the top one sits at {step} from it");
+        for (int k = 0; k < cards - 1; k++) Assert.Equal(step * (cards - 1 - k), centres[k] - centres[^1]);
+    }
+
+    [Fact]
+    public void The_pose_and_dance_cards_figures_stand_out_from_their_disc()
+    {
+        ShowGifts(0);
+        _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
+        foreach (var card in Screen!.Cards.Where(c => c.MyType is GiftType.Pose or GiftType.Dance))
+        {
+            var disc = card.Transform.Find("Disc")!.GetComponent<Image>()!.Color;
+            var icon = card.Transform.Find("Icon")!.GetComponent<Image>()!;
+            var ink = InkOf(icon.Sprite!.Texture) * icon.Color;
+            float contrast = MathF.Abs(ink.r - disc.r) + MathF.Abs(ink.g - disc.g) + MathF.Abs(ink.b - disc.b);
+            Assert.True(contrast > 0.6f, $"the {card.MyType} card's picture ({ink}) hardly stands out from its disc ({disc})");
+        }
+    }
+
+    /// <summary>The mean colour of a picture's opaque pixels.</summary>
+    private static Color InkOf(Texture2D picture)
+    {
+        float r = 0, g = 0, b = 0;
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                if (pixel.a < 0.5f) continue;
+                (r, g, b, count) = (r + pixel.r, g + pixel.g, b + pixel.b, count + 1);
+            }
+        return new Color(r / count, g / count, b / count);
     }
 
     [Fact]
     public void A_stack_without_a_dance_ends_without_the_preview()
     {
         ShowGifts(4);
-        Assert.True(_game!.Host.StepUntil(() => Screen is { Cards.Count: 2 }, 10));
+        _game!.WaitUntil(() => Screen is { Cards.Count: 2 }, 10);
         var screen = Screen!;
         while (screen.Cards.Count > 0)
         {
             var top = screen.Cards[^1];
             TapWhenListening();
-            Assert.True(_game.Host.StepUntil(() => screen.Cards.Count == 0 || screen.Cards[^1] != top, 120));
+            _game.WaitUntil(() => screen.Cards.Count == 0 || screen.Cards[^1] != top, 120);
         }
-        Assert.True(_game!.Host.StepUntil(() => _gifts!.IsDone, 120));
+        _game!.WaitUntil(() => _gifts!.IsDone, 120);
         Assert.Null(_game.Game.CharacterPreviewManager.Current);
     }
 }

@@ -42,7 +42,7 @@ public class MeshFileTests(GirlAssetsFixture fixture) : IClassFixture<GirlAssets
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
         using var log = Log.Capture();
         Assert.Null(MeshFile.TryRead(path, 1));
-        Assert.True(log.Contains(LogLevel.Warning, "unreadable"));
+        Assert.True(log.Contains(LogLevel.Warning, "is damaged"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lido.App.Autoplay;
 using Lido.Content.Levels;
 using Lido.Content.Scenes;
@@ -94,17 +95,18 @@ public sealed class DayDriver : IDisposable
         WaitUntil(() => CanTap("NextButton"));
     }
 
-    public void WaitUntil(Func<bool> condition, int maxFrames = 3000) =>
-        Assert.True(Game.Host.StepUntil(condition, maxFrames), "the game did not get there in time");
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/> frames, saying where the game stood.</summary>
+    public void WaitUntil(Func<bool> condition, int maxFrames = 3000, [CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Game.WaitUntil(condition, maxFrames, what);
 
     /// <summary>Waits for the condition, tapping on through the gift screens that follow a finished day.</summary>
-    public void WaitThroughGifts(Func<bool> condition, int maxFrames = 6000) => WaitUntil(() =>
+    public void WaitThroughGifts(Func<bool> condition, int maxFrames = 6000, [CallerArgumentExpression(nameof(condition))] string what = "") => WaitUntil(() =>
     {
         if (condition()) return true;
         if (CanTap("NewGiftButton")) Tap("NewGiftButton");
         if (CanTap("PreviewCloseButton")) Tap("PreviewCloseButton");
         return false;
-    }, maxFrames);
+    }, maxFrames, what);
 
     /// <summary>Taps next (through the swimsuit screen's tabs and on) until the named button can be tapped.</summary>
     public void NextUntil(string name)
@@ -118,19 +120,31 @@ public sealed class DayDriver : IDisposable
     }
 
     /// <summary>Plays days through the screen like a player, until <paramref name="days"/> more are finished and a menu shows.</summary>
-    public void PlayDays(int days) => Assert.True(AutoPlayer.Play(Game.Host, days));
+    public void PlayDays(int days)
+    {
+        var player = new AutoPlayer(days, patienceFrames: PatienceFrames);
+        if (!AutoPlayer.Play(Game.Host, player, days * FramesPerDay) || !player.Finished)
+            Assert.Fail($"the scripted player did not finish {days} day(s) within {days * FramesPerDay} frames; {player.StuckAt ?? GameHost.WhereItStands}");
+    }
 
     /// <summary>Lets the scripted player tap through the screens until the condition holds.</summary>
-    public void PlayUntil(Func<bool> condition, int maxFrames = 20000)
+    public void PlayUntil(Func<bool> condition, int maxFrames = 20000, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
-        using var player = new AutoPlayer(int.MaxValue);
+        using var player = new AutoPlayer(int.MaxValue, patienceFrames: PatienceFrames);
         for (int frame = 0; !condition(); frame++)
         {
-            Assert.True(frame < maxFrames && !player.Stopped, "the game did not get there in time");
+            if (player.GaveUp) Assert.Fail($"the scripted player found nothing to tap on the way to {what}: {player.StuckAt}");
+            if (frame >= maxFrames) Assert.Fail($"the scripted player did not get to {what} within {maxFrames} frames: {GameHost.WhereItStands}");
             AutoPlayer.Step(Game.Host, player.NextFrame());
         }
         Game.Host.PointerUp();
     }
+
+    // A test player gives up after ten seconds of game time with nothing to tap: no screen of the game waits that long.
+    private const int PatienceFrames = 600;
+
+    // The scripted player's longest day takes under 1,400 frames; this is four times that.
+    private const int FramesPerDay = 6000;
 
     private void OnLog(LogEntry entry)
     {

@@ -42,9 +42,9 @@ public sealed class GalleryTests : IDisposable
             Prefs.SetFloat("Tutorial", 1);
         });
         photos?.Invoke(Path.Combine(_game.DataFolder, ScreenShotManager.FolderName));
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
         _game.Game.FSM.SendEvent(GameFlow.OpenGalleryEvent);
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("BackToMainButton") != null, 600);
+        _game.WaitUntil(() => UiTestDriver.FindButton("BackToMainButton") != null, 600);
         _game.Step(5);
         return _game.Scene.FindAll<GalleryWindow>(includeInactive: true)[0];
     }
@@ -88,7 +88,7 @@ public sealed class GalleryTests : IDisposable
     public void Photos_load_near_the_viewport_only_and_a_short_scroll_changes_nothing()
     {
         var gallery = Open(30, photos: folder => WritePhotos(folder, 30));
-        _game!.Host.StepUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
+        _game!.WaitUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
         _game.Step(2);
         var near = gallery.Instances.Where(c => c.IsVisible).Select(c => c.Index).ToList();
         Assert.Contains(29, near);
@@ -105,7 +105,7 @@ public sealed class GalleryTests : IDisposable
         _game.Step(2);
         var after = gallery.Instances.Where(c => c.IsVisible).Select(c => c.Index).ToList();
         Assert.NotEqual(near, after);
-        _game.Host.StepUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
+        _game.WaitUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
         _game.Step(2);
         // Cells that moved away gave their photos back.
         Assert.Equal(after.Count, _game.Game.ScreenShotManager.CachedCount);
@@ -127,7 +127,7 @@ public sealed class GalleryTests : IDisposable
                 Directory.CreateDirectory(folder);
                 File.WriteAllBytes(Path.Combine(folder, LevelCatalog.Levels[1].Guid + ".png"), [0x89, 0x50, 0x4E, 0x47, 1, 2, 3]);
             });
-            _game!.Host.StepUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
+            _game!.WaitUntil(() => gallery.Instances.All(c => !c.IsLoading), 600);
             gallery.ScrollRect!.Content!.AnchoredPosition -= new System.Numerics.Vector2(0, 5);
             _game.Step(10);
             Assert.All(gallery.Instances, c => Assert.False(c.HasPhoto));
@@ -146,12 +146,12 @@ public sealed class GalleryTests : IDisposable
         var before = gallery.Instances.ToList();
         gallery.ScrollRect!.VerticalNormalizedPosition = 1;
         UiTestDriver.Click(_game!.Host, before[0].GetComponent<Button>()!);
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 600);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 600);
         Assert.False(gallery.SceneObject.ActiveSelf);
         Assert.Equal(WindowType.Gallery, _game.Game.WindowsManager.CurrentWindowType);
 
         UiTestDriver.Click(_game.Host, "PreviewCloseButton");
-        _game.Host.StepUntil(() => UiTestDriver.FindButton("BackToMainButton") != null, 600);
+        _game.WaitUntil(() => UiTestDriver.FindButton("BackToMainButton") != null, 600);
         _game.Step(2);
         Assert.True(gallery.SceneObject.ActiveSelf);
         Assert.Equal(7, gallery.Instances.Count);
@@ -165,7 +165,7 @@ public sealed class GalleryTests : IDisposable
         var gallery = Open(3, columns: 2);
         _game!.Game.PhotoKeeper.Today = () => new DateTime(2026, 12, 24);
         UiTestDriver.Click(_game.Host, gallery.Instances[1].GetComponent<Button>()!);
-        _game.Host.StepUntil(() => UiTestDriver.FindButton(SavePhotoButton.Name) != null, 600);
+        _game.WaitUntil(() => UiTestDriver.FindButton(SavePhotoButton.Name) != null, 600);
 
         UiTestDriver.Click(_game.Host, SavePhotoButton.Name);
         // The worker's pace is the machine's: wait for the write itself, not for a number of frames.

@@ -79,13 +79,13 @@ public class WindowAnimationTests
         });
         var windows = game.Game.WindowsManager;
         var gallery = windows.GetWindow<Window>(WindowType.Gallery)!;
-        Assert.True(game.Host.StepUntil(() => windows.GetWindow<Window>(WindowType.Main)!.IsOpened));
+        game.WaitUntil(() => windows.GetWindow<Window>(WindowType.Main)!.IsOpened);
 
         graph.SceneObject.SetActive(true);
 
         Assert.True(show.IsFinished);
         Assert.False(gallery.IsOpened);
-        Assert.True(game.Host.StepUntil(() => gallery.IsOpened, 60));
+        game.WaitUntil(() => gallery.IsOpened, 60);
     }
 
     [Theory]
@@ -101,13 +101,13 @@ public class WindowAnimationTests
             graph = TestFlow(scene, hide);
         });
         var main = game.Game.WindowsManager.GetWindow<Window>(WindowType.Main)!;
-        Assert.True(game.Host.StepUntil(() => main.IsOpened));
+        game.WaitUntil(() => main.IsOpened);
 
         graph.SceneObject.SetActive(true);
 
         Assert.Equal(!waitFinish, hide.IsFinished);
         Assert.True(main.IsOpened);
-        Assert.True(game.Host.StepUntil(() => !main.SceneObject.ActiveSelf, 60));
+        game.WaitUntil(() => !main.SceneObject.ActiveSelf, 60);
         game.Step();
         Assert.True(hide.IsFinished);
     }
@@ -137,7 +137,7 @@ public class WindowAnimationTests
         var windows = game.Game.WindowsManager;
         var main = windows.GetWindow<Window>(WindowType.Main)!;
         var gallery = windows.GetWindow<Window>(WindowType.Gallery)!;
-        Assert.True(game.Host.StepUntil(() => main.IsOpened));
+        game.WaitUntil(() => main.IsOpened);
         // A plain window is current, so the gallery's opening starts at once and the main window's show overtakes it.
         windows.StartRoutine(windows.ShowWindow(WindowType.Progression, hidePreviousImmediate: true, showImmediate: false));
         var rejected = new List<WindowType>();
@@ -149,7 +149,7 @@ public class WindowAnimationTests
         Assert.True(first.IsFinished);
         Assert.False(second.IsFinished);
         Assert.False(gallery.SceneObject.ActiveSelf);
-        Assert.True(game.Host.StepUntil(() => second.IsFinished, 60));
+        game.WaitUntil(() => second.IsFinished, 60);
         Assert.True(main.IsOpened);
         Assert.Equal(WindowType.Main, windows.CurrentWindowType);
     }

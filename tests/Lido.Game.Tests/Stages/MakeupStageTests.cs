@@ -44,6 +44,24 @@ public class MakeupStageTests
         Assert.NotEmpty(screen.Rows(State.Lips));
     }
 
+    [Theory]
+    [InlineData(1, new[] { State.Brows, State.Brows, State.Hair })]
+    [InlineData(2, new[] { State.Lips, State.Brows, State.Lips })]
+    [InlineData(3, new[] { State.Lips, State.Eyes, State.Lips })]
+    public void The_page_keys_walk_only_the_categories_the_day_has_opened(int passed, State[] walk)
+    {
+        var (run, screen) = AtMakeup(passed);
+        using var _ = run;
+        var seen = new List<State>();
+        foreach (var key in new[] { Key.PageDown, Key.PageDown, Key.PageUp })
+        {
+            run.Game.Host.PressKey(key);
+            seen.Add(screen.Category);
+            Assert.True(screen.Header(screen.Category).SceneObject.ActiveSelf, $"{screen.Category} opened by a key on a day that hides it");
+        }
+        Assert.Equal(walk, seen);
+    }
+
     [Fact]
     public void Going_back_and_returning_keeps_the_category_and_builds_no_second_rows()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
@@ -46,6 +47,15 @@ public sealed class GameHost : IDisposable
     public Scene Scene => Host.Scene;
 
     public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Steps until the condition holds; fails after <paramref name="maxFrames"/> frames, saying where the game stood.</summary>
+    public void WaitUntil(Func<bool> condition, int maxFrames = 3000, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!Host.StepUntil(condition, maxFrames)) Assert.Fail($"the game did not get to {what} within {maxFrames} frames: {WhereItStands}");
+    }
+
+    /// <summary>The flow state and what a player could tap, for a failure message.</summary>
+    public static string WhereItStands => $"flow state {GameManager.Instance?.FSM.CurrentStateName ?? "(no game)"}; {UiTestDriver.DescribeScreen()}";
 
     public void Dispose()
     {

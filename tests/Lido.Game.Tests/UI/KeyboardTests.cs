@@ -148,17 +148,17 @@ public class KeyboardTests
         Assert.Equal(tabs - 1, swimsuit.SelectedHeaderIndex);
         day.Game.Scene.Input.KeyboardCapture = null;
 
+        // The first day shows hair and brows only: the keys walk those two.
         day.PlayTo("CharacterMakeupUI");
         var makeup = day.Game.Scene.Find("CharacterMakeupUI")!.GetComponent<CharacterMakeupUI>()!;
         var categories = new List<CharacterMakeupUI.State>();
-        foreach (var key in new[] { Key.PageDown, Key.PageDown, Key.PageDown, Key.PageDown, Key.PageUp })
+        foreach (var key in new[] { Key.PageDown, Key.PageDown, Key.PageUp, Key.PageUp })
         {
             day.Game.Host.PressKey(key);
             categories.Add(makeup.Category);
         }
-        Assert.Equal([CharacterMakeupUI.State.Lips, CharacterMakeupUI.State.Eyes, CharacterMakeupUI.State.Brows, CharacterMakeupUI.State.Brows, CharacterMakeupUI.State.Eyes],
-            categories);
-        Assert.True(makeup.Header(CharacterMakeupUI.State.Eyes).IsSelected);
+        Assert.Equal([CharacterMakeupUI.State.Brows, CharacterMakeupUI.State.Brows, CharacterMakeupUI.State.Hair, CharacterMakeupUI.State.Hair], categories);
+        Assert.True(makeup.Header(CharacterMakeupUI.State.Hair).IsSelected);
     }
 
     [Fact]

@@ -8,9 +8,19 @@ public static class MeshFile
 {
     private const int Magic = 0x4C474D31;
 
+    /// <summary>Far above any girl or wardrobe file; a larger one is not ours.</summary>
+    private const long MaxFileBytes = 256L * 1024 * 1024;
+
+    // Bytes each stored vertex, index and bind pose take, so a count is checked against what is left before it allocates.
+    private const int VertexBytes = (3 + 3 + 2 + 4) * 4 + 4 * 4 + 4 * 4;
+    private const int MatrixBytes = 16 * 4;
+    // Every mesh holds at least its name's length, a vertex count, a sub-mesh count and a bind-pose count.
+    private const int SmallestMeshBytes = 1 + 3 * 4;
+
     public static void Write(string path, IReadOnlyList<Mesh> meshes, int version)
     {
         var temporary = path + ".tmp";
+        if (!SafeFile.PrepareForWriting(path) || !SafeFile.PrepareForWriting(temporary)) return;
         using (var writer = new BinaryWriter(File.Create(temporary)))
         {
             writer.Write(Magic);
@@ -24,20 +34,34 @@ public static class MeshFile
     /// <summary>The meshes in the file, or null when it is missing, of another version or damaged.</summary>
     public static Mesh[]? TryRead(string path, int version)
     {
-        if (!File.Exists(path)) return null;
+        var bytes = SafeFile.TryRead(path, MaxFileBytes, out var problem);
+        if (bytes == null)
+        {
+            if (problem != null) Log.Warning($"Mesh cache {path} cannot be used ({problem}); building again.");
+            return null;
+        }
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(path));
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
             if (reader.ReadInt32() != Magic || reader.ReadInt32() != version) return null;
-            var meshes = new Mesh[reader.ReadInt32()];
+            var meshes = new Mesh[Count(reader, SmallestMeshBytes)];
             for (int i = 0; i < meshes.Length; i++) meshes[i] = Read(reader);
             return meshes;
         }
-        catch (Exception e) when (e is IOException or EndOfStreamException or ArgumentException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or EndOfStreamException or ArgumentException or InvalidDataException)
         {
-            Log.Warning($"Girl mesh cache {path} is unreadable ({e.Message}); building again.");
+            Log.Warning($"Mesh cache {path} is damaged ({e.Message}); building again.");
             return null;
         }
+    }
+
+    /// <summary>A stored count that the rest of the file can hold, at the given bytes each.</summary>
+    private static int Count(BinaryReader r, int bytesEach)
+    {
+        int count = r.ReadInt32();
+        long left = r.BaseStream.Length - r.BaseStream.Position;
+        if (count < 0 || (long)count * bytesEach > left) throw new InvalidDataException($"a count of {count} where {left} bytes are left");
+        return count;
     }
 
     private static void Write(BinaryWriter w, Mesh mesh)
@@ -73,7 +97,7 @@ public static class MeshFile
     private static Mesh Read(BinaryReader r)
     {
         var mesh = new Mesh(r.ReadString());
-        int count = r.ReadInt32();
+        int count = Count(r, VertexBytes);
         var positions = new Vector3[count];
         var normals = new Vector3[count];
         var uvs = new Vector2[count];
@@ -91,10 +115,10 @@ public static class MeshFile
             weights[i].Weight2 = r.ReadSingle();
             weights[i].Weight3 = r.ReadSingle();
         }
-        var subMeshes = new int[r.ReadInt32()][];
+        var subMeshes = new int[Count(r, 4)][];
         for (int s = 0; s < subMeshes.Length; s++)
         {
-            var t = new int[r.ReadInt32()];
+            var t = new int[Count(r, 4)];
             for (int i = 0; i < t.Length; i++)
             {
                 t[i] = r.ReadInt32();
@@ -102,7 +126,7 @@ public static class MeshFile
             }
             subMeshes[s] = t;
         }
-        var bindPoses = new Matrix4x4[r.ReadInt32()];
+        var bindPoses = new Matrix4x4[Count(r, MatrixBytes)];
         for (int b = 0; b < bindPoses.Length; b++)
             for (int row = 0; row < 4; row++)
                 for (int c = 0; c < 4; c++)

@@ -7,7 +7,8 @@ namespace ProjectAssets.Scripts.UI;
 
 /// <summary>
 /// The three feedback switches (vibration, music, sound effects) and the popup that toggles them. Each is a
-/// stored integer, 0 on and 1 off; a switch never touched reads as on, and only a toggle writes it.
+/// stored integer, 0 on and 1 off; a switch never touched reads as on, and only a toggle writes it. Below them,
+/// the graphics: an antialiasing switch and a button stepping through the 3D render scales (<see cref="GraphicsSettings"/>).
 /// </summary>
 public class SettingsPopup : Behaviour
 {
@@ -19,9 +20,15 @@ public class SettingsPopup : Behaviour
     [Setting] private SelectableButton? _hapticButton;
     [Setting] private SelectableButton? _ambientButton;
     [Setting] private SelectableButton? _sfxButton;
+    [Setting] private SelectableButton? _antialiasingButton;
+    [Setting] private Button? _renderScaleButton;
+    [Setting] private Label? _renderScaleLabel;
     [Setting] private CanvasGroup? _canvasGroup;
     [Setting] private Button? _openButton;
     [Setting] private Button? _closeButton;
+
+    private RoutineHandle? _fade;
+    private bool? _fadingTo;
 
     private sealed class Listeners
     {
@@ -57,6 +64,14 @@ public class SettingsPopup : Behaviour
         set => Store(SfxKey, value);
     }
 
+    /// <summary>Content authoring: the graphics rows.</summary>
+    public void WireGraphics(SelectableButton antialiasingButton, Button renderScaleButton, Label renderScaleLabel)
+    {
+        _antialiasingButton = antialiasingButton;
+        _renderScaleButton = renderScaleButton;
+        _renderScaleLabel = renderScaleLabel;
+    }
+
     /// <summary>The popup is open or opening: it takes the input.</summary>
     public bool IsOpen => _canvasGroup is { BlocksRaycasts: true };
 
@@ -74,22 +89,58 @@ public class SettingsPopup : Behaviour
 
     protected override void OnCreate()
     {
-        _openButton?.OnClick.AddListener(() => StartRoutine(Animation(true)));
-        _closeButton?.OnClick.AddListener(() => StartRoutine(Animation(false)));
+        _openButton?.OnClick.AddListener(() => FadeTo(true));
+        _closeButton?.OnClick.AddListener(() => FadeTo(false));
         Bind(_hapticButton, () => IsHapticEnabled, value => IsHapticEnabled = value);
         Bind(_sfxButton, () => IsSFXEnabled, value => IsSFXEnabled = value);
         Bind(_ambientButton, () => IsAmbientEnabled, value => IsAmbientEnabled = value);
+        Bind(_antialiasingButton, () => GraphicsSettings.IsAntialiasingEnabled, value => GraphicsSettings.IsAntialiasingEnabled = value);
+        ShowRenderScale();
+        _renderScaleButton?.OnClick.AddListener(() =>
+        {
+            GraphicsSettings.RenderScale = GraphicsSettings.NextRenderScale();
+            ShowRenderScale();
+        });
     }
 
-    /// <summary>Fades the popup in or out over half a second; the girl cannot be turned while it is up.</summary>
-    public IEnumerator Animation(bool openAnim)
+    private void ShowRenderScale()
+    {
+        if (_renderScaleLabel != null) _renderScaleLabel.Text = GraphicsSettings.Caption(GraphicsSettings.RenderScale);
+    }
+
+    /// <summary>One fade at a time: a new request takes over from where the running one has got to.</summary>
+    public void FadeTo(bool open)
+    {
+        StopRoutine(_fade);
+        _fadingTo = open;
+        _fade = StartRoutine(Animation(open));
+    }
+
+    /// <summary>Fades the popup in or out, half a second end to end; the girl cannot be turned while it is up.</summary>
+    private IEnumerator Animation(bool openAnim)
     {
         var group = _canvasGroup!;
         SetGirlRotation(false);
         group.BlocksRaycasts = true;
-        yield return Ramp.Alpha(group, openAnim ? 0f : 1f, openAnim ? 1f : 0f, AnimationDuration);
-        group.BlocksRaycasts = openAnim;
-        SetGirlRotation(!openAnim);
+        float target = openAnim ? 1f : 0f;
+        yield return Ramp.Alpha(group, group.Alpha, target, AnimationDuration * MathF.Abs(target - group.Alpha));
+        Settle(openAnim);
+    }
+
+    // A window hidden mid-fade ends its routines: the popup is left where the fade was going, never half there.
+    protected override void OnDisable()
+    {
+        if (_fadingTo is not { } open) return;
+        StopRoutine(_fade);
+        _canvasGroup!.Alpha = open ? 1f : 0f;
+        Settle(open);
+    }
+
+    private void Settle(bool open)
+    {
+        _fadingTo = null;
+        _canvasGroup!.BlocksRaycasts = open;
+        SetGirlRotation(!open);
     }
 
     private static void Bind(SelectableButton? toggle, Func<bool> read, Action<bool> write)

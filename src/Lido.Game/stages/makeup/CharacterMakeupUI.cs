@@ -106,11 +106,25 @@ public class CharacterMakeupUI : Behaviour
         return row;
     }
 
+    private static readonly State[] Categories = Enum.GetValues<State>();
+
+    /// <summary>The page keys walk only the categories whose headers the day shows.</summary>
     protected override void OnUpdate()
     {
-        var category = (State)PageKeys.Turn((int)Category, _rows.Count);
-        if (category != Category) SwitchTo(category);
+        int open = 0, at = 0;
+        foreach (var each in Categories)
+        {
+            if (!IsOpen(each)) continue;
+            if (each == Category) at = open;
+            open++;
+        }
+        int to = PageKeys.Turn(at, open);
+        if (to == at) return;
+        foreach (var each in Categories)
+            if (IsOpen(each) && to-- == 0) SwitchTo(each);
     }
+
+    private bool IsOpen(State category) => Header(category).SceneObject.ActiveSelf;
 
     /// <summary>The category's swatches marked as picked, by position across its rows.</summary>
     public int[] MarkedSwatches(State category) =>
