@@ -29,9 +29,16 @@ public sealed class HeadlessHost : IDisposable
 
     public float FrameTime { get; set; }
 
+    /// <summary>
+    /// Each frame first waits for the <see cref="Workers"/> started before it, so work off the main thread lands
+    /// on the same frame however busy the machine is (tests); otherwise frames run at the workers' pace, as in play.
+    /// </summary>
+    public bool InStepWithWorkers { get; init; }
+
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()
     {
+        if (InStepWithWorkers) Workers.WaitForAll();
         _scene = FrameClock.RunFrame(_scene, _frames, FrameTime);
         _input.Scroll = Vector2.Zero;
     }

@@ -48,7 +48,7 @@ public sealed class AsyncPhotoWriter
         ArgumentNullException.ThrowIfNull(rgb);
         ArgumentException.ThrowIfNullOrEmpty(path);
         var write = new PhotoWrite(path);
-        _running.Add(Task.Run(() =>
+        _running.Add(Workers.Run(() =>
         {
             try
             {

@@ -15,7 +15,7 @@ public sealed class TextureFileRequest
     private TextureFileRequest(string path)
     {
         Path = path;
-        _task = Task.Run(() => Read(path));
+        _task = Workers.Run(() => Read(path));
     }
 
     private static Texture2D Read(string path)

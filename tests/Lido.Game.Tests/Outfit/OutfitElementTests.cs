@@ -36,6 +36,8 @@ public class OutfitElementTests
 
         piece.Color = new Color(0.05f, 0.5f, 0.5f);
         Assert.False(piece.Material!.IsKeywordEnabled("_EMISSION"));
+        piece.Color = new Color(0.1f, 0.5f, 0.5f);
+        Assert.False(piece.Material!.IsKeywordEnabled("_EMISSION"));
         piece.Color = new Color(0.5f, 0.5f, 0.5f);
         Assert.True(piece.Material!.IsKeywordEnabled("_EMISSION"));
 
@@ -47,16 +49,35 @@ public class OutfitElementTests
     }
 
     [Fact]
-    public void An_accessory_hangs_at_its_bone_mirrored_and_hides_there_when_taken_off()
+    public void A_piece_moved_to_another_girl_is_recorded_by_her_with_its_fabric_and_colour()
+    {
+        using var room = new Wardrobe();
+        var (piece, _) = Worn(room, room.Tops[0]);
+        piece.Material = piece.AvailableSkinMaterials[1];
+        piece.Color = new Color(0.5f, 0.3f, 0.2f);
+
+        var next = room.NewGirl();
+        piece.UpdateCharacterSkin(next);
+        var recorder = next.CharacterSkinSaver!;
+        Assert.Equal(1, recorder.SwimsuitMaterialIndex);
+        Assert.Equal(new Color(0.5f, 0.3f, 0.2f), recorder.UpColor);
+        Assert.Contains(piece, recorder.WornPieces);
+    }
+
+    /// <summary>The authored ring mesh is scaled 3 along z; on the bone only the mirroring is kept.</summary>
+    [Theory]
+    [InlineData(1, -1f)]
+    [InlineData(0, 1f)]
+    public void An_accessory_hangs_at_its_bone_mirrored_or_not_and_hides_there_when_taken_off(int ringIndex, float z)
     {
         using var room = new Wardrobe();
         var girl = room.NewGirl();
-        var ring = SceneObject.Instantiate(room.Rings[1]);
+        var ring = SceneObject.Instantiate(room.Rings[ringIndex]);
         ring.Initialize(girl);
         ring.Activate();
 
         var mesh = girl.AlChilds[Wardrobe.Locator].Transform.Children.Single().SceneObject;
-        Assert.Equal(new Vector3(1, 1, -1), mesh.Transform.LocalScale);
+        Assert.Equal(new Vector3(1, 1, z), mesh.Transform.LocalScale);
         Assert.True(mesh.ActiveSelf);
         Assert.Contains(ring, girl.CharacterSkinSaver!.WornAccessories);
 
@@ -65,9 +86,36 @@ public class OutfitElementTests
         Assert.Empty(girl.CharacterSkinSaver.WornAccessories);
 
         ring.Activate();
+        // Put away with its outfit set, a worn accessory leaves the girl too.
+        ring.SceneObject.SetActive(false);
+        Assert.False(mesh.ActiveSelf);
+        ring.SceneObject.SetActive(true);
         SceneObject.Destroy(ring.SceneObject);
         room.Host.Step();
         Assert.Empty(girl.AlChilds[Wardrobe.Locator].Transform.Children);
+    }
+
+    [Fact]
+    public void The_accessories_on_offer_are_a_shuffle_of_the_authored_ones_and_eight_of_them_without_the_debug_unlock()
+    {
+        using var room = new Wardrobe();
+        var authored = room.Rings.Select(r => r.Guid).ToList();
+        List<string> Offered()
+        {
+            var rings = room.NewSet().FashionTypes.OfType<AccessoriesFashionType>().First(t => t.FashionElementTemplates.Count > 0);
+            rings.Initialize(room.NewGirl());
+            return rings.FashionElements.Select(e => e.Guid).ToList();
+        }
+
+        var all = Offered();
+        Assert.Equal(authored.Order(), all.Order());
+        Assert.NotEqual(authored, all);
+
+        DebugOptions.Current.IsAllSkinsEnabled = false;
+        var some = Offered();
+        Assert.Equal(8, some.Distinct().Count());
+        Assert.Subset(authored.ToHashSet(), some.ToHashSet());
+        Assert.NotEqual(authored.Take(8), some);
     }
 
     [Fact]

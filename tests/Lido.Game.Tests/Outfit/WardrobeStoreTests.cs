@@ -2,6 +2,7 @@ using Lido.Content.Levels;
 using Lido.Content.Wardrobe;
 using Lido.Engine;
 using Lido.Game.Tests.Support;
+using Lido.Testing;
 using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Outfit;
@@ -62,6 +63,37 @@ public class WardrobeStoreTests
         Assert.True(reloaded.Eyes.StyleProviders[0].IsAwailable(0));
         reloaded.Save();
         Assert.Equal(saved, Prefs.GetString("SwimsuitDataWrapper"));
+    }
+
+    [Fact]
+    public void A_video_unlock_of_every_kind_is_written_by_one_save_and_open_after_a_restart()
+    {
+        using var folder = new TempFolder();
+        var makeupStores = (WardobeDatas w) => new MakeupStore<WardobeMakeup.StyleSettings>[] { w.Brows, w.Eyes };
+        using (var host = new GameHost(dataDir: folder.Path))
+        {
+            host.Step(2);
+            var wardobe = Catalogue(host);
+            wardobe.MaterialProvider[^1].OpenForAds();
+            wardobe.Swimsuits.SwimsuitProviders[^1].OpenForAds();
+            wardobe.Poses.PoseProviders[^1].OpenForAds();
+            wardobe.Dances.PoseProviders[^1].OpenForAds();
+            wardobe.Hairss.StyleProviders[^1].OpenForAds(0);
+            wardobe.Lipss.StyleProviders[^1].OpenForAds(0);
+            foreach (var store in makeupStores(wardobe)) store.StyleProviders[^1].OpenForAds(0);
+            wardobe.Save();
+        }
+
+        using var again = new GameHost(dataDir: folder.Path);
+        again.Step(2);
+        var reloaded = Catalogue(again);
+        Assert.True(reloaded.MaterialProvider[^1].Awailable, "fabric");
+        Assert.True(reloaded.Swimsuits.SwimsuitProviders[^1].Awailable, "swimsuit");
+        Assert.True(reloaded.Poses.PoseProviders[^1].Awailable, "pose");
+        Assert.True(reloaded.Dances.PoseProviders[^1].Awailable, "dance");
+        Assert.True(reloaded.Hairss.StyleProviders[^1].IsAwailable(0), "hair");
+        Assert.True(reloaded.Lipss.StyleProviders[^1].IsAwailable(0), "lips");
+        Assert.All(makeupStores(reloaded), store => Assert.True(store.StyleProviders[^1].IsAwailable(0), store.SaveKey));
     }
 
     [Fact]

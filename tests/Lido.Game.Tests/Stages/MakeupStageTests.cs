@@ -86,6 +86,9 @@ public class MakeupStageTests
         var (run, screen) = AtMakeup(3);
         using var _ = run;
         var browsSelected = screen.Rows(State.Brows).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Selected);
+        int Locked() => screen.Rows(State.Hair).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Locked);
+        int locked = Locked();
+        Assert.True(locked > 0);
 
         var hair = screen.Rows(State.Hair);
         UiTestDriver.Click(run.Game.Host, hair[0].Elements[1].Button!);
@@ -93,6 +96,8 @@ public class MakeupStageTests
         Assert.Equal(hair[1].Elements[3].Color, Girl.HairColor);
         Assert.Equal([hair[1].Elements[3]], hair.SelectMany(r => r.Elements).Where(e => e.State == MakeupElementUI.ButtonState.Selected));
         Assert.Equal(browsSelected, screen.Rows(State.Brows).SelectMany(r => r.Elements).Count(e => e.State == MakeupElementUI.ButtonState.Selected));
+        // A pick clears the other rows' marks, never their locks.
+        Assert.Equal(locked, Locked());
 
         UiTestDriver.Click(run.Game.Host, screen.Header(State.Lips).Button!);
         // The box girl has two lip finishes: take a lip that uses the second.
@@ -125,8 +130,11 @@ public class MakeupStageTests
         var (run, screen) = AtMakeup(3);
         using var _ = run;
         int glowRow = Wardrobe(run.Game.Scene).Hairss.Styles.ToList().FindIndex(s => s.IsEmissionElebled.All(g => g));
-        var glowing = screen.Rows(State.Hair)[glowRow].Elements.First(e => e.State == MakeupElementUI.ButtonState.Locked);
+        var row = screen.Rows(State.Hair)[glowRow].Elements;
+        var glowing = row.First(e => e.State == MakeupElementUI.ButtonState.Locked);
+        int index = row.ToList().IndexOf(glowing);
         var before = Girl.HairColor;
+        string storedBefore = Prefs.GetString(WardobeHairs.HairsKey);
 
         UiTestDriver.Click(run.Game.Host, glowing.Button!);
         run.WaitUntil(() => AdMediation.Showing is { CountdownEnded: true });
@@ -137,6 +145,7 @@ public class MakeupStageTests
         Assert.Equal(glowing.Color, Girl.HairColor);
         Assert.True(Girl.IsHaorEmissionEnable);
         Assert.Equal(MakeupElementUI.ButtonState.Selected, glowing.State);
-        Assert.Contains("true", Prefs.GetString(WardobeHairs.HairsKey));
+        Assert.True(Wardrobe(run.Game.Scene).Hairss.StyleProviders[glowRow].IsAwailable(index));
+        Assert.NotEqual(storedBefore, Prefs.GetString(WardobeHairs.HairsKey));
     }
 }

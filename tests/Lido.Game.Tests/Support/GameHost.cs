@@ -27,7 +27,7 @@ public sealed class GameHost : IDisposable
         var pictures = Path.Combine(AppPaths.DataFolder!, "pictures");
         AppPaths.FindPicturesFolder(() => pictures);
         seedPrefs?.Invoke();
-        Host = new HeadlessHost(GameScene.Name, build ?? GameScene.Build);
+        Host = new HeadlessHost(GameScene.Name, build ?? GameScene.Build) { InStepWithWorkers = true };
     }
 
     /// <summary>Starts the game on a store holding the given progress document.</summary>

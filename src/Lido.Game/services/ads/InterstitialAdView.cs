@@ -9,20 +9,16 @@ namespace ProjectAssets.Scripts.Ads;
 /// Full-screen ads between stages: never before the first day is finished, and never sooner than
 /// <see cref="delaySeconds"/> after the previous one or after the start of a day.
 /// </summary>
-public class InterstitialAdView : Behaviour
+public class InterstitialAdView : AdUnitView
 {
     public string _lastPlacement = "";
 
     [Setting] public float delaySeconds = 60f;
 
-    private int _retryAttempt;
     private float _lastInterTime;
 
     /// <summary>The running scene's interstitial ad view.</summary>
     public static InterstitialAdView? Instance => Scene.Active?.Registry.Get<InterstitialAdView>();
-
-    /// <summary>Consecutive failed loads; each doubles the wait before the next try, up to 64 s.</summary>
-    public int RetryAttempt => _retryAttempt;
 
     protected override void OnStart()
     {
@@ -30,27 +26,9 @@ public class InterstitialAdView : Behaviour
         StartRoutine(AdsFacade.WaitUntilReady(LoadInterstitial));
     }
 
-    protected override void OnEnable()
-    {
-        var events = AdMediation.Interstitial;
-        events.Loaded += OnLoaded;
-        events.LoadFailed += OnLoadFailed;
-        events.Displayed += OnDisplayed;
-        events.DisplayFailed += OnDisplayFailed;
-        events.Clicked += OnClicked;
-        events.Hidden += OnHidden;
-    }
+    protected override AdUnitEvents Events => AdMediation.Interstitial;
 
-    protected override void OnDisable()
-    {
-        var events = AdMediation.Interstitial;
-        events.Loaded -= OnLoaded;
-        events.LoadFailed -= OnLoadFailed;
-        events.Displayed -= OnDisplayed;
-        events.DisplayFailed -= OnDisplayFailed;
-        events.Clicked -= OnClicked;
-        events.Hidden -= OnHidden;
-    }
+    protected override void Load() => LoadInterstitial();
 
     protected override void OnDestroy()
     {
@@ -81,30 +59,20 @@ public class InterstitialAdView : Behaviour
         if (AdsFacade.IsReady) AdMediation.LoadInterstitial(AdsSettings.InterstitialAdUnitId1);
     }
 
-    private void OnLoaded(string unit) => _retryAttempt = 0;
-
-    private void OnLoadFailed(string unit, AdErrorCode code)
-    {
-        _retryAttempt++;
-        StartRoutine(AdsFacade.RetryLater(_retryAttempt, LoadInterstitial));
-    }
-
-    private void OnDisplayed(string unit)
+    protected override void OnDisplayed(string unit)
     {
         Log.Info("Interstitial displayed");
         AdAnalytics.Interstitial(AdAnalytics.Started, _lastPlacement, "start");
     }
 
-    private void OnDisplayFailed(string unit, AdErrorCode code)
+    protected override void OnDisplayFailed(string unit, AdErrorCode code)
     {
         Log.Info($"Interstitial failed to display: {code}");
         AdAnalytics.Interstitial(AdAnalytics.Started, _lastPlacement, "failed");
         LoadInterstitial();
     }
 
-    private void OnClicked(string unit) { }
-
-    private void OnHidden(string unit)
+    protected override void OnHidden(string unit)
     {
         Log.Info("Interstitial hidden");
         AdAnalytics.Interstitial(AdAnalytics.Watch, _lastPlacement, "watched");

@@ -7,12 +7,11 @@ namespace ProjectAssets.Scripts.Ads;
 /// Rewarded videos on request. A caller names its placement with <see cref="SetRewardedUnit"/>, then asks with
 /// <see cref="TryShowReward"/>; its callback runs only when the video was watched to its end.
 /// </summary>
-public class RewardedAdView : Behaviour
+public class RewardedAdView : AdUnitView
 {
     [Setting] public AdsSettings.RewardedUnit rewardedUnit = AdsSettings.RewardedUnit.Bra;
 
     private bool _rewardReceived;
-    private int _RewardedRetryAttempt;
     private Action? _rewardCallback;
 
     /// <summary>The running scene's rewarded ad view.</summary>
@@ -20,38 +19,24 @@ public class RewardedAdView : Behaviour
 
     public AdsSettings.RewardedUnit RewardedUnit => rewardedUnit;
 
-    public int RetryAttempt => _RewardedRetryAttempt;
-
     private static string Unit => AdsSettings.GetRewardedUnitKey(AdsSettings.RewardedUnit.Bra);
+
+    protected override AdUnitEvents Events => AdMediation.Rewarded;
+
+    protected override void Load() => LoadRewardedAd();
 
     protected override void OnEnable()
     {
         Scene.Active?.Registry.Set(this);
         Log.Warning("Rewarded ad view enabled");
         StartRoutine(AdsFacade.WaitUntilReady(LoadRewardedAd));
-        var events = AdMediation.Rewarded;
-        events.Loaded += OnLoaded;
-        events.LoadFailed += OnLoadFailed;
-        events.DisplayFailed += OnDisplayFailed;
-        events.Displayed += OnDisplayed;
-        events.Clicked += OnClicked;
-        events.Hidden += OnHidden;
-        events.RewardReceived += OnRewardReceived;
-        events.RevenuePaid += OnRevenuePaid;
+        base.OnEnable();
     }
 
     protected override void OnDisable()
     {
         Log.Warning("Rewarded ad view disabled");
-        var events = AdMediation.Rewarded;
-        events.Loaded -= OnLoaded;
-        events.LoadFailed -= OnLoadFailed;
-        events.DisplayFailed -= OnDisplayFailed;
-        events.Displayed -= OnDisplayed;
-        events.Clicked -= OnClicked;
-        events.Hidden -= OnHidden;
-        events.RewardReceived -= OnRewardReceived;
-        events.RevenuePaid -= OnRevenuePaid;
+        base.OnDisable();
     }
 
     /// <summary>The placement reported with the next rewarded events; set by each requester just before it asks.</summary>
@@ -77,35 +62,34 @@ public class RewardedAdView : Behaviour
         if (ready) AdMediation.ShowRewarded(Unit);
     }
 
-    private void OnLoaded(string unit)
+    protected override void OnLoaded(string unit)
     {
         Log.Info("Rewarded interstitial ad loaded");
-        _RewardedRetryAttempt = 0;
+        base.OnLoaded(unit);
     }
 
-    private void OnLoadFailed(string unit, AdErrorCode code)
+    protected override void OnLoadFailed(string unit, AdErrorCode code)
     {
-        _RewardedRetryAttempt++;
         Log.Info($"Rewarded interstitial ad failed to load with error code: {code}");
-        StartRoutine(AdsFacade.RetryLater(_RewardedRetryAttempt, LoadRewardedAd));
+        base.OnLoadFailed(unit, code);
     }
 
-    private void OnDisplayFailed(string unit, AdErrorCode code)
+    protected override void OnDisplayFailed(string unit, AdErrorCode code)
     {
         AdAnalytics.Rewarded(AdAnalytics.Started, rewardedUnit, "failed");
         Log.Info($"Rewarded interstitial ad failed to display with error code: {code}");
         LoadRewardedAd();
     }
 
-    private void OnDisplayed(string unit)
+    protected override void OnDisplayed(string unit)
     {
         AdAnalytics.Rewarded(AdAnalytics.Started, rewardedUnit, "start");
         Log.Info("Rewarded interstitial ad displayed");
     }
 
-    private void OnClicked(string unit) => Log.Info("Rewarded interstitial ad clicked");
+    protected override void OnClicked(string unit) => Log.Info("Rewarded interstitial ad clicked");
 
-    private void OnRewardReceived(string unit)
+    protected override void OnRewardReceived(string unit)
     {
         Log.Info("Rewarded interstitial ad received reward");
         var callback = _rewardCallback;
@@ -114,12 +98,10 @@ public class RewardedAdView : Behaviour
         callback?.Invoke();
     }
 
-    private void OnHidden(string unit)
+    protected override void OnHidden(string unit)
     {
         AdAnalytics.Rewarded(AdAnalytics.Watch, rewardedUnit, _rewardReceived ? "watched" : "canceled");
         Log.Info("Rewarded interstitial ad dismissed");
         LoadRewardedAd();
     }
-
-    private void OnRevenuePaid(string unit, double amount) { }
 }
