@@ -18,7 +18,7 @@ public static class PathChecks
         for (var path = Path.GetFullPath(folder); path != null; path = Path.GetDirectoryName(path))
         {
             if (Directory.Exists(path))
-                return UnderSystemRoot(path) || UnderSystemRoot(Resolved(path)) ? "is on a system file system, not a place for files" : null;
+                return OnSystemFileSystem(path) ? "is on a system file system, not a place for files" : null;
             if (Path.Exists(path) || new FileInfo(path).LinkTarget != null)
                 return path == Path.GetFullPath(folder) ? "is not a folder" : $"'{path}' is not a folder";
         }
@@ -41,9 +41,26 @@ public static class PathChecks
         return path.Split(Path.DirectorySeparatorChar).Any(name => name.Length > MaxName) ? $"has a name longer than {MaxName} characters" : null;
     }
 
-    private static string Resolved(string folder) =>
-        Directory.ResolveLinkTarget(folder, returnFinalTarget: true)?.FullName ?? folder;
+    // Only Linux mounts its kernel's file systems in the tree; elsewhere a root such as C:\ cannot even be asked for a link target.
+    private static bool OnSystemFileSystem(string path) =>
+        OperatingSystem.IsLinux() && (UnderSystemRoot(path) || UnderSystemRoot(Resolved(path)));
+
+    private static string Resolved(string folder)
+    {
+        try
+        {
+            return Directory.ResolveLinkTarget(folder, returnFinalTarget: true)?.FullName ?? folder;
+        }
+        catch (IOException)
+        {
+            return folder;
+        }
+    }
+
+    // Only Linux has these; elsewhere a drive's root cannot even be asked for its link target.
+    private static bool OnSystemFileSystem(string path) =>
+        OperatingSystem.IsLinux() && (UnderSystemRoot(path) || UnderSystemRoot(Resolved(path)));
 
     private static bool UnderSystemRoot(string path) =>
-        OperatingSystem.IsLinux() && SystemRoots.Any(root => path == root || path.StartsWith(root + "/", StringComparison.Ordinal));
+        SystemRoots.Any(root => path == root || path.StartsWith(root + "/", StringComparison.Ordinal));
 }
