@@ -190,52 +190,13 @@ public class ColorPickerRounded : Behaviour
     /// </summary>
     public void Choose(Color colour)
     {
-        var (ring, value) = RingAndBrightness(colour.WithAlpha(1f));
+        var (ring, value) = HueRing.RingAndBrightness(colour.WithAlpha(1f), CircleColor);
         CircleColor = ring;
-        if (NearestRingDirection(ring) is { } direction) PlaceMarker(direction);
+        if (_gradientImage?.Sprite?.Texture is { } texture && HueRing.NearestDirection(texture, ring) is { } direction) PlaceMarker(direction);
         _slider?.SetValueWithoutNotify(value);
         Recompute(value);
         if (_colorAtPress != null) _colorAtPress = _color;
         ColorChosen?.Invoke();
-    }
-
-    /// <summary>
-    /// The slider runs black → ring colour → white, so a colour is its ring colour darkened (the darker half)
-    /// or lightened (the lighter half); the ring colour is worked out back from it. Black and white keep the
-    /// ring colour they have.
-    /// </summary>
-    private (Color Ring, float Value) RingAndBrightness(Color c)
-    {
-        float max = MathF.Max(c.r, MathF.Max(c.g, c.b));
-        float min = MathF.Min(c.r, MathF.Min(c.g, c.b));
-        if (max + min < 1f)
-            return (max > 0 ? new Color(c.r / max, c.g / max, c.b / max, 1f) : CircleColor, max / 2f);
-        float lift = 1f - min;
-        return (lift > 0 ? new Color((c.r - min) / lift, (c.g - min) / lift, (c.b - min) / lift, 1f) : CircleColor, 0.5f + min / 2f);
-    }
-
-    /// <summary>The direction from the ring's centre whose hue is nearest the colour's; none for a grey.</summary>
-    private Vector2? NearestRingDirection(Color colour)
-    {
-        if (_gradientImage?.Sprite?.Texture is not { } texture) return null;
-        Color.RGBToHSV(colour, out float hue, out float saturation, out _);
-        if (saturation <= 0f) return null;
-        var centre = new Vector2(texture.Width, texture.Height) * 0.5f;
-        Vector2? best = null;
-        float bestDistance = float.MaxValue;
-        for (int degree = 0; degree < 360; degree++)
-        {
-            float angle = degree * MathF.PI / 180f;
-            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            var texel = RingTexel(texture, (int)(centre.X + direction.X * RingRadiusTexels), (int)(centre.Y + direction.Y * RingRadiusTexels));
-            Color.RGBToHSV(texel, out float texelHue, out _, out _);
-            float apart = MathF.Abs(texelHue - hue);
-            float distance = MathF.Min(apart, 1f - apart);
-            if (distance >= bestDistance) continue;
-            bestDistance = distance;
-            best = direction;
-        }
-        return best;
     }
 
     protected override void OnUpdate()
@@ -282,24 +243,13 @@ public class ColorPickerRounded : Behaviour
         var uv = new Vector2((local.X - rect.XMin) / rect.Width, (local.Y - rect.YMin) / rect.Height);
         if (uv.X < 0 || uv.Y < 0 || uv.X > HitBoxReach || uv.Y > HitBoxReach) return;
 
-        var size = new Vector2(texture.Width, texture.Height);
-        var centre = size * 0.5f;
-        var fromCentre = size * uv - centre;
-        var n = fromCentre.LengthSquared() > 0 ? Vector2.Normalize(fromCentre) : Vector2.Zero;
-        CircleColor = RingTexel(texture, (int)(centre.X + n.X * RingRadiusTexels), (int)(centre.Y + n.Y * RingRadiusTexels));
+        var fromCentre = (uv - new Vector2(0.5f)) * new Vector2(texture.Width, texture.Height);
+        CircleColor = HueRing.ColourAt(texture, fromCentre.LengthSquared() > 0 ? Vector2.Normalize(fromCentre) : Vector2.Zero);
 
         var markParent = _mark?.RectTransform.ParentRect;
         var m = markParent?.ScreenToLocal(point) ?? Vector2.Zero;
         PlaceMarker(m.LengthSquared() > 0 ? Vector2.Normalize(m) : Vector2.Zero);
         Recompute(SliderValue);
-    }
-
-    /// <summary>A texel counted from the bottom-left, as the ring's directions are; clamped to the texture.</summary>
-    private static Color RingTexel(Texture2D texture, int x, int yFromBottom)
-    {
-        x = Math.Clamp(x, 0, texture.Width - 1);
-        int row = Math.Clamp(texture.Height - 1 - yFromBottom, 0, texture.Height - 1);
-        return texture.GetPixel(x, row);
     }
 
     private void PlaceMarker(Vector2 direction)
