@@ -57,10 +57,6 @@ public static class PathChecks
         }
     }
 
-    // Only Linux has these; elsewhere a drive's root cannot even be asked for its link target.
-    private static bool OnSystemFileSystem(string path) =>
-        OperatingSystem.IsLinux() && (UnderSystemRoot(path) || UnderSystemRoot(Resolved(path)));
-
     private static bool UnderSystemRoot(string path) =>
         SystemRoots.Any(root => path == root || path.StartsWith(root + "/", StringComparison.Ordinal));
 }
