@@ -53,6 +53,8 @@ internal static class DancePreviewContent
         var root = new SceneObject("CharacterPreviewUI", new RectTransform());
         var rect = (RectTransform)root.Transform;
         rect.Stretch();
+        // Shown once the view has arrived at the preview's spot.
+        root.AddComponent<CanvasGroup>().Alpha = 0;
         var close = UiKit.RoundIcon("PreviewCloseButton", rect, new Vector2(1, 1), new Vector2(-120, -130), 150, IconKind.Close, Palette.Ink);
         close.SceneObject.AddComponent<EscapeButton>();
         var title = UiKit.Rect("TitlePill", rect, new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(420, 130));

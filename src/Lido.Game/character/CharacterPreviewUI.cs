@@ -1,7 +1,9 @@
 using System.Collections;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 using Lido.Engine.UI;
 using ProjectAssets.Scripts.Ads;
+using ProjectAssets.Scripts.UI;
 
 namespace ProjectAssets.Scripts.Managers;
 
@@ -12,6 +14,8 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class CharacterPreviewUI : Behaviour
 {
+    private const float AppearSeconds = 0.2f;
+
     [Setting] private WardobeDatas? _wardobeDatas;
     [Setting] private Button? _closeButton;
     [Setting] private FashionUIElement? _fashionUIElementTemplate;
@@ -44,6 +48,7 @@ public class CharacterPreviewUI : Behaviour
         BuildButtons(characterSkin);
         _closed = false;
         _day = day;
+        yield return AppearOnceInView();
         _closeButton!.OnClick.AddListener(OnClose);
         _savePhotoButton?.OnClick.AddListener(SavePhoto);
         while (!_closed) yield return null;
@@ -58,6 +63,18 @@ public class CharacterPreviewUI : Behaviour
     }
 
     private void OnClose() => _closed = true;
+
+    /// <summary>The view flies over to the preview's spot first: the screen comes up once she is in it, so nothing is tapped over an empty view.</summary>
+    private IEnumerator AppearOnceInView()
+    {
+        if (GetComponent<CanvasGroup>() is not { } group) yield break;
+        group.BlocksRaycasts = false;
+        group.Alpha = 0;
+        var brain = SceneObject.Scene?.FindFirst<CameraBrain>();
+        while (brain is { IsBlending: true }) yield return null;
+        yield return Ramp.Alpha(group, 0, 1, AppearSeconds);
+        group.BlocksRaycasts = true;
+    }
 
     /// <summary>The preview's own camera framing, as the window shows it now, without the buttons over it.</summary>
     private void SavePhoto()

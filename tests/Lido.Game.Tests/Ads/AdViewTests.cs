@@ -76,6 +76,17 @@ public sealed class AdViewTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_asked_for_with_no_ad_loaded_is_reported_as_not_available_and_shows_nothing()
+    {
+        Start(1, fill: 0);
+        StepTo(60.05f);
+        Interstitial.ShowInterstitial("stage_changed");
+        _day!.Game.Step(2);
+        Assert.Equal([("stage_changed", "not_available")], Ads("video_ads_available"));
+        Assert.Null(AdMediation.Showing);
+    }
+
+    [Fact]
     public void Failed_loads_retry_after_doubling_waits_up_to_a_minute_and_a_success_starts_again_at_two_seconds()
     {
         var failures = new List<float>();

@@ -37,8 +37,23 @@ public sealed class DancePreviewTests : IDisposable
     private CharacterPreviewUI Open(string girlId)
     {
         _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = girlId }, day: 1));
-        _game.Step(2);
+        _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120);
         return Manager.Current!;
+    }
+
+    [Fact]
+    public void Nothing_can_be_tapped_while_the_view_is_still_on_its_way_to_the_preview()
+    {
+        var brain = _game.Scene.FindFirst<Lido.Engine.Cameras.CameraBrain>()!;
+        _preview = Manager.StartRoutine(Manager.DancePreview(new CharacterSkinSaver.Data { CharacterId = BoxGirlRoster.Ids[0] }, day: 1));
+        for (int frame = 0; ; frame++)
+        {
+            bool usable = UiTestDriver.FindButton("PreviewCloseButton") != null;
+            Assert.False(usable && brain.IsBlending, $"the close button answers on frame {frame}, mid-blend");
+            if (usable) break;
+            Assert.True(frame < 120, "the preview never came up");
+            _game.Step();
+        }
     }
 
     private CharacterSkin Girl => Manager.Placement!.GetComponentInChildren<CharacterSkin>()!;

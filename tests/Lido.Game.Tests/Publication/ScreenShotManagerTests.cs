@@ -18,10 +18,11 @@ public class ScreenShotManagerTests
 
         public string PathOf(string id) => Path.Combine(Game.DataFolder, "screenshots", id + ".png");
 
-        public PhotoWrite Take(string id, Color color, bool cache = false, int height = 436, int width = 270)
+        /// <summary>Takes a photo at the store's own default size unless a size is given.</summary>
+        public PhotoWrite Take(string id, Color color, bool cache = false, int? height = null, int? width = null)
         {
             Camera.ClearColor = color;
-            var write = Photos.TakeScreenshot(id, Camera, cache, height, width)!;
+            var write = (height is { } h && width is { } w ? Photos.TakeScreenshot(id, Camera, cache, h, w) : Photos.TakeScreenshot(id, Camera, cache))!;
             AsyncPhotoWriter.Current.Flush();
             return write;
         }
@@ -33,16 +34,8 @@ public class ScreenShotManagerTests
             return handle.ResultAs<Texture2D>();
         }
 
-        /// <summary>Frames pass while a worker reads or writes; how many depends on the machine, so each frame gives it a moment.</summary>
-        public void StepUntilDone(RoutineHandle handle)
-        {
-            for (int frame = 0; !handle.IsDone; frame++)
-            {
-                Assert.True(frame < 10000, "the photo routine never ended");
-                Thread.Sleep(1);
-                Game.Step();
-            }
-        }
+        /// <summary>The game's frames wait for its workers, so a read or write lands within a few frames on any machine.</summary>
+        public void StepUntilDone(RoutineHandle handle) => Game.WaitUntil(() => handle.IsDone, 10);
 
         public void Dispose() => Game.Dispose();
     }

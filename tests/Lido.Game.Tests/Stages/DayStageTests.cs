@@ -46,6 +46,26 @@ public class DayStageTests
     }
 
     [Fact]
+    public void A_swap_sends_the_girl_off_to_one_side_and_brings_the_new_one_in_from_the_other()
+    {
+        using var run = StartAt("ChooseGirlUI");
+        var screen = run.Game.Scene.FindAll<ChooseGirlUI>(includeInactive: false)[0];
+        var leaving = Girl;
+        float spot = leaving.Transform.Position.X;
+        UiTestDriver.Click(run.Game.Host, screen.GirlButtons[1].Button!);
+        float left = spot;
+        for (int frame = 0; frame < 120 && Girl == leaving; frame++)
+        {
+            left = leaving.Transform.Position.X;
+            run.Game.Step();
+        }
+        Assert.NotSame(leaving, Girl);
+        float arriving = Girl.Transform.Position.X;
+        Assert.True(MathF.Abs(left - spot) > 0.5f && MathF.Abs(arriving - spot) > 0.5f, $"she left at {left} and the new girl came in at {arriving}, around {spot}");
+        Assert.True(MathF.Sign(left - spot) == -MathF.Sign(arriving - spot), "the new girl comes in from the side the other left by");
+    }
+
+    [Fact]
     public void Next_pressed_mid_swap_ends_the_stage_once_the_new_girl_has_arrived()
     {
         using var run = StartAt("ChooseGirlUI");
@@ -67,7 +87,8 @@ public class DayStageTests
         Assert.All(stage.Cameras.Skip(1), c => Assert.False(c.SceneObject.ActiveSelf));
 
         run.Tap("NextButton");
-        run.Game.Host.StepSeconds(0.5f);
+        // Long enough for the settling and for a way out, had that press been kept.
+        run.Game.Host.StepSeconds(1.2f);
         Assert.True(stage.Screen.SceneObject.ActiveSelf);
         Assert.False(run.CanTap("BackButton"));
 
