@@ -14,7 +14,8 @@ using ProjectAssets.Scripts.Managers;
 // circling finger, and a rewarded ad over it; "publication" plays the game's first day through the scripted
 // player and times the photos and the publication screen; "gallery" opens a 500-day gallery in the real game and
 // scrolls it like "scroll"; "dance" plays a dance in the dance preview; "resize" times the game's main window at
-// 540 × 960, dragged through a new size every frame, and at 1920 × 1080 (run it on a screen of at least that size).
+// 540 × 960, dragged through a new size every frame, and at 1920 × 1080 (run it on a screen of at least that size);
+// "light-swimsuit" and "light-photo" switch those screens between the studio light and a backdrop's every 30 frames.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 bool msaa = !args.Contains("--no-msaa");
 args = args.Where(a => a != "--no-msaa").ToArray();
@@ -30,6 +31,8 @@ Action<Scene> build = sceneName switch
     "gallery" => GalleryProbe.AddTo,
     "dance" => DanceProbe.AddTo,
     "resize" => ResizeProbe.AddTo,
+    "light-swimsuit" => LightProbe.For("swimsuit"),
+    "light-photo" => LightProbe.For("photo"),
     _ => (TestSceneCatalog.Find(sceneName) ?? throw new ArgumentException($"no test scene '{sceneName}'")).Build,
 };
 
@@ -99,6 +102,11 @@ if (sceneName == "resize")
         Console.WriteLine($"            engine (update, overlay, submit) median {Median(engine):0.00} ms, worst {engine.DefaultIfEmpty(0).Max():0.0} ms");
     }
     Console.WriteLine($"  resizing: {ResizeProbe.SizeMismatches} frames drawn before the window had taken the size asked the frame before");
+}
+if (LightProbe.StudioMs.Count > 0)
+{
+    double studio = Median(LightProbe.StudioMs), backdrop = Median(LightProbe.BackdropMs);
+    Console.WriteLine($"  light   studio median {studio:0.000} ms ({LightProbe.StudioMs.Count} frames), backdrop's {backdrop:0.000} ms ({LightProbe.BackdropMs.Count} frames): {backdrop / studio:0.000}x");
 }
 if (sceneName == "dance")
     Console.WriteLine($"  dance preview: {DanceProbe.DancingFrames} frames with the girl dancing ({DanceProbe.Trigger}), hair bones moved on {DanceProbe.HairMovedFrames} of them");

@@ -81,6 +81,7 @@ public static class GameApp
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UseGraphics(options);
+        PrepareCloning();
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         AdMediation.Settings = options.Ads ?? AdServiceSettings.Default;
@@ -114,6 +115,17 @@ public static class GameApp
         Log.CloseFile();
         return exitCode;
     }
+
+    /// <summary>
+    /// The screens' templates are cloned with plans built on first use; built here on a worker, beside the window opening
+    /// and the splash, a day's first screen does not compile them on its frame.
+    /// </summary>
+    private static void PrepareCloning() => Task.Run(() =>
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int types = Instantiator.Prepare([typeof(Scene).Assembly, typeof(GameArt).Assembly, typeof(GameScene).Assembly, typeof(GameManager).Assembly]);
+        Log.Info($"Cloning plans of {types} types prepared in {clock.ElapsedMilliseconds} ms");
+    });
 
     /// <summary>The command line's graphics choices are remembered as the settings popup's are.</summary>
     private static void UseGraphics(AppOptions options)

@@ -30,7 +30,7 @@ public static class BackdropArt
     ];
 
     /// <summary>Bump whenever a scene's drawing changes, so the art cache paints it anew.</summary>
-    private const string DrawingVersion = "1";
+    private const string DrawingVersion = "2";
 
     // Painted (or read from the art cache) side by side: eight large pictures one after another were most of
     // the game's start-up.

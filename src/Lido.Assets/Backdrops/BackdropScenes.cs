@@ -140,11 +140,9 @@ internal static class BackdropScenes
             c.DrawOval(new SKRect(-s.Width * 0.3f, s.Height * 0.62f, s.Width * 1.3f, s.Height * 1.02f), floor);
         }
         Glow(c, new SKPoint(s.Width * 0.5f, s.Height * 0.38f), s.Width * 0.7f, Hex("#FFFFFFCC"), Hex("#FFF4F766"));
-        DrawSoftbox(c, new SKRect(s.Width * 0.02f, s.Height * 0.08f, s.Width * 0.2f, s.Height * 0.3f));
-        DrawSoftbox(c, new SKRect(s.Width * 0.8f, s.Height * 0.08f, s.Width * 0.98f, s.Height * 0.3f));
-        using var stand = new SKPaint { IsAntialias = true, Color = Hex("#4A4048"), StrokeWidth = 6 };
-        c.DrawLine(s.Width * 0.11f, s.Height * 0.3f, s.Width * 0.11f, s.Height * 0.72f, stand);
-        c.DrawLine(s.Width * 0.89f, s.Height * 0.3f, s.Width * 0.89f, s.Height * 0.72f, stand);
+        // The softboxes stand out of every frame, off the picture's top corners; only their light falls on the wall.
+        Glow(c, new SKPoint(-s.Width * 0.05f, s.Height * 0.12f), s.Width * 0.6f, Hex("#FFFFFFB0"), Hex("#FFF3EC55"));
+        Glow(c, new SKPoint(s.Width * 1.05f, s.Height * 0.12f), s.Width * 0.6f, Hex("#FFFFFFB0"), Hex("#FFF3EC55"));
     }
 
     public static void TropicalLagoon(SKCanvas c, SKSize s)
@@ -197,15 +195,5 @@ internal static class BackdropScenes
             ring.Color = i % 2 == 0 ? Hex("#FF7A9C") : Hex("#FFFFFF");
             c.DrawArc(oval, i * 45, 45, false, ring);
         }
-    }
-
-    private static void DrawSoftbox(SKCanvas c, SKRect box)
-    {
-        using var frame = new SKPaint { IsAntialias = true, Color = Hex("#3E353C") };
-        c.DrawRoundRect(box, 14, 14, frame);
-        var inner = new SKRect(box.Left + 10, box.Top + 10, box.Right - 10, box.Bottom - 10);
-        using var light = new SKPaint { IsAntialias = true };
-        light.Shader = SKShader.CreateRadialGradient(new SKPoint(inner.MidX, inner.MidY), inner.Height * 0.7f, [Hex("#FFFFFF"), Hex("#FFF1E4")], SKShaderTileMode.Clamp);
-        c.DrawRoundRect(inner, 8, 8, light);
     }
 }

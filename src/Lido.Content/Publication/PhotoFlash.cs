@@ -5,12 +5,18 @@ using ProjectAssets.Scripts.UI;
 namespace Lido.Content.Publication;
 
 /// <summary>
-/// The camera flash over the publication screen: a white burst that holds while the post is laid out behind it,
-/// then, on "Hide", fades to reveal the post. Each state is one second long.
+/// The camera flash over the publication screen: a short bright pulse, as a real flash is. It peaks at once and
+/// holds just long enough for the post to be laid out behind it (the screen waits 0.1 s after the burst), then,
+/// on "Hide", fades: a quarter of a second from the burst to the post.
 /// </summary>
 public static class PhotoFlash
 {
     public const string FlashState = "Flash";
+
+    /// <summary>The burst, and the fade after the screen's 0.1 s pause: 0.25 s in all.</summary>
+    public const float BurstSeconds = 0.06f;
+    public const float FadeSeconds = 0.09f;
+    private const float Held = 0.85f;
 
     private static AnimationControllerAsset? _asset;
 
@@ -18,8 +24,8 @@ public static class PhotoFlash
 
     private static AnimationControllerAsset Build()
     {
-        var flash = Alpha(FlashState, FloatCurve.Linear((0f, 0f), (0.05f, 1f), (0.3f, 0.92f), (1f, 0.92f)));
-        var hide = Alpha(PublicationUI.HideTrigger, FloatCurve.Smooth((0f, 0.92f), (0.45f, 0f), (1f, 0f)));
+        var flash = Alpha(FlashState, BurstSeconds, FloatCurve.Linear((0f, 0f), (0.025f, 1f), (BurstSeconds, Held)));
+        var hide = Alpha(PublicationUI.HideTrigger, FadeSeconds, FloatCurve.Smooth((0f, Held), (FadeSeconds, 0f)));
         var asset = new AnimationControllerAsset("PhotoFlash");
         asset.AddLayer("Base")
             .AddState(FlashState, flash)
@@ -28,6 +34,6 @@ public static class PhotoFlash
         return asset;
     }
 
-    private static AnimationClip Alpha(string name, FloatCurve curve) =>
-        new AnimationClip(name, length: 1f).Float("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), curve);
+    private static AnimationClip Alpha(string name, float seconds, FloatCurve curve) =>
+        new AnimationClip(name, length: seconds).Float("", typeof(CanvasGroup), nameof(CanvasGroup.Alpha), curve);
 }

@@ -36,10 +36,11 @@ internal static class DancePreviewContent
         var view = SceneObject.Create(DebugOptions.DancePreviewCamera, placement.Transform).AddComponent<VirtualCamera>();
         view.Priority = CameraPriority;
         view.FieldOfView = 32f;
-        var eye = new Vector3(0, 0.95f, 4.4f);
+        // Far enough back that she stays whole between the title and the dance card with her arms up and her hair
+        // swinging, and looking a little below her middle, since the card is the taller of the two.
+        var eye = new Vector3(0, 1.0f, 5.6f);
         view.Transform.LocalPosition = eye;
-        // Down a little at her waist, so the dance card at the foot of the screen leaves her whole.
-        view.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(0, 0.6f, 0) - eye, Vector3.UnitY);
+        view.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(0, 0.78f, 0) - eye, Vector3.UnitY);
         placement.SetActive(false);
 
         var layer = UiKit.Fill("DancePreview", canvas);

@@ -15,7 +15,7 @@ namespace Lido.Content.Scenes;
 /// The gifts after a day: the manager on its own layer of the canvas, the screen template (a dimmed screen with
 /// a headline, the card stack or the new-mode card, and one button) and the gift card template.
 /// </summary>
-internal static class GiftContent
+public static class GiftContent
 {
     private static readonly Vector2 CardSize = new(600, 700);
 
@@ -23,6 +23,14 @@ internal static class GiftContent
     public const string HairMessage = "Hair styling is open! Give her any shade, from honey blonde to candy pink.";
     public const string LipsMessage = "Lipstick is here! Pick a colour and a finish for her smile.";
     public const string EyesMessage = "Eye colours unlocked! Match her eyes to her swimsuit.";
+
+    /// <summary>The pictures of the new-mode cards, as the gift screen shows them.</summary>
+    public static Sprite ModeIcon(NewGiftUI.Mode mode) => Sprite.Create(mode switch
+    {
+        NewGiftUI.Mode.Eyes => MakeupIcons.Eyes,
+        NewGiftUI.Mode.Lips => MakeupIcons.Lips,
+        _ => MakeupIcons.Hair,
+    });
 
     public static GiftsManager Build(Transform canvas, WardobeDatas wardobe)
     {
@@ -56,14 +64,14 @@ internal static class GiftContent
         var caption = button.GetComponentInChildren<Label>()!;
 
         var ui = root.AddComponent<NewGiftUI>();
-        ui.Wire(hair, lips, eyes, headline, Sprite.Create(MakeupIcons.Hair), Sprite.Create(MakeupIcons.Lips), Sprite.Create(MakeupIcons.Eyes),
+        ui.Wire(hair, lips, eyes, headline, ModeIcon(NewGiftUI.Mode.Hair), ModeIcon(NewGiftUI.Mode.Lips), ModeIcon(NewGiftUI.Mode.Eyes),
             modeCard, modeIcon, new Vector3(19, 19, 0), Card("NewGiftCard").Card, stack, group, button, caption);
         root.SetActive(false);
         return ui;
     }
 
     /// <summary>A white card with a big picture on a coral disc and, at its top right, a count badge.</summary>
-    private static (NewGiftUIElement Card, Image Icon) Card(string name)
+    public static (NewGiftUIElement Card, Image Icon) Card(string name)
     {
         var root = new SceneObject(name, new RectTransform());
         var rect = (RectTransform)root.Transform;
