@@ -170,6 +170,7 @@ public static class GameApp
     private static int RunHeadless(AppOptions options, string sceneName, Action<Scene> build)
     {
         using var host = new HeadlessHost(sceneName, build);
+        Log.Info($"Pictures at start: {GameArt.Tally}");
         bool played = true;
         if (options.AutoplayDays is { } days) played = AutoPlayer.Play(host, days, options.Frames);
         else host.Step(options.Frames ?? 0);
@@ -212,7 +213,12 @@ public static class GameApp
             PlacementFile = options.WindowSize == null && player == null && options.ScreenshotPath == null && AppPaths.DataFolder is { } folder
                 ? Path.Combine(folder, WindowFileName) : null,
         };
-        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        var result = RaylibHost.Run(windowOptions, () =>
+        {
+            var scene = Scene.Load(sceneName, build);
+            Log.Info($"Pictures at start: {GameArt.Tally}");
+            return scene;
+        }, UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
         LogSteadyFrames(result);
         // Closing the window is a normal quit: tear the scene down so everything saves.
