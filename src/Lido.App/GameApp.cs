@@ -75,6 +75,7 @@ public static class GameApp
         var store = Prefs.Store;
         AppPaths.DataFolder = dataDir;
         UseGraphics(options);
+        PrepareCloning();
         UsePicturesFolder(options, dataDir);
         Analytics.Shared.UseFolder(dataDir);
         // The data folder's cache only keeps what the bake beside the game lacks.
@@ -120,6 +121,17 @@ public static class GameApp
         Light = options.Light,
     };
 
+    /// <summary>
+    /// The screens' templates are cloned with plans built on first use; built here on a worker, beside the window opening
+    /// and the splash, a day's first screen does not compile them on its frame.
+    /// </summary>
+    private static void PrepareCloning() => Task.Run(() =>
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        int types = Instantiator.Prepare([typeof(Scene).Assembly, typeof(GameArt).Assembly, typeof(GameScene).Assembly, typeof(GameManager).Assembly]);
+        Log.Info($"Cloning plans of {types} types prepared in {clock.ElapsedMilliseconds} ms");
+    });
+
     /// <summary>The command line's graphics choices are remembered as the settings popup's are.</summary>
     private static void UseGraphics(AppOptions options)
     {
@@ -163,6 +175,7 @@ public static class GameApp
     private static int RunHeadless(AppOptions options, string sceneName, Action<Scene> build)
     {
         using var host = new HeadlessHost(sceneName, build);
+        Log.Info($"Pictures at start: {GameArt.Tally}");
         bool played = true;
         if (options.AutoplayDays is { } days) played = AutoPlayer.Play(host, days, options.Frames);
         else host.Step(options.Frames ?? 0);
@@ -205,7 +218,12 @@ public static class GameApp
             PlacementFile = options.WindowSize == null && player == null && options.ScreenshotPath == null && AppPaths.DataFolder is { } folder
                 ? Path.Combine(folder, WindowFileName) : null,
         };
-        var result = RaylibHost.Run(windowOptions, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
+        var result = RaylibHost.Run(windowOptions, () =>
+        {
+            var scene = Scene.Load(sceneName, build);
+            Log.Info($"Pictures at start: {GameArt.Tally}");
+            return scene;
+        }, UiSystem.BuildDrawList);
         Log.Info(FormattableString.Invariant($"{result.Frames} frames; median {result.MedianFrameMs:F2} ms, 95th percentile {result.P95FrameMs:F2} ms, worst after warm-up {result.WorstSteadyFrameMs:F2} ms"));
         LogSteadyFrames(result);
         // Closing the window is a normal quit: tear the scene down so everything saves.

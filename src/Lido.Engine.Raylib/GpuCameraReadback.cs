@@ -5,7 +5,8 @@ namespace Lido.Engine.Raylib;
 /// <summary>Reads a camera's image by drawing it into an off-screen target and copying that back.</summary>
 internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
-    // Kept between pictures of one size: making the samples' storage costs more than drawing into it.
+    // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed once a picture
+    // is drawn: at keepsake size it holds four samples of 1080 × 1920, some 66 MB.
     private MultisampleTarget? _multisampled;
 
     private const int Samples = 4;
@@ -18,6 +19,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
         bool fill = camera.TargetTexture == null;
         renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
+        if (antialias) FreeMultisampled();
         var image = RL.LoadImageFromTexture(renderer.Targets.Get(target).Texture);
         try
         {
@@ -30,20 +32,30 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    private MultisampleTarget? Multisampled(RenderTexture target)
+    public void Prepare(int width, int height, bool antialias)
     {
-        if (_multisampled is { } kept && kept.Width == target.Width && kept.Height == target.Height) return kept;
+        renderer.Targets.Prepare(width, height);
+        if (antialias) Multisampled(width, height, "a picture");
+    }
+
+    private MultisampleTarget? Multisampled(RenderTexture target) => Multisampled(target.Width, target.Height, target.ToString());
+
+    private MultisampleTarget? Multisampled(int width, int height, string picture)
+    {
+        if (_multisampled is { } kept && kept.Width == width && kept.Height == height) return kept;
         _multisampled?.Dispose();
-        _multisampled = MultisampleTarget.TryCreate(target.Width, target.Height, Samples);
-        if (_multisampled == null) Log.Warning($"No multisampling for {target}; the picture is drawn without antialiasing");
+        _multisampled = MultisampleTarget.TryCreate(width, height, Samples);
+        if (_multisampled == null) Log.Warning($"No multisampling for {picture}; the picture is drawn without antialiasing");
         return _multisampled;
     }
 
-    public void Dispose()
+    private void FreeMultisampled()
     {
         _multisampled?.Dispose();
         _multisampled = null;
     }
+
+    public void Dispose() => FreeMultisampled();
 
     /// <summary>GL keeps a render target's bottom row first; callers want the top row first and no alpha.</summary>
     private static byte[] ToRgbTopFirst(Image image)

@@ -80,7 +80,7 @@ public sealed class WardrobeSceneDirector : Behaviour
         }
     }
 
-    /// <summary>Every item's icon on a board: pieces on and off, fabrics on and off, the accessories, then poses and dances.</summary>
+    /// <summary>Every item's icon on a board: pieces on and off, fabrics on and off, the accessories, then poses, dances and the makeup gifts.</summary>
     private void ShowIcons()
     {
         var rows = new List<IReadOnlyList<Texture2D>>
@@ -93,7 +93,7 @@ public sealed class WardrobeSceneDirector : Behaviour
         var poses = WardrobeCatalog.Poses.Select(p => p.Trigger).ToArray();
         rows.Add(poses.Take(8).Select(t => PoseIcons.Draw(t, on: true)).ToArray());
         rows.Add(poses.Skip(8).Concat(WardrobeCatalog.Dances.Select(d => d.Trigger).Take(3)).Select(t => PoseIcons.Draw(t, on: false)).ToArray());
-        rows.Add(WardrobeCatalog.Dances.Select(d => PoseIcons.Draw(d.Trigger, on: true)).ToArray());
+        rows.Add(WardrobeCatalog.Dances.Select(d => PoseIcons.Draw(d.Trigger, on: true)).Concat([MakeupIcons.Hair, MakeupIcons.Eyes, MakeupIcons.Lips]).ToArray());
         var quad = Primitives.Quad(0.1f, 0.1f);
         for (int r = 0; r < rows.Count; r++)
             for (int c = 0; c < rows[r].Count; c++)

@@ -1,3 +1,4 @@
+using Lido.Engine;
 using SkiaSharp;
 
 namespace Lido.Assets.Art;
@@ -5,6 +6,9 @@ namespace Lido.Assets.Art;
 /// <summary>The studio's colours: warm coral and cool turquoise on white cards, plum ink for text.</summary>
 public static class ArtPalette
 {
+    /// <summary>A game colour as a drawing ink, clamped to the displayable range.</summary>
+    public static SKColor Of(Color c) => new((byte)(255 * Math.Clamp(c.r, 0, 1)), (byte)(255 * Math.Clamp(c.g, 0, 1)), (byte)(255 * Math.Clamp(c.b, 0, 1)), (byte)(255 * Math.Clamp(c.a, 0, 1)));
+
     public static readonly SKColor Coral = new(0xFF, 0x6F, 0x86);
     public static readonly SKColor CoralLight = new(0xFF, 0x93, 0xA4);
     public static readonly SKColor CoralDeep = new(0xE8, 0x4F, 0x6E);

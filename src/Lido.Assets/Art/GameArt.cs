@@ -24,6 +24,9 @@ public static class GameArt
     /// </summary>
     public static void UseFolders(string? cacheFolder, string? bakedFolder) => _cache = new ArtCache(cacheFolder, bakedFolder);
 
+    /// <summary>What the pictures asked for so far cost: how many were drawn and how many read from baked or cached files.</summary>
+    public static string Tally => _cache.Tally;
+
     /// <summary>Any other drawing of the game's, cached like the icons; bump <paramref name="version"/> when it changes.</summary>
     public static Texture2D Picture(string name, int width, int height, string version, Action<SKCanvas> paint) =>
         _cache.Get(name, width, height, Version + "." + version, paint);

@@ -29,6 +29,9 @@ internal static class BakeList
             _ = fabric.Icon;
             _ = fabric.OffIcon;
         }
+        _ = MakeupIcons.Hair;
+        _ = MakeupIcons.Eyes;
+        _ = MakeupIcons.Lips;
         foreach (var clip in GirlClips.PoseNames.Concat(GirlClips.DanceNames))
         {
             PoseIcons.Draw(clip, on: true);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Assets.Art;
 using Lido.Engine;
 using SkiaSharp;
 
@@ -28,7 +29,7 @@ public sealed class AccessoryModel
         _icon = new(() =>
         {
             var seen = mesh.Vertices.Select(v => Vector3.Transform(Vector3.Transform(v, locatorRotation), iconView)).ToArray();
-            return MeshIcon.Draw(mesh, WardrobeIcons.Size, slot => Ink(materials[Math.Min(slot, materials.Count - 1)].Color), name, seen);
+            return MeshIcon.Draw(mesh, WardrobeIcons.Size, slot => ArtPalette.Of(materials[Math.Min(slot, materials.Count - 1)].Color), name, seen);
         });
     }
 
@@ -42,5 +43,4 @@ public sealed class AccessoryModel
 
     public override string ToString() => $"Accessory '{Name}'";
 
-    private static SKColor Ink(Color c) => new((byte)(255 * Math.Clamp(c.r, 0, 1)), (byte)(255 * Math.Clamp(c.g, 0, 1)), (byte)(255 * Math.Clamp(c.b, 0, 1)));
 }

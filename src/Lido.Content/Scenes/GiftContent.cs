@@ -25,11 +25,11 @@ public static class GiftContent
     public const string EyesMessage = "Eye colours unlocked! Match her eyes to her swimsuit.";
 
     /// <summary>The pictures of the new-mode cards, as the gift screen shows them.</summary>
-    public static Sprite ModeIcon(NewGiftUI.Mode mode) => UiKit.Icon(mode switch
+    public static Sprite ModeIcon(NewGiftUI.Mode mode) => Sprite.Create(mode switch
     {
-        NewGiftUI.Mode.Eyes => IconKind.Eye,
-        NewGiftUI.Mode.Lips => IconKind.Lips,
-        _ => IconKind.Hair,
+        NewGiftUI.Mode.Eyes => MakeupIcons.Eyes,
+        NewGiftUI.Mode.Lips => MakeupIcons.Lips,
+        _ => MakeupIcons.Hair,
     });
 
     public static GiftsManager Build(Transform canvas, WardobeDatas wardobe)

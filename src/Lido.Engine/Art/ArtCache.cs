@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Security.Cryptography;
 using System.Text;
 using SkiaSharp;
@@ -31,6 +32,12 @@ public sealed class ArtCache
         }
     }
 
+    private long _drawnCount, _drawnTicks, _readCount, _readTicks;
+
+    /// <summary>"12 drawn in 340 ms, 300 read in 45 ms": what the pictures asked for so far cost (summed over threads).</summary>
+    public string Tally => FormattableString.Invariant(
+        $"{Interlocked.Read(ref _drawnCount)} drawn in {Stopwatch.GetElapsedTime(0, Interlocked.Read(ref _drawnTicks)).TotalMilliseconds:F0} ms, {Interlocked.Read(ref _readCount)} read in {Stopwatch.GetElapsedTime(0, Interlocked.Read(ref _readTicks)).TotalMilliseconds:F0} ms");
+
     public Texture2D Get(string name, int width, int height, string version, Action<SKCanvas> paint)
     {
         var key = (name, width, height, version);
@@ -39,13 +46,26 @@ public sealed class ArtCache
             if (_drawn.TryGetValue(key, out var known)) return known;
         }
         // Drawn outside the lock so start-up can paint several pictures side by side.
+        long start = Stopwatch.GetTimestamp();
         var texture = Load(_bakedFolder, "Baked art", name, width, height, version, out bool bakedDamaged);
         if (bakedDamaged) texture = VectorArt.Draw(width, height, paint, name);
-        texture ??= Load(_folder, "Art cache", name, width, height, version, out _) ?? DrawAndStore(name, width, height, version, paint);
+        texture ??= Load(_folder, "Art cache", name, width, height, version, out _);
+        if (texture != null && !bakedDamaged) Note(ref _readCount, ref _readTicks, start);
+        else
+        {
+            texture ??= DrawAndStore(name, width, height, version, paint);
+            Note(ref _drawnCount, ref _drawnTicks, start);
+        }
         lock (_drawn)
         {
             return _drawn.TryAdd(key, texture) ? texture : _drawn[key];
         }
+    }
+
+    private static void Note(ref long count, ref long ticks, long start)
+    {
+        Interlocked.Increment(ref count);
+        Interlocked.Add(ref ticks, Stopwatch.GetTimestamp() - start);
     }
 
     private Texture2D DrawAndStore(string name, int width, int height, string version, Action<SKCanvas> paint)

@@ -20,6 +20,45 @@ public static class Instantiator
 
     internal static Component CreateComponent(Type type) => (Component)Create(type);
 
+    /// <summary>
+    /// Builds the plans of every component and [Serializable] record type in <paramref name="assemblies"/> ahead of
+    /// their first clone, which would otherwise compile two accessors a field on the frame a screen opens. Any
+    /// thread; returns how many types were prepared.
+    /// </summary>
+    public static int Prepare(IEnumerable<Assembly> assemblies)
+    {
+        int prepared = 0;
+        foreach (var type in assemblies.SelectMany(LoadableTypes))
+        {
+            bool component = typeof(Component).IsAssignableFrom(type);
+            if (type.IsAbstract || type.ContainsGenericParameters || !(component || IsRecord(type) && !type.IsValueType)) continue;
+            try
+            {
+                Plans.GetOrAdd(type, BuildPlan);
+                Factories.GetOrAdd(type, BuildFactory);
+                prepared++;
+            }
+            catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException)
+            {
+                // Cloning one of these would fail the same way, where it can be seen; nothing is lost by skipping it here.
+                Log.Warning($"No cloning plan for {type}: {e.Message}");
+            }
+        }
+        return prepared;
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.OfType<Type>();
+        }
+    }
+
     private static object Create(Type type) => Factories.GetOrAdd(type, BuildFactory)();
 
     private static Func<object> BuildFactory(Type type)

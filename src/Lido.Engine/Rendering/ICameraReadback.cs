@@ -8,4 +8,10 @@ public interface ICameraReadback
     /// picture, whatever the window itself was given.
     /// </summary>
     byte[] ReadPixelsRgb(Camera camera, bool antialias);
+
+    /// <summary>
+    /// Makes ready what a picture of this size will be drawn into, so the frame that takes it does not make it; kept
+    /// until a picture of that size has been taken. Nothing to do without a window.
+    /// </summary>
+    void Prepare(int width, int height, bool antialias) { }
 }

@@ -69,6 +69,21 @@ public class PublicationStage : Behaviour
         screen.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// Stepped routine: readies what the day's three pictures are drawn into (the gallery's, the post's and the
+    /// keepsake), one a frame, while the photo stage is framed, so the frame that takes them makes none.
+    /// </summary>
+    public static IEnumerator PreparePhotos()
+    {
+        yield return null;
+        CameraReadback.Prepare(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight);
+        yield return null;
+        CameraReadback.Prepare(ClaimWidth, ClaimHeight);
+        yield return null;
+        var (width, height) = PhotoKeeper.SizeFor(Screen.Height);
+        CameraReadback.Prepare(width, height, antialias: true);
+    }
+
     /// <summary>At least 1.3, and as much as a photo wider than the screen needs to stay within the backdrop.</summary>
     private static float ClaimBackdropScale(Camera camera)
     {

@@ -15,6 +15,9 @@ public class ScreenShotManager : Behaviour
     private const int _resWidth = 270;
     private const int _resHeight = 436;
 
+    /// <summary>The size of a day's photo, as the gallery shows it.</summary>
+    public const int PhotoWidth = _resWidth, PhotoHeight = _resHeight;
+
     private readonly Dictionary<string, Texture2D> _texture2Ds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Taken> _unsaved = new(StringComparer.Ordinal);
 

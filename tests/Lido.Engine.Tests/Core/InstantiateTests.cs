@@ -23,8 +23,37 @@ public sealed class Holder : Behaviour
     public int Runtime { get => _runtime; set => _runtime = value; }
 }
 
+public sealed class PreparedHolder : Behaviour
+{
+    public Entry Record = new();
+    public List<Entry> Records = new();
+    [Setting] private Probe? _child;
+    public string Caption = "";
+
+    public Probe? Child { get => _child; set => _child = value; }
+}
+
 public sealed class InstantiateTests : SceneFixture
 {
+    [Fact]
+    public void Prepared_types_clone_without_compiling_anything_on_the_cloning_thread()
+    {
+        // Warm what every clone runs, with a type of its own.
+        SceneObject.Instantiate(new SceneObject("warm").AddComponent<Holder>());
+        int prepared = Instantiator.Prepare([typeof(PreparedHolder).Assembly]);
+        Assert.True(prepared >= 3, $"{prepared} types prepared");
+
+        var template = new SceneObject("template").AddComponent<PreparedHolder>();
+        template.Record = new Entry { Id = "r", Values = [3] };
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        var clone = SceneObject.Instantiate(template);
+        long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
+
+        Assert.Equal("r", clone.Record.Id);
+        Assert.NotSame(template.Record, clone.Record);
+        Assert.True(compiled <= 2, $"{compiled} methods compiled by the clone");
+    }
+
     [Fact]
     public void Clone_remaps_inside_references_keeps_outside_ones_and_copies_records()
     {

@@ -22,6 +22,7 @@ public class PhotoStage : Stage
     {
         _camera!.SetActive(true);
         _photoUI!.SceneObject.SetActive(true);
+        StartRoutine(PublicationStage.PreparePhotos());
         yield return _photoUI.WaitForChangeStageButtonPressed(_camera);
         bool next = _photoUI.ChoseNext;
         _photoUI.SceneObject.SetActive(false);

@@ -145,6 +145,9 @@ public class FashionUI : Behaviour
         if (tab != _selectedHeaderIndex) SelectedHeaderIndex = tab;
     }
 
+    // The back button is the day overlay's and outlives this screen; a listener left on it would keep the whole screen alive.
+    protected override void OnDestroy() => _backButton?.OnClick.RemoveListener(OnBackClicked);
+
     private void OnNextClicked()
     {
         if (_selectedHeaderIndex < _fashionTypes.Count - 1) SelectedHeaderIndex = _selectedHeaderIndex + 1;
