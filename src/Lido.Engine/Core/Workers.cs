@@ -2,7 +2,8 @@ namespace Lido.Engine;
 
 /// <summary>
 /// Work the game hands to the thread pool (photo files read and written), counted, so that a scripted run can
-/// keep its frames in step with it: the machine's pace then changes nothing a frame sees.
+/// keep its frames in step with it: the machine's pace then changes nothing a frame sees. Finished work leaves
+/// the list by itself, so a run that never waits for it does not keep every photo it ever read.
 /// </summary>
 public static class Workers
 {
@@ -17,11 +18,8 @@ public static class Workers
     {
         get
         {
-            lock (Running)
-            {
-                Running.RemoveAll(t => t.IsCompleted);
-                return Running.Count;
-            }
+            // Finished work may not have left the list yet: its waiters wake before it does.
+            lock (Running) return Running.Count(t => !t.IsCompleted);
         }
     }
 
@@ -29,17 +27,19 @@ public static class Workers
     public static void WaitForAll()
     {
         Task[] running;
-        lock (Running)
-        {
-            Running.RemoveAll(t => t.IsCompleted);
-            running = Running.ToArray();
-        }
+        lock (Running) running = Running.ToArray();
         foreach (var task in running) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+    }
+
+    private static void Forget(Task finished)
+    {
+        lock (Running) Running.Remove(finished);
     }
 
     private static T Track<T>(T task) where T : Task
     {
         lock (Running) Running.Add(task);
+        task.ContinueWith(Forget, TaskContinuationOptions.ExecuteSynchronously);
         return task;
     }
 }
