@@ -21,17 +21,18 @@ public class PicturesFolderTests
         Assert.Null(PicturesFolder.FromDesktop(null, home));
 
     [Theory]
-    [InlineData("echo /srv/photos", "/srv/photos")]
-    [InlineData("echo /srv/photos; exit 1", null)]
-    [InlineData("sleep 30", null)]
-    public void The_desktop_command_s_line_counts_only_when_it_succeeds_in_time(string script, string? expected)
+    // A loaded machine (tests side by side) may take seconds to start a shell, so only the slow case has a short wait.
+    [InlineData("echo /srv/photos", "/srv/photos", 20)]
+    [InlineData("echo /srv/photos; exit 1", null, 20)]
+    [InlineData("sleep 30", null, 1)]
+    public void The_desktop_command_s_line_counts_only_when_it_succeeds_in_time(string script, string? expected, int timeoutSeconds)
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         var command = folder.File("user-dir");
         File.WriteAllText(command, $"#!/bin/sh\n{script}\n");
         File.SetUnixFileMode(command, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        Assert.Equal(expected, PicturesFolder.AskDesktop(command, TimeSpan.FromMilliseconds(500)));
+        Assert.Equal(expected, PicturesFolder.AskDesktop(command, TimeSpan.FromSeconds(timeoutSeconds)));
     }
 
     [Fact]
