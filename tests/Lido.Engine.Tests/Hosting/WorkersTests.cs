@@ -3,7 +3,6 @@ using Lido.Engine.Tests.Storage;
 
 namespace Lido.Engine.Tests.Hosting;
 
-[Collection(ProcessWide.Name)]
 public class WorkersTests
 {
     [Fact]
@@ -27,6 +26,7 @@ public class WorkersTests
     [Fact]
     public void Finished_work_and_what_it_made_are_let_go_when_nobody_waits_for_them()
     {
+        using var host = new HeadlessHost("workers", _ => { });
         var result = FinishUnwatched();
         Assert.True(SpinWait.SpinUntil(() =>
         {
