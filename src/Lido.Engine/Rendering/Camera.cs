@@ -68,17 +68,7 @@ public class Camera : Behaviour
     }
 
     /// <summary>The ray from the camera through a pixel of its image (origin top-left).</summary>
-    public Ray ScreenPointToRay(Vector2 pixel)
-    {
-        float x = pixel.X / PixelWidth * 2f - 1f;
-        float y = 1f - pixel.Y / PixelHeight * 2f;
-        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse)) return new Ray(Transform.Position, Transform.Forward);
-        var near = Vector4.Transform(new Vector4(x, y, 0, 1), inverse);
-        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inverse);
-        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
-        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
-        return new Ray(a, Vector3.Normalize(b - a));
-    }
+    public Ray ScreenPointToRay(Vector2 pixel) => Cameras.CameraPose.Of(this).ScreenPointToRay(pixel, new Vector2(PixelWidth, PixelHeight));
 
     /// <summary>A pixel plus a distance along the view to a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector2 pixel, float distance) => ScreenPointToRay(pixel).GetPoint(distance);
