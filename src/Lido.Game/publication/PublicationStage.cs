@@ -16,7 +16,6 @@ public class PublicationStage : Behaviour
     public const int LikesPerDay = 369;
     public const int ClaimWidth = 607;
     public const int ClaimHeight = 768;
-    private const float MinClaimBackdropScale = 1.3f;
 
     [Setting] private PublicationUI? _publicationUI;
     [Setting] private float _likesDuration = 2.5f;
@@ -42,7 +41,7 @@ public class PublicationStage : Behaviour
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
-        var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
+        var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main);
 
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
@@ -84,20 +83,13 @@ public class PublicationStage : Behaviour
         CameraReadback.Prepare(width, height, antialias: true);
     }
 
-    /// <summary>At least 1.3, and as much as a photo wider than the screen needs to stay within the backdrop.</summary>
-    private static float ClaimBackdropScale(Camera camera)
-    {
-        float widening = ClaimWidth / (float)ClaimHeight / camera.Aspect;
-        return MathF.Max(MinClaimBackdropScale, widening * 1.02f);
-    }
-
     public IEnumerator Deactivate()
     {
         yield return null;
     }
 
     /// <summary>The gallery's photo and the post's; returns the same framing at keeping size, for "Save photo".</summary>
-    private PhotoKeeper.Picture? TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
+    private PhotoKeeper.Picture? TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
         {
@@ -107,8 +99,7 @@ public class PublicationStage : Behaviour
         _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
         // Drawn now, while the girl still stands in the framing; the post's screen hides her.
         var keepsake = PhotoKeeper.Capture(camera);
-        // The large photo is wider than the screen: a bigger backdrop keeps its edges out of the picture.
-        if (bg != null) bg.Transform.LocalScale *= ClaimBackdropScale(camera);
+        // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
         return keepsake;
     }
