@@ -25,9 +25,9 @@ public sealed class GiftTests : IDisposable
     {
         var progress = new ProgressData();
         for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
