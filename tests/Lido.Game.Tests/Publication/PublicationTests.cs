@@ -248,7 +248,7 @@ public sealed class PublicationTests : IDisposable
         Assert.False(Toast.IsShown);
 
         // Two saves in one frame, before either file exists, still get a name each.
-        var picture = new PhotoKeeper.Picture(new byte[4 * 4 * 3], 4, 4);
+        var picture = PictureRead.Done(new byte[4 * 4 * 3], 4, 4);
         var third = _day.Manager.PhotoKeeper.Keep(picture, 2)!;
         var fourth = _day.Manager.PhotoKeeper.Keep(picture, 2)!;
         Assert.Equal(["Lido 2026-12-24 day 2 (3).png", "Lido 2026-12-24 day 2 (4).png"], new[] { third.Path, fourth.Path }.Select(Path.GetFileName));
