@@ -85,9 +85,9 @@ public sealed class WardrobeSceneDirector : Behaviour
     {
         var rows = new List<IReadOnlyList<Texture2D>>
         {
-            SwimsuitModels.Tops.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Tops.Select(p => p.OffIcon).ToArray(),
-            SwimsuitModels.Bottoms.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Bottoms.Select(p => p.OffIcon).ToArray(),
-            FabricModels.All.Select(f => f.Icon).ToArray(), FabricModels.All.Select(f => f.OffIcon).ToArray(),
+            SwimsuitModels.Tops.Select(p => p.Icon(IconInk.On)).ToArray(), SwimsuitModels.Tops.Select(p => p.Icon(IconInk.Off)).ToArray(),
+            SwimsuitModels.Bottoms.Select(p => p.Icon(IconInk.On)).ToArray(), SwimsuitModels.Bottoms.Select(p => p.Icon(IconInk.Off)).ToArray(),
+            FabricModels.All.Select(f => f.Icon(IconInk.On)).ToArray(), FabricModels.All.Select(f => f.Icon(IconInk.Off)).ToArray(),
         };
         rows.AddRange(new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings }.Select(k => k.Select(a => a.Icon).ToArray()));
         var poses = WardrobeCatalog.Poses.Select(p => p.Trigger).ToArray();

@@ -8,6 +8,7 @@ namespace Lido.Reliability.Tests;
 /// Command lines the game cannot honour are refused before anything runs: one line, exit code 2, and the
 /// data folder as it was (nothing created, nothing played).
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class CommandLineTests(ITestOutputHelper output)
 {
     [Fact]

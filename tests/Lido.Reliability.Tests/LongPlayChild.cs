@@ -21,10 +21,9 @@ public static class LongPlayChild
     {
         Log.ConsoleEnabled = false;
         Prefs.Open(folder, StoredDocuments.All);
-        AppPaths.DataFolder = folder;
         using (var host = new HeadlessHost(GameScene.Name, scene =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, GameOptions.Default with { Folders = new AppFolders(folder, () => null) });
             SaveProblemNotice.AddTo(scene);
         }))
         using (var player = new AutoPlayer(days: 1000))

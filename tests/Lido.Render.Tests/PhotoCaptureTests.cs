@@ -4,6 +4,7 @@ using Lido.Engine;
 namespace Lido.Render.Tests;
 
 /// <summary>A photo taken in a real window: read back on the frame, written as PNG by the worker, the right way up.</summary>
+[Collection(OneWindow.Name)]
 public class PhotoCaptureTests : IDisposable
 {
     private readonly string _path = Path.Combine(Path.GetTempPath(), $"lido-photo-{Guid.NewGuid():N}", "photo.png");

@@ -17,18 +17,13 @@ internal static class BakeList
 
     public static void Wardrobe()
     {
+        var inks = Enum.GetValues<IconInk>();
         foreach (var piece in SwimsuitModels.Tops.Concat(SwimsuitModels.Bottoms))
-        {
-            _ = piece.OnIcon;
-            _ = piece.OffIcon;
-        }
+            foreach (var ink in inks) piece.Icon(ink);
         var accessories = new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings };
         foreach (var accessory in accessories.SelectMany(kind => kind)) _ = accessory.Icon;
         foreach (var fabric in FabricModels.All)
-        {
-            _ = fabric.Icon;
-            _ = fabric.OffIcon;
-        }
+            foreach (var ink in inks) fabric.Icon(ink);
         _ = MakeupIcons.Hair;
         _ = MakeupIcons.Eyes;
         _ = MakeupIcons.Lips;

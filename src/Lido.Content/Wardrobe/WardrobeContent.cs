@@ -11,7 +11,12 @@ public static class WardrobeContent
     public static void Fill(WardobeDatas wardobe)
     {
         var fabrics = FabricModels.All.Zip(WardrobeCatalog.FabricOpen,
-            (fabric, open) => new WardobeDatas.MaterialSettings { LevelIndex2Open = open, Sprite = Sprite.Create(fabric.Icon) });
+            (fabric, open) => new WardobeDatas.MaterialSettings
+            {
+                LevelIndex2Open = open,
+                Sprite = Sprite.Create(fabric.Icon(IconInk.On)),
+                GiftSprite = Sprite.Create(fabric.Icon(IconInk.OnDisc)),
+            });
         var pieces = OutfitTemplates.Tops.Zip(WardrobeCatalog.Tops, (t, e) => Piece(t, e.Open))
             .Concat(OutfitTemplates.Bottoms.Zip(WardrobeCatalog.Bottoms, (t, e) => Piece(t, e.Open)));
 

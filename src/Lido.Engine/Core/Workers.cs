@@ -2,11 +2,17 @@ namespace Lido.Engine;
 
 /// <summary>
 /// Work the game hands to the thread pool (photo files read and written), counted, so that a scripted run can
-/// keep its frames in step with it: the machine's pace then changes nothing a frame sees.
+/// keep its frames in step with it: the machine's pace then changes nothing a frame sees. Each scene counts the
+/// work it started, so scenes side by side never wait for each other's.
 /// </summary>
 public static class Workers
 {
-    private static readonly List<Task> Running = new();
+    private sealed class Started
+    {
+        public readonly List<Task> Tasks = new();
+    }
+
+    private static List<Task> Running => Scene.Owned<Started>().Tasks;
 
     public static Task<T> Run<T>(Func<T> work) => Track(Task.Run(work));
 
@@ -17,10 +23,11 @@ public static class Workers
     {
         get
         {
-            lock (Running)
+            var running = Running;
+            lock (running)
             {
-                Running.RemoveAll(t => t.IsCompleted);
-                return Running.Count;
+                running.RemoveAll(t => t.IsCompleted);
+                return running.Count;
             }
         }
     }
@@ -28,18 +35,20 @@ public static class Workers
     /// <summary>Blocks until all the work started so far has finished; whoever started it reads how it went.</summary>
     public static void WaitForAll()
     {
+        var started = Running;
         Task[] running;
-        lock (Running)
+        lock (started)
         {
-            Running.RemoveAll(t => t.IsCompleted);
-            running = Running.ToArray();
+            started.RemoveAll(t => t.IsCompleted);
+            running = started.ToArray();
         }
         foreach (var task in running) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
     }
 
     private static T Track<T>(T task) where T : Task
     {
-        lock (Running) Running.Add(task);
+        var running = Running;
+        lock (running) running.Add(task);
         return task;
     }
 }

@@ -16,7 +16,6 @@ public class PublicationStage : Behaviour
     public const int LikesPerDay = 369;
     public const int ClaimWidth = 607;
     public const int ClaimHeight = 768;
-    private const float MinClaimBackdropScale = 1.3f;
 
     [Setting] private PublicationUI? _publicationUI;
     [Setting] private float _likesDuration = 2.5f;
@@ -42,7 +41,7 @@ public class PublicationStage : Behaviour
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
-        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg));
+        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
         yield return photos;
         var keepsake = photos.Result as PictureRead;
 
@@ -86,13 +85,6 @@ public class PublicationStage : Behaviour
         CameraReadback.Prepare(width, height, antialias: true);
     }
 
-    /// <summary>At least 1.3, and as much as a photo wider than the screen needs to stay within the backdrop.</summary>
-    private static float ClaimBackdropScale(Camera camera)
-    {
-        float widening = ClaimWidth / (float)ClaimHeight / camera.Aspect;
-        return MathF.Max(MinClaimBackdropScale, widening * 1.02f);
-    }
-
     public IEnumerator Deactivate()
     {
         yield return null;
@@ -102,7 +94,7 @@ public class PublicationStage : Behaviour
     /// Stepped routine: the gallery's photo, the same framing at keeping size (for "Save photo", its last value) and
     /// the post's, one a frame, so no frame draws more than one of them.
     /// </summary>
-    private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
+    private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
         {
@@ -114,12 +106,8 @@ public class PublicationStage : Behaviour
         yield return null;
         var keepsake = PhotoKeeper.Capture(camera);
         yield return null;
-        // The large photo is wider than the screen: a bigger backdrop keeps its edges out of the picture, and
-        // only out of this one.
-        var scale = bg?.Transform.LocalScale;
-        if (bg != null) bg.Transform.LocalScale *= ClaimBackdropScale(camera);
+        // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-        if (bg != null && scale is { } kept) bg.Transform.LocalScale = kept;
         yield return keepsake;
     }
 }

@@ -63,11 +63,11 @@ public class GiftsManager : Behaviour
             .ToList();
         var tops = pieces.Where(p => p.IsUp).ToList();
         var bottoms = pieces.Where(p => !p.IsUp).ToList();
-        if (tops.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Up, tops.Count, tops[0].FashionUIElement?.OnSprite));
-        if (bottoms.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Down, bottoms.Count, bottoms[0].FashionUIElement?.OnSprite));
+        if (tops.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Up, tops.Count, tops[0].GiftSprite));
+        if (bottoms.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Down, bottoms.Count, bottoms[0].GiftSprite));
 
         var materials = wardobe.MaterialProvider.Select(m => m.MaterialSettings).Where(m => m.LevelIndex2Open == passed).ToList();
-        if (materials.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Material, materials.Count, materials[0].Sprite));
+        if (materials.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Material, materials.Count, materials[0].GiftSprite));
 
         int poses = wardobe.Poses.PoseProviders.Count(p => p.SwimsuitSetting.LevelIndex2Open == passed);
         if (poses > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Pose, poses, null));

@@ -3,7 +3,6 @@ using Lido.Engine.Tests.Storage;
 
 namespace Lido.Engine.Tests.Hosting;
 
-[Collection(ProcessWide.Name)]
 public class WorkersTests
 {
     [Fact]

@@ -3,6 +3,8 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
+using Lido.Assets.Ui;
+using Lido.Game.Tests.Art;
 using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
@@ -22,9 +24,9 @@ public sealed class GiftTests : IDisposable
     {
         var progress = new ProgressData();
         for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
@@ -73,6 +75,31 @@ public sealed class GiftTests : IDisposable
         Assert.Equal(kinds, gifts.Select(g => g.Type));
         Assert.Equal(counts, gifts.Select(g => g.Count));
         Assert.DoesNotContain(gifts, g => g.Type != GiftType.Pose && g.Icon == null);
+    }
+
+    /// <summary>Every kind of gift card, as the first pass that gives one shows it, and the new-mode cards: the picture on each card's coral disc.</summary>
+    [Fact]
+    public void Every_gift_card_s_picture_stands_out_from_its_coral_disc_and_none_is_a_square_crop()
+    {
+        ShowGifts(0);
+        var wardobe = _game!.Game.GetComponent<WardobeDatas>()!;
+        var pictures = Enumerable.Range(0, 60).SelectMany(passed => GiftsManager.Gifts(wardobe, passed)).DistinctBy(g => g.Type)
+            .Select(gift =>
+            {
+                var (card, icon) = GiftContent.Card("Card");
+                card.Initialize(gift.Type, gift.Count, gift.Icon);
+                return (Kind: gift.Type.ToString(), Picture: icon.Sprite!.Texture);
+            })
+            .Concat(Enum.GetValues<NewGiftUI.Mode>().Select(mode => (Kind: mode + " opens", Picture: GiftContent.ModeIcon(mode).Texture)))
+            .ToList();
+        Assert.Equal(8, pictures.Count);
+        Assert.All(pictures, p =>
+        {
+            float difference = PictureInk.MedianDifference(p.Picture, Palette.Coral);
+            Assert.True(difference >= 25, $"the {p.Kind} card's picture differs from its disc by a median ΔE of {difference:F1}");
+            float corners = PictureInk.CornersDrawn(p.Picture);
+            Assert.True(corners < 0.05f, $"the {p.Kind} card's picture fills {corners:P0} of its corners");
+        });
     }
 
     [Theory]
