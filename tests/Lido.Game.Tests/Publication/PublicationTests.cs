@@ -18,8 +18,8 @@ public sealed class PublicationTests : IDisposable
     private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null, Action<string>? prepareDataFolder = null)
     {
         var ui = Flashing(finishedDays, fill, comments, prepareDataFolder);
-        string day = _day.Manager.LevelManager.GetLevelProvider(finishedDays)!.Id;
-        _day.WaitUntil(() => _day.Manager.ScreenShotManager.IsCached(day));
+        // The post starts with its buttons shut, once the photos are in hand.
+        _day.WaitUntil(() => !Button("NoThanksButton").Interactable);
         return ui;
     }
 
