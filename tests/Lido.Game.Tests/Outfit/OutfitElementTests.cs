@@ -96,6 +96,50 @@ public class OutfitElementTests
     }
 
     [Fact]
+    public void An_accessory_moved_to_another_girl_hangs_square_at_her_bone_and_is_hers_only_while_worn()
+    {
+        using var room = new Wardrobe();
+        var first = room.NewGirl();
+        var ring = SceneObject.Instantiate(room.Rings[0]);
+        ring.Initialize(first);
+        ring.Activate();
+        var mesh = first.AlChilds[Wardrobe.Locator].Transform.Children.Single();
+        mesh.SetLocalPositionAndRotation(new Vector3(0.1f, 0.2f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+
+        var second = room.NewGirl();
+        ring.UpdateCharacterSkin(second);
+        Assert.Same(second.AlChilds[Wardrobe.Locator].Transform, mesh.Parent);
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (mesh.LocalPosition, mesh.LocalRotation));
+        Assert.True(mesh.SceneObject.ActiveSelf);
+        Assert.Contains(ring, second.CharacterSkinSaver!.WornAccessories);
+
+        ring.Deactivate();
+        var third = room.NewGirl();
+        ring.UpdateCharacterSkin(third);
+        Assert.Same(third.AlChilds[Wardrobe.Locator].Transform, mesh.Parent);
+        Assert.False(mesh.SceneObject.ActiveSelf);
+        Assert.Empty(third.CharacterSkinSaver!.WornAccessories);
+    }
+
+    [Fact]
+    public void A_girl_without_the_accessory_s_bone_leaves_it_where_it_hangs_with_one_error_line()
+    {
+        using var room = new Wardrobe();
+        using var log = Log.Capture();
+        var first = room.NewGirl();
+        var ring = SceneObject.Instantiate(room.Rings[0]);
+        ring.Initialize(first);
+        var locator = first.AlChilds[Wardrobe.Locator].Transform;
+
+        var boneless = room.NewGirl();
+        boneless.AlChilds.Remove(Wardrobe.Locator);
+        ring.UpdateCharacterSkin(boneless);
+
+        Assert.Same(locator, locator.Children.Single().Parent);
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains($"no bone '{Wardrobe.Locator}'"));
+    }
+
+    [Fact]
     public void The_accessories_on_offer_are_a_shuffle_of_the_authored_ones_and_eight_of_them_without_the_debug_unlock()
     {
         using var room = new Wardrobe();
