@@ -28,11 +28,37 @@ public class OutfitElementTests
     }
 
     [Fact]
+    public void A_piece_copy_never_yet_shown_takes_the_girl_s_skeleton_and_its_authored_colour_and_shows_each_time_it_is_worn()
+    {
+        using var room = new Wardrobe();
+        var girl = room.NewGirl();
+        var piece = SceneObject.Instantiate(room.Tops[0]);
+        piece.SceneObject.SetActive(false);
+        piece.Initialize(girl);
+
+        var garment = piece.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
+        Assert.Same(girl.AlChilds["Hips"].Transform, garment.Bones.Single());
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f), piece.Color);
+        var coral = new Color(1f, 0.45f, 0.5f);
+        piece.Color = coral;
+        Assert.Equal(coral, garment.Material!.Color);
+
+        piece.Activate();
+        Assert.True(piece.SceneObject.ActiveSelf);
+        piece.Deactivate();
+        piece.Activate();
+        Assert.True(piece.SceneObject.ActiveSelf);
+        Assert.Contains(piece, girl.CharacterSkinSaver!.WornPieces);
+        Assert.Equal(coral, girl.CharacterSkinSaver.UpColor);
+    }
+
+    [Fact]
     public void Glow_follows_the_material_except_on_a_red_channel_of_a_tenth_or_less()
     {
         using var room = new Wardrobe();
         var (piece, recorder) = Worn(room, room.Tops[0]);
         piece.Material = piece.AvailableSkinMaterials[1];
+        Assert.Equal((1, 1), (piece.MaterialIndex, recorder.SwimsuitMaterialIndex));
 
         piece.Color = new Color(0.05f, 0.5f, 0.5f);
         Assert.False(piece.Material!.IsKeywordEnabled("_EMISSION"));
@@ -86,6 +112,7 @@ public class OutfitElementTests
         Assert.Empty(girl.CharacterSkinSaver.WornAccessories);
 
         ring.Activate();
+        Assert.True(ring.IsActivated && mesh.ActiveSelf, "worn again, it shows again");
         // Put away with its outfit set, a worn accessory leaves the girl too.
         ring.SceneObject.SetActive(false);
         Assert.False(mesh.ActiveSelf);
