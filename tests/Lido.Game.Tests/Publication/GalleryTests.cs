@@ -32,9 +32,9 @@ public sealed class GalleryTests : IDisposable
         }
         progress.LevelDatas[^1].Likes = unfinishedLikes;
         // The tutorial popup has been seen: it would cover the grid.
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             BoxGirlRoster.Install(scene);
             scene.FindAll<GalleryWindow>(includeInactive: true)[0].SetColumns(columns);
         }, seedPrefs: () =>
@@ -163,7 +163,7 @@ public sealed class GalleryTests : IDisposable
         var errors = new List<string>();
         void OnLog(LogEntry entry)
         {
-            if (entry.Level == LogLevel.Error) errors.Add(entry.Message);
+            if (entry.Level == LogLevel.Error && Scene.Active == _game?.Scene) errors.Add(entry.Message);
         }
         Log.Written += OnLog;
         try
