@@ -2,6 +2,7 @@ using System.Numerics;
 using Lido.Engine;
 using Lido.Engine.Cameras;
 using Lido.Game.Tests.Level;
+using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Publication;
@@ -23,36 +24,10 @@ public class KeepsakeFramingTests
         }
     }
 
-    /// <summary>Crown (the top of her head and hair, hands aside) to soles, as a share of the camera's image height.</summary>
     private static float HeightShareIn(Camera camera, Transform girl)
     {
-        var head = girl.FindDeep("Head")!.Position;
-        float crown = float.MinValue, soles = float.MaxValue;
-        foreach (var renderer in girl.GetComponentsInChildren<Renderer>(includeInactive: false))
-        {
-            ReadOnlySpan<Vector3> vertices = renderer switch
-            {
-                SkinnedMeshRenderer skinned => Skinned(skinned),
-                MeshRenderer { Mesh: { } mesh } => mesh.Vertices,
-                _ => [],
-            };
-            var toWorld = renderer.Transform.LocalToWorldMatrix;
-            foreach (var local in vertices)
-            {
-                var world = Vector3.Transform(local, toWorld);
-                soles = MathF.Min(soles, world.Y);
-                if (Vector2.Distance(new Vector2(world.X, world.Z), new Vector2(head.X, head.Z)) < 0.15f) crown = MathF.Max(crown, world.Y);
-            }
-        }
-        float top = camera.WorldToScreenPoint(new Vector3(head.X, crown, head.Z)).Y;
-        float bottom = camera.WorldToScreenPoint(new Vector3(head.X, soles, head.Z)).Y;
-        return (bottom - top) / camera.PixelHeight;
-    }
-
-    private static ReadOnlySpan<Vector3> Skinned(SkinnedMeshRenderer renderer)
-    {
-        renderer.UpdateSkin();
-        return renderer.SkinnedVertices;
+        var (crown, soles) = GirlExtent.Of(girl).RowsIn(camera);
+        return (soles - crown) / camera.PixelHeight;
     }
 
     [Theory]
