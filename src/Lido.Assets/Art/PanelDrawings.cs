@@ -12,7 +12,9 @@ public static class PanelDrawings
 {
     public readonly record struct Layout(int Width, int Height, int Left, int Top, int Right, int Bottom);
 
-    private const int CardRadius = 40, CardMargin = 20;
+    /// <summary>How far in from a card picture's edge its white body starts: what a player sees as the card.</summary>
+    public const int CardMargin = 20;
+    private const int CardRadius = 40;
     private const int PillHeight = 112, PillRadius = 48, PillSide = 14, PillTop = 10, PillBottom = 22, PillWidth = 168;
     private const int RoundDiameter = 112, RoundMargin = 16;
 

@@ -24,13 +24,15 @@ public static class ItemButtonTemplate
         // The selection ring sits under the picture: only its coral rim shows around it.
         var selected = UiKit.Fill("Selected", rect, new Vector4(-8, -8, -8, -8) * unit);
         UiKit.Image(selected, UiKit.Panel(PanelKind.PrimaryOutlineButton), Color.White);
-        var icon = UiKit.Image(UiKit.Fill("Icon", rect, new Vector4(12, 12, 12, 12) * unit), null, Color.White);
+        // The card's picture keeps a margin for its shadow: the picture, the lock and the day fit in the white body inside it.
+        float inset = PanelDrawings.CardMargin;
+        var icon = UiKit.Image(UiKit.Fill("Icon", rect, Vector4.One * (inset + 6 * unit)), null, Color.White);
         var unselected = UiKit.Fill("Unselected", rect);
         var locked = UiKit.Fill("Locked", rect);
         UiKit.Image(locked, UiKit.Panel(PanelKind.Card), Palette.Dim);
         UiKit.Image(UiKit.Rect("Lock", locked, new Vector2(0.5f, 0.5f), new Vector2(0, 16) * unit, new Vector2(80, 80) * unit), UiKit.Icon(IconKind.Lock), Color.White);
-        var unlockDay = UiKit.Label(UiKit.Rect("UnlockDay", locked, new Vector2(0.5f, 0), new Vector2(0, 36) * unit, new Vector2(180, 50) * unit),
-            "Day 1", 34 * unit, Color.White, FontWeight.Bold);
+        var unlockDay = UiKit.Label(UiKit.Rect("UnlockDay", locked, new Vector2(0.5f, 0), new Vector2(0, inset + 24 * unit), new Vector2(cell - 2 * inset, 40 * unit)),
+            "Day 1", 30 * unit, Color.White, FontWeight.Bold);
         var ads = UiKit.Rect("AdsIcon", rect, new Vector2(1, 1), new Vector2(-30, -30) * unit, new Vector2(64, 64) * unit);
         UiKit.Image(ads, UiKit.Disc(), Palette.Coral);
         UiKit.Image(UiKit.Rect("Video", ads, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(38, 38) * unit), UiKit.Icon(IconKind.Video), Color.White);
