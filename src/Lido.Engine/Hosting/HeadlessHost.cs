@@ -33,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
     /// Each frame first waits for the <see cref="Workers"/> started before it, so work off the main thread lands
     /// on the same frame however busy the machine is (tests); otherwise frames run at the workers' pace, as in play.
     /// </summary>
-    public bool InStepWithWorkers { get; set; }
+    public bool InStepWithWorkers { get; init; }
 
     /// <summary>Steps one frame with the current scripted input; scroll and one-frame keys clear afterwards.</summary>
     public void Step()

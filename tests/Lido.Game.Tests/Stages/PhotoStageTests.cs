@@ -87,9 +87,6 @@ public class PhotoStageTests
             run.Game.Step();
         }
         for (int i = 0; i < 40; i++) Frame(i);
-        // Only the game's frames are measured: the host's wait for workers, which other games in this process
-        // may have busy, allocates, and none of that work is this game's.
-        run.Game.Host.InStepWithWorkers = false;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) Frame(i);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
