@@ -26,7 +26,7 @@ public class GiftsManager : Behaviour
     public IEnumerator ShowGifts()
     {
         yield return null;
-        int passed = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
+        int passed = LevelManager.Instance?.PassedLevelsCount ?? 0;
         var gifts = _wardobeDatas != null ? Gifts(_wardobeDatas, passed) : [];
 
         if (NewMode(passed) is { } mode)
