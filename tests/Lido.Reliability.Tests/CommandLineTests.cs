@@ -55,7 +55,11 @@ public sealed class CommandLineTests(ITestOutputHelper output)
             if (code != 2) failures.Add($"{shown}: exit {code}");
             else if (saidLines.Length != 1) failures.Add($"{shown}: {saidLines.Length} lines said");
             else output.WriteLine(saidLines[0].Length > 160 ? saidLines[0][..160] + "…" : saidLines[0]);
-            if (Directory.Exists(data)) failures.Add($"{shown}: the data folder was made");
+            if (Directory.Exists(data))
+            {
+                failures.Add($"{shown}: the data folder was made");
+                Directory.Delete(data, recursive: true);
+            }
         }
         output.WriteLine($"{lines.Length} bad command lines, {failures.Count} accepted");
         Assert.True(failures.Count == 0, string.Join("\n", failures));

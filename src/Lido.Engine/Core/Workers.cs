@@ -3,7 +3,8 @@ namespace Lido.Engine;
 /// <summary>
 /// Work the game hands to the thread pool (photo files read and written), counted, so that a scripted run can
 /// keep its frames in step with it: the machine's pace then changes nothing a frame sees. Each scene counts the
-/// work it started, so scenes side by side never wait for each other's.
+/// work it started, so scenes side by side never wait for each other's. Finished work leaves the count by itself,
+/// so a run that never waits for it does not keep every photo it ever read.
 /// </summary>
 public static class Workers
 {
@@ -24,11 +25,8 @@ public static class Workers
         get
         {
             var running = Running;
-            lock (running)
-            {
-                running.RemoveAll(t => t.IsCompleted);
-                return running.Count;
-            }
+            // Finished work may not have left the list yet: its waiters wake before it does.
+            lock (running) return running.Count(t => !t.IsCompleted);
         }
     }
 
@@ -37,11 +35,7 @@ public static class Workers
     {
         var started = Running;
         Task[] running;
-        lock (started)
-        {
-            started.RemoveAll(t => t.IsCompleted);
-            running = started.ToArray();
-        }
+        lock (started) running = started.ToArray();
         foreach (var task in running) ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
     }
 
@@ -49,6 +43,10 @@ public static class Workers
     {
         var running = Running;
         lock (running) running.Add(task);
+        task.ContinueWith(finished =>
+        {
+            lock (running) running.Remove(finished);
+        }, TaskContinuationOptions.ExecuteSynchronously);
         return task;
     }
 }
