@@ -106,5 +106,10 @@ internal sealed class PublicationProbe : Behaviour
         photos.ClearTexture("bench-level");
     }
 
-    private static void Readback(Camera camera, int width, int height) => CameraReadback.ReadPixelsRgbAtSize(camera, width, height);
+    /// <summary>A picture drawn and its copy back waited for at once: the whole of its cost in one go.</summary>
+    private static void Readback(Camera camera, int width, int height)
+    {
+        CameraReadback.StartAtSize(camera, width, height);
+        CameraReadback.FinishAll();
+    }
 }

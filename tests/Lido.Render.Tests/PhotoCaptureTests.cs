@@ -52,9 +52,10 @@ public class PhotoCaptureTests : IDisposable
     }
 
     [WindowFact]
-    public void A_multisampled_readback_is_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
+    public void A_multisampled_readback_arrives_on_a_later_frame_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
     {
-        RgbImage plain = null!, smooth = null!;
+        PictureRead? plainRead = null, smoothRead = null;
+        bool doneInItsFrame = true;
         WindowRun.Start(scene =>
         {
             var camera = scene.CreateObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
@@ -70,13 +71,17 @@ public class PhotoCaptureTests : IDisposable
             var renderer = bar.GetComponent<MeshRenderer>()!;
             renderer.Mesh = Primitives.Quad(0.8f, 2.5f);
             renderer.SharedMaterial = new Material(ShaderKind.Unlit) { Color = Color.White };
-        }, everyFrame: frame =>
+        }, frames: 10, everyFrame: frame =>
         {
-            if (frame != 3) return;
-            plain = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300));
-            smooth = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300, antialias: true));
+            if (frame == 3) plainRead = CameraReadback.StartAtSize(Camera.Main!, 200, 300);
+            if (frame != 4) return;
+            smoothRead = CameraReadback.StartAtSize(Camera.Main!, 200, 300, antialias: true);
+            doneInItsFrame = smoothRead.IsDone;
         });
 
+        // The copy back runs while the next frame is made: the frame that drew the picture never waits for it.
+        Assert.False(doneInItsFrame);
+        RgbImage plain = new(200, 300, plainRead!.Rgb!), smooth = new(200, 300, smoothRead!.Rgb!);
         Assert.True(smooth.At(100, 20).X > 0.9f, $"top is {smooth.At(100, 20)}");
         Assert.True(smooth.At(100, 280).Z > 0.9f, $"bottom is {smooth.At(100, 280)}");
         Assert.True(smooth.At(100, 150).Y > 0.9f, $"middle is {smooth.At(100, 150)}");

@@ -41,7 +41,9 @@ public class PublicationStage : Behaviour
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
-        var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main);
+        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
+        yield return photos;
+        var keepsake = photos.Result as PictureRead;
 
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
@@ -88,19 +90,24 @@ public class PublicationStage : Behaviour
         yield return null;
     }
 
-    /// <summary>The gallery's photo and the post's; returns the same framing at keeping size, for "Save photo".</summary>
-    private PhotoKeeper.Picture? TakePhotos(LevelProvider levelProvider, Camera? camera)
+    /// <summary>
+    /// Stepped routine: the gallery's photo, the same framing at keeping size (for "Save photo", its last value) and
+    /// the post's, one a frame, so no frame draws more than one of them.
+    /// </summary>
+    private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
         {
             Log.Warning($"No camera to photograph day {levelProvider.Index + 1}; the day goes on without its photo");
-            return null;
+            yield return null;
+            yield break;
         }
         _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
-        // Drawn now, while the girl still stands in the framing; the post's screen hides her.
+        yield return null;
         var keepsake = PhotoKeeper.Capture(camera);
+        yield return null;
         // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-        return keepsake;
+        yield return keepsake;
     }
 }
