@@ -76,21 +76,42 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         return new byte[rgb.Length];
     }
 
-    public void Prepare(int width, int height, bool antialias)
+    /// <summary>Makes one piece of what the picture needs per call (the target, then each half of the samples).</summary>
+    public bool Prepare(int width, int height, bool antialias)
     {
-        renderer.Targets.Prepare(width, height);
-        if (antialias) Multisampled(width, height, "a picture");
+        if (renderer.Targets.Prepare(width, height)) return !antialias;
+        if (!antialias) return true;
+        if (_multisampled is { } kept && kept.Width == width && kept.Height == height)
+        {
+            if (!kept.IsComplete && !kept.TryComplete()) NoMultisampling("a picture");
+            return true;
+        }
+        _multisampled?.Dispose();
+        _multisampled = MultisampleTarget.TryBegin(width, height, Samples);
+        if (_multisampled == null) NoMultisampling("a picture");
+        return _multisampled == null;
     }
 
-    private MultisampleTarget? Multisampled(RenderTexture target) => Multisampled(target.Width, target.Height, target.ToString());
-
-    private MultisampleTarget? Multisampled(int width, int height, string picture)
+    private MultisampleTarget? Multisampled(RenderTexture target)
     {
-        if (_multisampled is { } kept && kept.Width == width && kept.Height == height) return kept;
-        _multisampled?.Dispose();
-        _multisampled = MultisampleTarget.TryCreate(width, height, Samples);
-        if (_multisampled == null) Log.Warning($"No multisampling for {picture}; the picture is drawn without antialiasing");
-        return _multisampled;
+        if (_multisampled is { } kept && kept.Width == target.Width && kept.Height == target.Height)
+        {
+            if (kept.IsComplete || kept.TryComplete()) return kept;
+        }
+        else
+        {
+            _multisampled?.Dispose();
+            _multisampled = MultisampleTarget.TryCreate(target.Width, target.Height, Samples);
+            if (_multisampled != null) return _multisampled;
+        }
+        NoMultisampling(target.ToString());
+        return null;
+    }
+
+    private void NoMultisampling(string picture)
+    {
+        _multisampled = null;
+        Log.Warning($"No multisampling for {picture}; the picture is drawn without antialiasing");
     }
 
     private void FreeMultisampled()

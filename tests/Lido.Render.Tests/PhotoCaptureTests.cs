@@ -90,6 +90,28 @@ public class PhotoCaptureTests : IDisposable
         Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: multisampled {Soft(smooth)}, plain {Soft(plain)}");
     }
 
+    [WindowFact]
+    public void A_multisampled_pictures_storage_is_prepared_one_piece_a_call_and_the_picture_then_draws_into_it()
+    {
+        var ready = new List<bool>();
+        PictureRead? picture = null;
+        WindowRun.Start(scene =>
+        {
+            var camera = scene.CreateObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
+            camera.Transform.Position = new Vector3(0, 0, 5);
+            camera.Transform.LookAt(Vector3.Zero);
+            Band(scene, 1.5f, Color.Red);
+        }, frames: 10, everyFrame: frame =>
+        {
+            if (frame is >= 2 and <= 5) ready.Add(CameraReadback.Prepare(120, 160, antialias: true));
+            if (frame == 6) picture = CameraReadback.StartAtSize(Camera.Main!, 120, 160, antialias: true);
+        });
+
+        // The target, the colour samples, then the depth; after that all is there.
+        Assert.Equal([false, false, true, true], ready);
+        Assert.True(picture!.Rgb![(20 * 120 + 60) * 3] > 230, "the top band is drawn");
+    }
+
     internal static void Band(Scene scene, float y, Color color)
     {
         var band = scene.CreateObject("Band", typeof(MeshRenderer));

@@ -27,12 +27,11 @@ internal static class BakeList
         _ = MakeupIcons.Hair;
         _ = MakeupIcons.Eyes;
         _ = MakeupIcons.Lips;
-        foreach (var clip in GirlClips.PoseNames.Concat(GirlClips.DanceNames))
+        var figures = GirlLooks.All.SelectMany(look => GirlClips.PoseNames.Concat(GirlClips.DanceNames).Select(clip => (look, clip)));
+        Parallel.ForEach(figures, figure =>
         {
-            PoseIcons.Draw(clip, on: true);
-            PoseIcons.Draw(clip, on: false);
-            PoseIcons.DrawOnDisc(clip);
-        }
+            foreach (var ink in inks) PoseIcons.Draw(figure.look, figure.clip, ink);
+        });
     }
 
     public static void Art()

@@ -34,14 +34,7 @@ public static class WardrobeContent
     private static WardobeSwimsuits.SwimsuitSettings Piece(ChangeSceneObjectFashionElement template, int open) =>
         new() { LevelIndex2Open = open, ChangeSceneObjectFashionElement = template };
 
-    private static WardobePoses.PosesSettings Pose(string trigger, int open) => new()
-    {
-        LevelIndex2Open = open,
-        TriggerName = trigger,
-        OnIcon = Sprite.Create(PoseIcons.Draw(trigger, on: true)),
-        OffIcon = Sprite.Create(PoseIcons.Draw(trigger, on: false)),
-        DiscIcon = Sprite.Create(PoseIcons.DrawOnDisc(trigger)),
-    };
+    private static WardobePoses.PosesSettings Pose(string trigger, int open) => new() { LevelIndex2Open = open, TriggerName = trigger };
 
     private static WardobeMakeup.StyleSettings Row(Color[] colours) => new() { Colors = colours };
 }

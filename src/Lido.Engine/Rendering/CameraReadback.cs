@@ -15,7 +15,7 @@ public static class CameraReadback
     public static byte[] ReadPixelsRgb(Camera camera, bool antialias = false) => Current.ReadPixelsRgb(camera, antialias);
 
     /// <summary>Readies the targets of a picture to be taken later at this size (see <see cref="ICameraReadback.Prepare"/>).</summary>
-    public static void Prepare(int width, int height, bool antialias = false) => Current.Prepare(width, height, antialias);
+    public static bool Prepare(int width, int height, bool antialias = false) => Current.Prepare(width, height, antialias);
 
     /// <summary>
     /// The camera's view at a size of its own (a target made for it and freed after), whatever it draws into

@@ -20,7 +20,8 @@ public interface ICameraReadback
 
     /// <summary>
     /// Makes ready what a picture of this size will be drawn into, so the frame that takes it does not make it; kept
-    /// until a picture of that size has been taken. Nothing to do without a window.
+    /// until a picture of that size has been taken. Each call makes at most one piece, a frame's work; true once all
+    /// is ready. Nothing to do without a window.
     /// </summary>
-    void Prepare(int width, int height, bool antialias) { }
+    bool Prepare(int width, int height, bool antialias) => true;
 }

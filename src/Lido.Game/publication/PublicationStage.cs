@@ -76,13 +76,14 @@ public class PublicationStage : Behaviour
     /// </summary>
     public static IEnumerator PreparePhotos()
     {
-        yield return null;
-        CameraReadback.Prepare(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight);
-        yield return null;
-        CameraReadback.Prepare(ClaimWidth, ClaimHeight);
-        yield return null;
         var (width, height) = PhotoKeeper.SizeFor(Screen.Height);
-        CameraReadback.Prepare(width, height, antialias: true);
+        (int Width, int Height, bool Antialias)[] pictures =
+            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, height, true)];
+        foreach (var picture in pictures)
+        {
+            do yield return null;
+            while (!CameraReadback.Prepare(picture.Width, picture.Height, picture.Antialias));
+        }
     }
 
     public IEnumerator Deactivate()

@@ -50,6 +50,20 @@ public static class PictureInk
         return drawn / (float)corners;
     }
 
+    /// <summary>How much of their drawn area two pictures share (intersection over union); none for pictures of other sizes.</summary>
+    public static float OutlineOverlap(Texture2D a, Texture2D b)
+    {
+        if (a.Width != b.Width || a.Height != b.Height) return 0;
+        int both = 0, either = 0;
+        for (int i = 3; i < a.Pixels.Length; i += 4)
+        {
+            bool inA = a.Pixels[i] >= 128, inB = b.Pixels[i] >= 128;
+            if (inA && inB) both++;
+            if (inA || inB) either++;
+        }
+        return either == 0 ? 1 : both / (float)either;
+    }
+
     private static (float L, float A, float B) Lab(float r, float g, float b)
     {
         static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);

@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Assets.Girls;
 using Lido.Assets.Wardrobe;
 using Lido.Game.Tests.Art;
 
@@ -59,11 +60,11 @@ public class WardrobeAssetTests
     public void FabricsAreShownOnAPieceAndNecklacesStandOutOnTheirWhiteButton()
     {
         // Every fabric on one and the same top: its outline is the fabric's whatever the print.
-        var matte = Drawn(FabricModels.All[0].Icon(IconInk.On));
-        var halter = Drawn(SwimsuitModels.Tops.Single(t => t.Name == "Halter").Icon(IconInk.On));
-        Assert.True(Overlap(matte, halter) > 0.85f, $"the fabric picture overlaps its top by {Overlap(matte, halter):P0}");
+        var matte = FabricModels.All[0].Icon(IconInk.On);
+        float onTop = PictureInk.OutlineOverlap(matte, SwimsuitModels.Tops.Single(t => t.Name == "Halter").Icon(IconInk.On));
+        Assert.True(onTop > 0.85f, $"the fabric picture overlaps its top by {onTop:P0}");
         foreach (var fabric in FabricModels.All.Where(f => !f.Glows))
-            Assert.True(Overlap(Drawn(fabric.Icon(IconInk.Off)), matte) > 0.95f, $"{fabric.Name} is not drawn on the same top");
+            Assert.True(PictureInk.OutlineOverlap(fabric.Icon(IconInk.Off), matte) > 0.95f, $"{fabric.Name} is not drawn on the same top");
         Assert.NotEqual(FabricModels.All[3].Icon(IconInk.On).Pixels, FabricModels.All[4].Icon(IconInk.On).Pixels);
 
         foreach (var necklace in AccessoryModels.Necklaces)
@@ -73,9 +74,14 @@ public class WardrobeAssetTests
         }
     }
 
-    private static bool[] Drawn(Texture2D icon) => Enumerable.Range(0, icon.Width * icon.Height).Select(i => icon.Pixels[i * 4 + 3] >= 128).ToArray();
-
-    private static float Overlap(bool[] a, bool[] b) => a.Zip(b).Count(p => p.First && p.Second) / (float)a.Zip(b).Count(p => p.First || p.Second);
+    [Fact]
+    public void EachGirlPosesInHerOwnFigure()
+    {
+        var figures = GirlLooks.All.Select(look => PoseIcons.Draw(look, GirlClips.PoseNames[0], IconInk.On)).ToArray();
+        for (int a = 0; a < figures.Length; a++)
+            for (int b = a + 1; b < figures.Length; b++)
+                Assert.True(PictureInk.OutlineOverlap(figures[a], figures[b]) < 0.97f, $"girls {a} and {b} pose in one figure");
+    }
 
     [Fact]
     public void FabricsStartMatteAndOneGlows()
