@@ -85,8 +85,8 @@ public class Level : Behaviour
 
     protected override void OnCreate()
     {
-        levelManager = GameManager.Instance?.LevelManager;
-        _characterSkinManager = GameManager.Instance?.CharacterSkinManager;
+        levelManager = LevelManager.Instance;
+        _characterSkinManager = CharacterSkinManager.Instance;
     }
 
     protected override void OnEnable()
