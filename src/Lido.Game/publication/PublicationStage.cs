@@ -35,20 +35,23 @@ public class PublicationStage : Behaviour
 
     public static int MoneyFor(int likes) => (int)(likes * 0.1f);
 
-    protected override void OnCreate() => _screenShotManager = GameManager.Instance?.ScreenShotManager;
+    protected override void OnCreate() => _screenShotManager = ScreenShotManager.Instance;
 
     public IEnumerator Play(LevelProvider levelProvider, Fashion? fashion, CameraBrain? brain, MeshRenderer? bg)
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
+        var screen = _publicationUI!;
+        // The flash goes off first and the photos are drawn under it: what they cost shows as the flash, not as a stall.
+        screen.SceneObject.SetActive(true);
+        screen.Flash();
+        yield return null;
         var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
         yield return photos;
         var keepsake = photos.Result as PictureRead;
 
-        GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
+        CharacterSkinManager.Instance?.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
-        var screen = _publicationUI!;
-        screen.SceneObject.SetActive(true);
         screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
         while (!screen.Showed) yield return null;
@@ -58,7 +61,7 @@ public class PublicationStage : Behaviour
         int money = MoneyFor(likes);
         var choice = screen.StartRoutine(screen.WaitForClick(likes, money, _likesDuration));
         yield return choice;
-        var progress = GameManager.Instance!.ProgressManager.Progress;
+        var progress = ProgressManager.Instance!.Progress;
         if (choice.Result is true)
         {
             Log.Info("ClaimClicked");
