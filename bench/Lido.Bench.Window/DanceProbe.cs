@@ -18,7 +18,6 @@ internal sealed class DanceProbe : Behaviour
 
     public static void AddTo(Scene scene)
     {
-        AppPaths.DataFolder = null;
         GameScene.Build(scene, GameOptions.Default);
         scene.CreateObject("Dance probe", typeof(DanceProbe));
     }

@@ -27,10 +27,10 @@ internal sealed class GalleryProbe : Behaviour
     private double _lastUpdate;
     private GalleryWindow? _gallery;
 
+    private static readonly string Folder = Path.Combine(Path.GetTempPath(), $"lido-gallery-bench-{Environment.ProcessId}");
+
     public static void AddTo(Scene scene)
     {
-        var folder = Path.Combine(Path.GetTempPath(), $"lido-gallery-bench-{Environment.ProcessId}");
-        AppPaths.DataFolder = folder;
         var levels = Enumerable.Range(0, Days).Select(i => new LevelSetting($"bench-day-{i:000}", $"Day {i + 1}")).ToList();
         var progress = new ProgressData();
         foreach (var level in levels)
@@ -41,9 +41,9 @@ internal sealed class GalleryProbe : Behaviour
         }
         Prefs.SetString("Progress", GameJson.ToJson(progress));
         Prefs.SetFloat("Tutorial", 1);
-        WritePhotos(Path.Combine(folder, ScreenShotManager.FolderName), levels);
+        WritePhotos(Path.Combine(Folder, ScreenShotManager.FolderName), levels);
 
-        GameScene.Build(scene, GameOptions.Default);
+        GameScene.Build(scene, GameOptions.Default with { Folders = new AppFolders(Folder, () => null) });
         scene.Find("GameManager")!.GetComponent<LevelManager>()!.SetLevelSettings(levels);
         scene.CreateObject("Gallery probe", typeof(GalleryProbe));
     }
@@ -91,6 +91,6 @@ internal sealed class GalleryProbe : Behaviour
 
     public static void CleanUp()
     {
-        if (AppPaths.DataFolder is { } folder && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
     }
 }

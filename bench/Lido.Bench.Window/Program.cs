@@ -57,7 +57,7 @@ var options = new WindowOptions
 };
 var result = RaylibHost.Run(options, () => Scene.Load(sceneName, build), UiSystem.BuildDrawList);
 Scene.Active?.TearDown();
-if (sceneName == "publication" && AppPaths.DataFolder is { } photos && Directory.Exists(photos)) Directory.Delete(photos, recursive: true);
+if (sceneName == "publication") PublicationProbe.CleanUp();
 if (sceneName == "gallery") GalleryProbe.CleanUp();
 if (sceneName == "resize") ResizeProbe.CleanUp();
 if (result.ExitCode != 0) return result.ExitCode;

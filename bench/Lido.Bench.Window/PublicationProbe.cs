@@ -31,12 +31,17 @@ internal sealed class PublicationProbe : Behaviour
 
     public static AutoPlayer Player { get; } = new(1);
 
+    private static readonly string Folder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
+
     public static void AddTo(Scene scene)
     {
-        var folder = AppPaths.DataFolder = Path.Combine(Path.GetTempPath(), $"lido-publication-bench-{Environment.ProcessId}");
-        AppPaths.FindPicturesFolder(() => Path.Combine(folder, "pictures"));
-        GameScene.Build(scene, GameOptions.Default);
+        GameScene.Build(scene, GameOptions.Default with { Folders = AppFolders.Within(Folder) });
         scene.CreateObject("Publication probe", typeof(PublicationProbe));
+    }
+
+    public static void CleanUp()
+    {
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
     }
 
     protected override void OnUpdate()
@@ -101,5 +106,10 @@ internal sealed class PublicationProbe : Behaviour
         photos.ClearTexture("bench-level");
     }
 
-    private static void Readback(Camera camera, int width, int height) => CameraReadback.ReadPixelsRgbAtSize(camera, width, height);
+    /// <summary>A picture drawn and its copy back waited for at once: the whole of its cost in one go.</summary>
+    private static void Readback(Camera camera, int width, int height)
+    {
+        CameraReadback.StartAtSize(camera, width, height);
+        CameraReadback.FinishAll();
+    }
 }

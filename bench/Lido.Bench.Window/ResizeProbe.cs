@@ -29,16 +29,17 @@ internal sealed class ResizeProbe : Behaviour
     private int _start = -1;
     private (int Width, int Height) _asked;
 
+    private static readonly string Folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"lido-resize-bench-{Environment.ProcessId}");
+
     public static void AddTo(Scene scene)
     {
-        AppPaths.DataFolder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"lido-resize-bench-{Environment.ProcessId}");
-        GameScene.Build(scene, GameOptions.Default);
+        GameScene.Build(scene, GameOptions.Default with { Folders = new AppFolders(Folder, () => null) });
         scene.CreateObject("Resize probe", typeof(ResizeProbe));
     }
 
     public static void CleanUp()
     {
-        if (AppPaths.DataFolder is { } folder && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        if (Directory.Exists(Folder)) Directory.Delete(Folder, recursive: true);
     }
 
     protected override void OnUpdate()

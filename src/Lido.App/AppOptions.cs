@@ -4,6 +4,7 @@ using Lido.ReviewScenes;
 using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.UI;
 using Lido.Assets.Girls;
+using Lido.Content.Scenes;
 
 namespace Lido.App;
 
@@ -18,17 +19,11 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     public string? SceneName { get; init; }
     public int? AutoplayDays { get; init; }
-    public int? Girl { get; init; }
-    public string? Trigger { get; init; }
-    public string? Outfit { get; init; }
-    public string? Tab { get; init; }
-    public int? Backdrop { get; init; }
-    public int? Light { get; init; }
-    public AdServiceSettings? Ads { get; init; }
-    public int? Seed { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
-    public bool Debug { get; init; }
+
+    /// <summary>What every scene of the run is built with: the seed (null: drawn at start), ads, the developer panel, the review scenes' arguments.</summary>
+    public GameOptions Game { get; init; } = GameOptions.Default;
 
     /// <summary>Frame-rate cap; 0 draws as fast as the machine allows, without waiting for the display.</summary>
     public int Fps { get; init; } = DefaultFps;
@@ -121,7 +116,7 @@ public sealed record AppOptions
                     options = options with { Headless = true };
                     break;
                 case "--debug":
-                    options = options with { Debug = true };
+                    options = options with { Game = options.Game with { DeveloperPanel = true } };
                     break;
                 case "--frames":
                     if (!TryPositive(Value(), out int frames)) return Fail(out error, "--frames needs a whole number above 0");
@@ -156,38 +151,38 @@ public sealed record AppOptions
                 case "--girl":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int girl) || girl >= GirlLooks.All.Count)
                         return Fail(out error, $"--girl needs a girl number from 0 to {GirlLooks.All.Count - 1}");
-                    options = options with { Girl = girl };
+                    options = options with { Game = options.Game with { Girl = girl } };
                     break;
                 case "--outfit":
                     var outfit = Value();
                     if (string.IsNullOrWhiteSpace(outfit)) return Fail(out error, "--outfit needs a list such as top=1,bottom=2 or show=tops");
                     if (WardrobeSceneArguments.Problem(outfit) is { } outfitProblem) return Fail(out error, $"--outfit {outfit}: {outfitProblem}");
-                    options = options with { Outfit = outfit };
+                    options = options with { Game = options.Game with { Outfit = outfit } };
                     break;
                 case "--tab":
                     var tab = Value();
                     if (tab == null || !SwimsuitScene.Tabs.Contains(tab, StringComparer.OrdinalIgnoreCase))
                         return Fail(out error, $"--tab needs a tab of the swimsuit screen: {string.Join(", ", SwimsuitScene.Tabs)}");
-                    options = options with { Tab = tab };
+                    options = options with { Game = options.Game with { Tab = tab } };
                     break;
                 case "--backdrop":
                     if (!TryBackdrop(Value(), out int backdrop)) return Fail(out error, $"--backdrop needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
-                    options = options with { Backdrop = backdrop };
+                    options = options with { Game = options.Game with { Backdrop = backdrop } };
                     break;
                 case "--light":
                     if (!TryBackdrop(Value(), out int light)) return Fail(out error, $"--light needs a backdrop number from 0 to {BackdropArt.Names.Count - 1}");
-                    options = options with { Light = light };
+                    options = options with { Game = options.Game with { Light = light } };
                     break;
                 case "--trigger":
                     var trigger = Value();
                     if (trigger == null || !GirlClips.Names.Contains(trigger))
                         return Fail(out error, "--trigger needs an animation state: Idle, Idle00..Idle20, Dance01..Dance05 or Pose01..Pose12");
-                    options = options with { Trigger = trigger };
+                    options = options with { Game = options.Game with { Trigger = trigger } };
                     break;
                 case "--ads":
                     var ads = AdServiceSettings.Parse(Value(), out var adsError);
                     if (ads == null) return Fail(out error, $"--ads needs fill=F,latency=S,length=S ({adsError})");
-                    options = options with { Ads = ads };
+                    options = options with { Game = options.Game with { Ads = ads } };
                     break;
                 case "--fps":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int fps) || fps > 1000)
@@ -209,7 +204,7 @@ public sealed record AppOptions
                 case "--seed":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int seed))
                         return Fail(out error, "--seed needs a whole number from 0 to 2147483647");
-                    options = options with { Seed = seed };
+                    options = options with { Game = options.Game with { Seed = seed } };
                     break;
                 case "--window":
                     if (!TryParseSize(Value(), out var size)) return Fail(out error, "--window needs a size such as 540x960");

@@ -73,15 +73,13 @@ public static class GameApp
         }
         LeftoverFiles.Clear(dataDir);
         var store = Prefs.Store;
-        AppPaths.DataFolder = dataDir;
         UseGraphics(options);
         PrepareCloning();
-        UsePicturesFolder(options, dataDir);
+        var sceneOptions = SceneOptions(options, Folders(options, dataDir));
         Analytics.Shared.UseFolder(dataDir);
         // The data folder's cache only keeps what the bake beside the game lacks.
         BakedAssets.Use(BakedAssets.Find(AppContext.BaseDirectory), Path.Combine(dataDir, "cache"));
         BakedAssets.Preload();
-        var sceneOptions = SceneOptions(options);
         Log.Info($"Seed {sceneOptions.Seed} (--seed {sceneOptions.Seed} repeats this run)");
         Action<Scene> withNotice = scene =>
         {
@@ -91,14 +89,12 @@ public static class GameApp
         int exitCode;
         try
         {
-            exitCode = options.Headless ? RunHeadless(options, sceneName, withNotice) : RunWindow(options, sceneName, withNotice);
+            exitCode = options.Headless ? RunHeadless(options, sceneName, withNotice) : RunWindow(options, dataDir, sceneName, withNotice);
         }
         finally
         {
             Analytics.Shared.UseFolder(null);
             Prefs.Close();
-            AppPaths.DataFolder = null;
-            AppPaths.FindPicturesFolder(() => null);
         }
         // A script must not take a run whose play was lost for a good one.
         if (ReportUnsaved(store) && options.Headless && exitCode == 0) exitCode = UnsavedExitCode;
@@ -108,17 +104,11 @@ public static class GameApp
     }
 
     /// <summary>What every scene of this run is built with; a run without a seed draws one.</summary>
-    private static GameOptions SceneOptions(AppOptions options) => new()
+    private static GameOptions SceneOptions(AppOptions options, AppFolders folders) => options.Game with
     {
-        Seed = options.Seed ?? Random.Shared.Next(),
-        Ads = options.Ads ?? AdServiceSettings.Default,
-        DeveloperPanel = options.Debug || IsDevelopmentBuild,
-        Girl = options.Girl,
-        Trigger = options.Trigger,
-        Outfit = options.Outfit,
-        Tab = options.Tab,
-        Backdrop = options.Backdrop,
-        Light = options.Light,
+        Folders = folders,
+        Seed = options.Game.Seed ?? Random.Shared.Next(),
+        DeveloperPanel = options.Game.DeveloperPanel || IsDevelopmentBuild,
     };
 
     /// <summary>
@@ -161,12 +151,13 @@ public static class GameApp
     }
 
     /// <summary>A scripted run keeps its photos in its own data folder, never in the player's pictures.</summary>
-    private static void UsePicturesFolder(AppOptions options, string dataDir)
+    private static AppFolders Folders(AppOptions options, string dataDir)
     {
         var chosen = options.PicturesDir ?? (options.AutoplayDays != null ? Path.Combine(dataDir, "pictures") : null);
-        AppPaths.FindPicturesFolder(chosen != null ? () => chosen : PicturesFolder.Default);
+        var folders = new AppFolders(dataDir, chosen != null ? () => chosen : PicturesFolder.Default);
         // Asked now, off the main thread, so the first Save photo does not wait for the desktop's answer.
-        _ = Task.Run(() => AppPaths.PicturesFolder);
+        _ = Task.Run(() => folders.PicturesFolder);
+        return folders;
     }
 
     /// <summary>The exit code of a headless run that ended with changes it could not save.</summary>
@@ -191,7 +182,7 @@ public static class GameApp
         return true;
     }
 
-    private static int RunWindow(AppOptions options, string sceneName, Action<Scene> build)
+    private static int RunWindow(AppOptions options, string dataDir, string sceneName, Action<Scene> build)
     {
         var size = options.WindowSize ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         // Drawn (or read from the art cache) while the window opens.
@@ -215,8 +206,8 @@ public static class GameApp
             InputScript = player != null ? input => Script(player, input) : null,
             StopWhen = player != null ? () => player.Stopped : null,
             // A sized, scripted or screenshot run opens as asked and leaves the player's window as it was.
-            PlacementFile = options.WindowSize == null && player == null && options.ScreenshotPath == null && AppPaths.DataFolder is { } folder
-                ? Path.Combine(folder, WindowFileName) : null,
+            PlacementFile = options.WindowSize == null && player == null && options.ScreenshotPath == null
+                ? Path.Combine(dataDir, WindowFileName) : null,
         };
         var result = RaylibHost.Run(windowOptions, () =>
         {

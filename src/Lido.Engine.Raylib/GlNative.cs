@@ -1,7 +1,8 @@
 namespace Lido.Engine.Raylib;
 
 /// <summary>
-/// The GL calls raylib does not wrap: clearing depth alone, and multisampled off-screen framebuffers. Bound on first
+/// The GL calls raylib does not wrap: clearing depth alone, multisampled off-screen framebuffers, and pixel buffers
+/// for reading pictures back without waiting. Bound on first
 /// use, once the window's context is current.
 /// </summary>
 internal static unsafe class GlNative
@@ -19,6 +20,11 @@ internal static unsafe class GlNative
     public const uint DepthComponent24 = 0x81A6;
     public const uint MaxSamples = 0x8D57;
     public const uint Nearest = 0x2600;
+    public const uint PixelPackBuffer = 0x88EB;
+    private const uint StreamRead = 0x88E1;
+    private const uint MapReadBit = 0x0001;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
 
     private static readonly delegate* unmanaged<uint, void> ClearCall;
     private static readonly delegate* unmanaged<uint, int*, void> GetIntegervCall;
@@ -32,6 +38,13 @@ internal static unsafe class GlNative
     private static readonly delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisampleCall;
     private static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbufferCall;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebufferCall;
+    private static readonly delegate* unmanaged<int, uint*, void> GenBuffersCall;
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteBuffersCall;
+    private static readonly delegate* unmanaged<uint, uint, void> BindBufferCall;
+    private static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferDataCall;
+    private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall;
+    private static readonly delegate* unmanaged<uint, nint, nint, uint, void*> MapBufferRangeCall;
+    private static readonly delegate* unmanaged<uint, byte> UnmapBufferCall;
 
     // An explicit constructor, so the functions are looked up at first use and not before the context exists.
     static GlNative()
@@ -48,6 +61,13 @@ internal static unsafe class GlNative
         RenderbufferStorageMultisampleCall = (delegate* unmanaged<uint, int, uint, int, int, void>)GlEntryPoints.Find("glRenderbufferStorageMultisample");
         FramebufferRenderbufferCall = (delegate* unmanaged<uint, uint, uint, uint, void>)GlEntryPoints.Find("glFramebufferRenderbuffer");
         BlitFramebufferCall = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)GlEntryPoints.Find("glBlitFramebuffer");
+        GenBuffersCall = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Find("glGenBuffers");
+        DeleteBuffersCall = (delegate* unmanaged<int, uint*, void>)GlEntryPoints.Find("glDeleteBuffers");
+        BindBufferCall = (delegate* unmanaged<uint, uint, void>)GlEntryPoints.Find("glBindBuffer");
+        BufferDataCall = (delegate* unmanaged<uint, nint, void*, uint, void>)GlEntryPoints.Find("glBufferData");
+        ReadPixelsCall = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoints.Find("glReadPixels");
+        MapBufferRangeCall = (delegate* unmanaged<uint, nint, nint, uint, void*>)GlEntryPoints.Find("glMapBufferRange");
+        UnmapBufferCall = (delegate* unmanaged<uint, byte>)GlEntryPoints.Find("glUnmapBuffer");
         if (ClearCall == null) Log.Warning("The GL driver has no glClear; cameras that clear depth alone draw over what is there");
     }
 
@@ -57,6 +77,11 @@ internal static unsafe class GlNative
         && CheckFramebufferStatusCall != null && GenRenderbuffersCall != null && DeleteRenderbuffersCall != null
         && BindRenderbufferCall != null && RenderbufferStorageMultisampleCall != null && FramebufferRenderbufferCall != null
         && BlitFramebufferCall != null;
+
+    /// <summary>Whether the driver can copy pixels into a buffer and map it later (GL 3.0 and later can).</summary>
+    public static bool HasPixelBuffers =>
+        GenBuffersCall != null && DeleteBuffersCall != null && BindBufferCall != null && BufferDataCall != null && ReadPixelsCall != null
+        && MapBufferRangeCall != null && UnmapBufferCall != null && BindFramebufferCall != null;
 
     public static void ClearDepth()
     {
@@ -102,4 +127,44 @@ internal static unsafe class GlNative
 
     public static void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, uint mask, uint filter) =>
         BlitFramebufferCall(srcX0, srcY0, srcX1, srcY1, dstX0, dstY0, dstX1, dstY1, mask, filter);
+
+    /// <summary>A new pixel-pack buffer of <paramref name="bytes"/>, left unbound.</summary>
+    public static uint NewPixelPackBuffer(long bytes)
+    {
+        uint id = 0;
+        GenBuffersCall(1, &id);
+        BindBufferCall(PixelPackBuffer, id);
+        BufferDataCall(PixelPackBuffer, (nint)bytes, null, StreamRead);
+        BindBufferCall(PixelPackBuffer, 0);
+        return id;
+    }
+
+    public static void DeleteBuffer(uint id) => DeleteBuffersCall(1, &id);
+
+    /// <summary>Starts copying the framebuffer's RGBA pixels into the buffer; the call returns before the copy is done.</summary>
+    public static void ReadPixelsInto(uint framebuffer, int width, int height, uint buffer)
+    {
+        BindFramebufferCall(Framebuffer, framebuffer);
+        BindBufferCall(PixelPackBuffer, buffer);
+        ReadPixelsCall(0, 0, width, height, Rgba, UnsignedByte, null);
+        BindBufferCall(PixelPackBuffer, 0);
+        BindFramebufferCall(Framebuffer, 0);
+    }
+
+    /// <summary>The buffer's bytes while <paramref name="read"/> runs (waiting for the copy into it, if that is still going).</summary>
+    public static bool ReadBuffer(uint buffer, long bytes, Action<IntPtr> read)
+    {
+        BindBufferCall(PixelPackBuffer, buffer);
+        try
+        {
+            var data = MapBufferRangeCall(PixelPackBuffer, 0, (nint)bytes, MapReadBit);
+            if (data == null) return false;
+            read((IntPtr)data);
+            return UnmapBufferCall(PixelPackBuffer) != 0;
+        }
+        finally
+        {
+            BindBufferCall(PixelPackBuffer, 0);
+        }
+    }
 }

@@ -2,7 +2,10 @@ using Raylib_cs;
 
 namespace Lido.Engine.Raylib;
 
-/// <summary>Reads a camera's image by drawing it into an off-screen target and copying that back.</summary>
+/// <summary>
+/// Reads a camera's image by drawing it into an off-screen target and copying that back: at once, or through a pixel
+/// buffer whose copy runs while the next frame is made (<see cref="Start"/>, finished in <see cref="EndFrame"/>).
+/// </summary>
 internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
     // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed once a picture
@@ -11,19 +14,20 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
 
     private const int Samples = 4;
 
+    /// <summary>A pixel buffer being filled with a target's RGBA rows, bottom row first.</summary>
+    private readonly record struct Transfer(uint Buffer, long Bytes);
+
+    private readonly ReadbackQueue<Transfer> _transfers = new();
+
     public long Bytes => _multisampled?.Bytes ?? 0;
 
     public byte[] ReadPixelsRgb(Camera camera, bool antialias)
     {
-        FrameActivity.Readback();
-        var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
-        bool fill = camera.TargetTexture == null;
-        renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
-        if (antialias) FreeMultisampled();
-        var image = RL.LoadImageFromTexture(renderer.Targets.Get(target).Texture);
+        var (target, gpu) = Draw(camera, antialias);
+        var image = RL.LoadImageFromTexture(gpu.Texture);
         try
         {
-            return ToRgbTopFirst(image);
+            return ToRgbTopFirst((byte*)image.Data, image.Width, image.Height);
         }
         finally
         {
@@ -32,21 +36,82 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    public void Prepare(int width, int height, bool antialias)
+    public PictureRead Start(Camera camera, bool antialias)
     {
-        renderer.Targets.Prepare(width, height);
-        if (antialias) Multisampled(width, height, "a picture");
+        if (!GlNative.HasPixelBuffers) return PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
+        var (target, gpu) = Draw(camera, antialias);
+        int width = target.Width, height = target.Height;
+        long bytes = width * (long)height * 4;
+        var buffer = GlNative.NewPixelPackBuffer(bytes);
+        GlNative.ReadPixelsInto(gpu.Id, width, height, buffer);
+        if (camera.TargetTexture == null) target.Release();
+        return _transfers.Add(new Transfer(buffer, bytes), width, height);
     }
 
-    private MultisampleTarget? Multisampled(RenderTexture target) => Multisampled(target.Width, target.Height, target.ToString());
+    /// <summary>After the frame is presented: hands over the oldest picture started in an earlier frame.</summary>
+    public void EndFrame() => _transfers.EndFrame(Finish);
 
-    private MultisampleTarget? Multisampled(int width, int height, string picture)
+    public void FinishAll() => _transfers.FinishAll(Finish);
+
+    private (RenderTexture Texture, RenderTexture2D Gpu) Draw(Camera camera, bool antialias)
     {
-        if (_multisampled is { } kept && kept.Width == width && kept.Height == height) return kept;
+        FrameActivity.Readback();
+        var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
+        bool fill = camera.TargetTexture == null;
+        renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
+        if (antialias) FreeMultisampled();
+        return (target, renderer.Targets.Get(target));
+    }
+
+    private static byte[] Finish(Transfer transfer, PictureRead picture)
+    {
+        var rgb = GC.AllocateUninitializedArray<byte>(picture.Width * picture.Height * 3);
+        bool read = GlNative.ReadBuffer(transfer.Buffer, transfer.Bytes, data =>
+        {
+            fixed (byte* target = rgb) CopyRgbTopFirst((byte*)data, picture.Width, picture.Height, target);
+        });
+        GlNative.DeleteBuffer(transfer.Buffer);
+        if (read) return rgb;
+        Log.Error($"The GL driver lost a {picture.Width} × {picture.Height} picture on its way back; it is handed over black");
+        return new byte[rgb.Length];
+    }
+
+    /// <summary>Makes one piece of what the picture needs per call (the target, then each half of the samples).</summary>
+    public bool Prepare(int width, int height, bool antialias)
+    {
+        if (renderer.Targets.Prepare(width, height)) return !antialias;
+        if (!antialias) return true;
+        if (_multisampled is { } kept && kept.Width == width && kept.Height == height)
+        {
+            if (!kept.IsComplete && !kept.TryComplete()) NoMultisampling("a picture");
+            return true;
+        }
         _multisampled?.Dispose();
-        _multisampled = MultisampleTarget.TryCreate(width, height, Samples);
-        if (_multisampled == null) Log.Warning($"No multisampling for {picture}; the picture is drawn without antialiasing");
-        return _multisampled;
+        _multisampled = MultisampleTarget.TryBegin(width, height, Samples);
+        if (_multisampled == null) NoMultisampling("a picture");
+        return _multisampled == null;
+    }
+
+    private MultisampleTarget? Multisampled(RenderTexture target)
+    {
+        if (_multisampled is { } kept && kept.Width == target.Width && kept.Height == target.Height)
+        {
+            if (kept.IsComplete || kept.TryComplete()) return kept;
+        }
+        else
+        {
+            _multisampled?.Dispose();
+            _multisampled = MultisampleTarget.TryCreate(target.Width, target.Height, Samples);
+            if (_multisampled != null) return _multisampled;
+        }
+        NoMultisampling(target.ToString());
+        return null;
+    }
+
+    private void NoMultisampling(string picture)
+    {
+        _multisampled = null;
+        Log.Warning($"No multisampling for {picture}; the picture is drawn without antialiasing");
     }
 
     private void FreeMultisampled()
@@ -55,29 +120,34 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         _multisampled = null;
     }
 
-    public void Dispose() => FreeMultisampled();
+    public void Dispose()
+    {
+        FinishAll();
+        FreeMultisampled();
+    }
+
+    private static byte[] ToRgbTopFirst(byte* rgba, int width, int height)
+    {
+        var rgb = GC.AllocateUninitializedArray<byte>(width * height * 3);
+        fixed (byte* target = rgb) CopyRgbTopFirst(rgba, width, height, target);
+        return rgb;
+    }
 
     /// <summary>GL keeps a render target's bottom row first; callers want the top row first and no alpha.</summary>
-    private static byte[] ToRgbTopFirst(Image image)
+    private static void CopyRgbTopFirst(byte* rgba, int w, int h, byte* rgb)
     {
-        int w = image.Width, h = image.Height;
-        var rgb = GC.AllocateUninitializedArray<byte>(w * h * 3);
-        fixed (byte* target = rgb)
+        // Walking pointers over an unzeroed array: this runs on a frame of the game.
+        for (int y = 0; y < h; y++)
         {
-            // Walking pointers over an unzeroed array: this runs on the frame that takes a photo.
-            for (int y = 0; y < h; y++)
+            byte* s = rgba + (h - 1 - y) * w * 4;
+            byte* d = rgb + y * w * 3;
+            byte* end = s + w * 4;
+            for (; s < end; s += 4, d += 3)
             {
-                byte* s = (byte*)image.Data + (h - 1 - y) * w * 4;
-                byte* d = target + y * w * 3;
-                byte* end = s + w * 4;
-                for (; s < end; s += 4, d += 3)
-                {
-                    d[0] = s[0];
-                    d[1] = s[1];
-                    d[2] = s[2];
-                }
+                d[0] = s[0];
+                d[1] = s[1];
+                d[2] = s[2];
             }
         }
-        return rgb;
     }
 }

@@ -37,11 +37,12 @@ internal sealed class GpuRenderTargets : IDisposable
         return handle.Target;
     }
 
-    /// <summary>Makes a spare of this size now, unless one is waiting already.</summary>
-    public void Prepare(int width, int height)
+    /// <summary>Makes a spare of this size now, unless one is waiting already; true when it made one.</summary>
+    public bool Prepare(int width, int height)
     {
-        if (_spares.Any(spare => Fits(spare, width, height))) return;
+        if (_spares.Any(spare => Fits(spare, width, height))) return false;
         _spares.Add(new Spare(Make(width, height), _frame, Prepared: true));
+        return true;
     }
 
     private static RenderTexture2D Make(int width, int height)

@@ -27,6 +27,16 @@ internal sealed class MultisampleTarget : IDisposable
     /// <summary>Up to <paramref name="samples"/> samples, as many as the driver has; null when it has no multisampling.</summary>
     public static MultisampleTarget? TryCreate(int width, int height, int samples)
     {
+        var target = TryBegin(width, height, samples);
+        return target != null && target.TryComplete() ? target : null;
+    }
+
+    /// <summary>
+    /// The colour samples alone, the first half of the work: making each half of a large target's storage costs a
+    /// frame's time under a software driver. <see cref="TryComplete"/> adds the depth. Null without multisampling.
+    /// </summary>
+    public static MultisampleTarget? TryBegin(int width, int height, int samples)
+    {
         // A driver older than GL 3.0 lacks the calls; its pictures are drawn without samples.
         if (!GlNative.HasMultisampledFramebuffers) return null;
         GlNative.GetIntegerv(GlNative.MaxSamples, out int most);
@@ -38,13 +48,24 @@ internal sealed class MultisampleTarget : IDisposable
         GlNative.BindFramebuffer(GlNative.Framebuffer, target._framebuffer);
         target._color = Storage(samples, GlNative.Rgba8, width, height);
         GlNative.FramebufferRenderbuffer(GlNative.Framebuffer, GlNative.ColorAttachment0, GlNative.Renderbuffer, target._color);
-        target._depth = Storage(samples, GlNative.DepthComponent24, width, height);
-        GlNative.FramebufferRenderbuffer(GlNative.Framebuffer, GlNative.DepthAttachment, GlNative.Renderbuffer, target._depth);
+        GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
+        return target;
+    }
+
+    /// <summary>Whether the depth samples are there too, and the framebuffer is complete.</summary>
+    public bool IsComplete => _depth != 0;
+
+    /// <summary>Adds the depth samples; false (and the target freed) when the driver cannot draw into the result.</summary>
+    public bool TryComplete()
+    {
+        if (IsComplete) return true;
+        GlNative.BindFramebuffer(GlNative.Framebuffer, _framebuffer);
+        _depth = Storage(Samples, GlNative.DepthComponent24, Width, Height);
+        GlNative.FramebufferRenderbuffer(GlNative.Framebuffer, GlNative.DepthAttachment, GlNative.Renderbuffer, _depth);
         bool complete = GlNative.CheckFramebufferStatus(GlNative.Framebuffer) == GlNative.FramebufferComplete;
         GlNative.BindFramebuffer(GlNative.Framebuffer, 0);
-        if (complete) return target;
-        target.Dispose();
-        return null;
+        if (!complete) Dispose();
+        return complete;
     }
 
     /// <summary>Averages the samples into the plain framebuffer <paramref name="framebuffer"/> of the same size.</summary>

@@ -235,6 +235,7 @@ public static class RaylibHost
             _textures.EndFrame();
             _meshes.EndFrame();
             _targets.EndFrame();
+            _readback.EndFrame();
         }
 
         private static void SaveScreenshot(string path)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lido.Assets.Ui;
+using Lido.Content.Girls;
 using Lido.Content.Scenes;
 using Lido.Content.Ui;
 using Lido.Content.Wardrobe;
@@ -17,7 +18,7 @@ public static class GiftsScene
     private const float CardScale = 0.42f;
     private static readonly Vector2 Cell = new(330, 390);
 
-    [TestScene("gifts", "Each kind of gift card (a top, a bottom, a fabric, a pose, a dance) and the new hair, lips and eyes cards")]
+    [TestScene("gifts", "Each kind of gift card (a top, a bottom, a fabric, a pose, a dance) and the new hair, lips and eyes cards (--girl N draws the poses with girl N)")]
     public static void Build(Scene scene, GameOptions options)
     {
         var wardobe = scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>();
@@ -25,8 +26,9 @@ public static class GiftsScene
         var canvas = UiFactory.CreateCanvas(scene, "Canvas").Transform;
         UiKit.Image(UiKit.Fill("Background", canvas), null, Palette.Dim);
 
+        var girl = GirlTemplates.All[Math.Clamp(options.Girl ?? 0, 0, GirlTemplates.All.Count - 1)].GetComponent<CharacterSkin>()!;
         int slot = 0;
-        foreach (var gift in FirstOfEachKind(wardobe))
+        foreach (var gift in FirstOfEachKind(wardobe, girl.PosePictures))
         {
             var (card, _) = GiftContent.Card(gift.Type + "Card");
             card.Initialize(gift.Type, gift.Count, gift.Icon);
@@ -42,8 +44,8 @@ public static class GiftsScene
     }
 
     /// <summary>The gifts of the days in order, the first gift of each kind.</summary>
-    private static IEnumerable<GiftsManager.Gift> FirstOfEachKind(WardobeDatas wardobe) =>
-        Enumerable.Range(1, 60).SelectMany(passed => GiftsManager.Gifts(wardobe, passed)).DistinctBy(g => g.Type).OrderBy(g => g.Type);
+    private static IEnumerable<GiftsManager.Gift> FirstOfEachKind(WardobeDatas wardobe, PosePictures? figures) =>
+        Enumerable.Range(1, 60).SelectMany(passed => GiftsManager.Gifts(wardobe, passed, figures)).DistinctBy(g => g.Type).OrderBy(g => g.Type);
 
     private static void Place(Transform card, Transform canvas, int slot, string caption)
     {

@@ -85,15 +85,16 @@ public sealed class WardrobeSceneDirector : Behaviour
     {
         var rows = new List<IReadOnlyList<Texture2D>>
         {
-            SwimsuitModels.Tops.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Tops.Select(p => p.OffIcon).ToArray(),
-            SwimsuitModels.Bottoms.Select(p => p.OnIcon).ToArray(), SwimsuitModels.Bottoms.Select(p => p.OffIcon).ToArray(),
-            FabricModels.All.Select(f => f.Icon).ToArray(), FabricModels.All.Select(f => f.OffIcon).ToArray(),
+            SwimsuitModels.Tops.Select(p => p.Icon(IconInk.On)).ToArray(), SwimsuitModels.Tops.Select(p => p.Icon(IconInk.Off)).ToArray(),
+            SwimsuitModels.Bottoms.Select(p => p.Icon(IconInk.On)).ToArray(), SwimsuitModels.Bottoms.Select(p => p.Icon(IconInk.Off)).ToArray(),
+            FabricModels.All.Select(f => f.Icon(IconInk.On)).ToArray(), FabricModels.All.Select(f => f.Icon(IconInk.Off)).ToArray(),
         };
         rows.AddRange(new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings }.Select(k => k.Select(a => a.Icon).ToArray()));
         var poses = WardrobeCatalog.Poses.Select(p => p.Trigger).ToArray();
-        rows.Add(poses.Take(8).Select(t => PoseIcons.Draw(t, on: true)).ToArray());
-        rows.Add(poses.Skip(8).Concat(WardrobeCatalog.Dances.Select(d => d.Trigger).Take(3)).Select(t => PoseIcons.Draw(t, on: false)).ToArray());
-        rows.Add(WardrobeCatalog.Dances.Select(d => PoseIcons.Draw(d.Trigger, on: true)).Concat([MakeupIcons.Hair, MakeupIcons.Eyes, MakeupIcons.Lips]).ToArray());
+        var look = GirlLooks.All[Math.Clamp(GirlIndex, 0, GirlLooks.All.Count - 1)];
+        rows.Add(poses.Take(8).Select(t => PoseIcons.Draw(look, t, IconInk.On)).ToArray());
+        rows.Add(poses.Skip(8).Concat(WardrobeCatalog.Dances.Select(d => d.Trigger).Take(3)).Select(t => PoseIcons.Draw(look, t, IconInk.Off)).ToArray());
+        rows.Add(WardrobeCatalog.Dances.Select(d => PoseIcons.Draw(look, d.Trigger, IconInk.On)).Concat([MakeupIcons.Hair, MakeupIcons.Eyes, MakeupIcons.Lips]).ToArray());
         var quad = Primitives.Quad(0.1f, 0.1f);
         for (int r = 0; r < rows.Count; r++)
             for (int c = 0; c < rows[r].Count; c++)

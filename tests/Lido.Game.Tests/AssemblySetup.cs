@@ -1,3 +1,12 @@
-// The game's single instances belong to their scene, but the prefs store, the data and pictures folders and the
-// analytics file are the process's, so the game's tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+namespace Lido.Game.Tests;
+
+/// <summary>
+/// Each test host has its own scene, preference store, analytics and folders, so most tests run in parallel.
+/// Tests of what the process has only one of (a whole run of the app with its log file and asset caches, the
+/// window's graphics quality) share this collection, which runs on its own.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ProcessWide
+{
+    public const string Name = "process-wide services";
+}

@@ -8,6 +8,7 @@ namespace Lido.Reliability.Tests;
 /// Command lines the game cannot honour are refused before anything runs: one line, exit code 2, and the
 /// data folder as it was (nothing created, nothing played).
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class CommandLineTests(ITestOutputHelper output)
 {
     [Fact]
@@ -54,7 +55,11 @@ public sealed class CommandLineTests(ITestOutputHelper output)
             if (code != 2) failures.Add($"{shown}: exit {code}");
             else if (saidLines.Length != 1) failures.Add($"{shown}: {saidLines.Length} lines said");
             else output.WriteLine(saidLines[0].Length > 160 ? saidLines[0][..160] + "…" : saidLines[0]);
-            if (Directory.Exists(data)) failures.Add($"{shown}: the data folder was made");
+            if (Directory.Exists(data))
+            {
+                failures.Add($"{shown}: the data folder was made");
+                Directory.Delete(data, recursive: true);
+            }
         }
         output.WriteLine($"{lines.Length} bad command lines, {failures.Count} accepted");
         Assert.True(failures.Count == 0, string.Join("\n", failures));

@@ -14,6 +14,7 @@ namespace Lido.Reliability.Tests;
 /// header that claims the impossible — costs at most a warning and a rebuilt file: nothing hangs, nothing runs
 /// out of memory, and the next write puts a regular file in its place.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class FilesBesideTheSaveTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);

@@ -9,7 +9,8 @@ namespace Lido.Reliability.Tests;
 
 /// <summary>
 /// A player who plays on and on, headless, through the scripted player: the days, then the end-of-content
-/// replays. Every few thousand frames it answers with the heap that stays after a full collection.
+/// replays. Every few thousand frames it answers with the heap that stays after a full collection and the
+/// process's resident memory.
 /// </summary>
 public static class LongPlayChild
 {
@@ -21,10 +22,9 @@ public static class LongPlayChild
     {
         Log.ConsoleEnabled = false;
         Prefs.Open(folder, StoredDocuments.All);
-        AppPaths.DataFolder = folder;
         using (var host = new HeadlessHost(GameScene.Name, scene =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, GameOptions.Default with { Folders = new AppFolders(folder, () => null) });
             SaveProblemNotice.AddTo(scene);
         }))
         using (var player = new AutoPlayer(days: 1000))
@@ -37,7 +37,7 @@ public static class LongPlayChild
                 GC.WaitForPendingFinalizers();
                 GC.Collect();
                 int days = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
-                Console.Out.WriteLine($"{HeapLine}{frame} {days} {GC.GetTotalMemory(false)}");
+                Console.Out.WriteLine($"{HeapLine}{frame} {days} {GC.GetTotalMemory(false)} {Environment.WorkingSet}");
                 Console.Out.Flush();
             }
             if (player.GaveUp) return 1;

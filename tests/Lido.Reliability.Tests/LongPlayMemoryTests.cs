@@ -14,8 +14,9 @@ public sealed class LongPlayMemoryTests(ITestOutputHelper output)
 {
     private const int Frames = 30000;
     private const string HeapCap = "0x10000000";
-    // A day's screens left alive cost about 2 MB a day; the bound catches that while the figure shows the rest.
-    private const long AllowedGrowth = 48L * 1024 * 1024;
+    // A finished day's screens left alive cost about 2 MB a day, and a photo read that finished work keeps about
+    // 1.8 MB; the screen that is up moves the figure by about 6 MB. The bound catches either leak over the run.
+    private const long AllowedGrowth = 16L * 1024 * 1024;
 
     [Fact]
     public async Task The_heap_kept_after_a_collection_does_not_grow_with_play_under_a_256_MiB_cap()
@@ -30,16 +31,17 @@ public sealed class LongPlayMemoryTests(ITestOutputHelper output)
         start.Environment["DOTNET_GCHeapHardLimit"] = HeapCap;
         using var child = Process.Start(start)!;
         var errors = child.StandardError.ReadToEndAsync();
-        var samples = new List<(int Frame, int Days, long Bytes)>();
+        var samples = new List<(int Frame, int Days, long Bytes, long Resident)>();
         while (await child.StandardOutput.ReadLineAsync() is { } line)
         {
             if (!line.StartsWith(LongPlayChild.HeapLine, StringComparison.Ordinal)) continue;
             var parts = line[LongPlayChild.HeapLine.Length..].Split(' ');
-            samples.Add((int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture)));
+            samples.Add((int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture), long.Parse(parts[2], CultureInfo.InvariantCulture), long.Parse(parts[3], CultureInfo.InvariantCulture)));
         }
         await child.WaitForExitAsync();
 
-        foreach (var (frame, days, bytes) in samples) output.WriteLine($"frame {frame,6}: {days,3} days passed, {bytes / 1048576.0,6:F1} MB kept");
+        foreach (var (frame, days, bytes, resident) in samples)
+            output.WriteLine($"frame {frame,6}: {days,3} days passed, {bytes / 1048576.0,6:F1} MB kept, {resident / 1048576.0,6:F1} MB resident");
         Assert.True(child.ExitCode == 0, $"the long player ended with {child.ExitCode}: {await errors}");
         Assert.Equal(Frames / LongPlayChild.SampleEvery, samples.Count);
         // Which screen is up moves the figure by a few megabytes; the middles of the first and last thirds of the run compare like for like.

@@ -43,12 +43,11 @@ public class MonkeyTests(ITestOutputHelper output)
         var states = new HashSet<string>();
         StartOnDay(folder.Path, finishedDays);
         Prefs.Open(folder.Path, StoredDocuments.All);
-        AppPaths.DataFolder = folder.Path;
         using (var log = Log.Capture())
         {
             var host = new HeadlessHost(GameScene.Name, scene =>
             {
-                GameScene.Build(scene, GameOptions.Default);
+                GameScene.Build(scene, GameOptions.Default with { Folders = new AppFolders(folder.Path, () => null) });
                 SaveProblemNotice.AddTo(scene);
             });
             try
@@ -62,7 +61,6 @@ public class MonkeyTests(ITestOutputHelper output)
             {
                 host.Dispose();
                 Prefs.Close();
-                AppPaths.DataFolder = null;
                 Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
             }
             errors.AddRange(log.Messages(LogLevel.Error).Where(e => !baseline.Contains(e)));

@@ -11,6 +11,7 @@ namespace Lido.Render.Tests;
 /// What a tap hits does not depend on drawing: the same scroll view, scrolled by the wheel and a flick, then
 /// tapped, clicks the same row in a window and headless.
 /// </summary>
+[Collection(OneWindow.Name)]
 public class HeadlessWindowHitTests
 {
     private const int Frames = 150, TapFrame = 140;

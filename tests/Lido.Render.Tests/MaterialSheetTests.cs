@@ -5,6 +5,7 @@ using Lido.Engine;
 
 namespace Lido.Render.Tests;
 
+[Collection(OneWindow.Name)]
 public class MaterialSheetTests
 {
     private static readonly Lazy<WindowRun> Sheet = new(() => WindowRun.Start(scene => MaterialSheet.Build(scene, GameOptions.Default)));

@@ -3,6 +3,7 @@ using Lido.Engine;
 
 namespace Lido.Render.Tests;
 
+[Collection(OneWindow.Name)]
 public class MirroredMeshTests
 {
     private static readonly Vector3 PlainAt = new(-0.6f, 0, 0), MirroredAt = new(0.6f, 0, 0);

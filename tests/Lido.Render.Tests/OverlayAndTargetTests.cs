@@ -5,6 +5,7 @@ using Lido.Engine.UI;
 namespace Lido.Render.Tests;
 
 /// <summary>Overlay quads, a camera drawing into a render texture shown through the overlay, layers, and a skinned mesh.</summary>
+[Collection(OneWindow.Name)]
 public class OverlayAndTargetTests
 {
     private static readonly Color Sky = new(0.2f, 0.2f, 0.2f);

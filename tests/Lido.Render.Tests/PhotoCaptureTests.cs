@@ -4,6 +4,7 @@ using Lido.Engine;
 namespace Lido.Render.Tests;
 
 /// <summary>A photo taken in a real window: read back on the frame, written as PNG by the worker, the right way up.</summary>
+[Collection(OneWindow.Name)]
 public class PhotoCaptureTests : IDisposable
 {
     private readonly string _path = Path.Combine(Path.GetTempPath(), $"lido-photo-{Guid.NewGuid():N}", "photo.png");
@@ -51,9 +52,10 @@ public class PhotoCaptureTests : IDisposable
     }
 
     [WindowFact]
-    public void A_multisampled_readback_is_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
+    public void A_multisampled_readback_arrives_on_a_later_frame_upright_at_its_size_and_softens_the_edges_a_plain_one_leaves_hard()
     {
-        RgbImage plain = null!, smooth = null!;
+        PictureRead? plainRead = null, smoothRead = null;
+        bool doneInItsFrame = true;
         WindowRun.Start(scene =>
         {
             var camera = scene.CreateObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
@@ -69,19 +71,45 @@ public class PhotoCaptureTests : IDisposable
             var renderer = bar.GetComponent<MeshRenderer>()!;
             renderer.Mesh = Primitives.Quad(0.8f, 2.5f);
             renderer.SharedMaterial = new Material(ShaderKind.Unlit) { Color = Color.White };
-        }, everyFrame: frame =>
+        }, frames: 10, everyFrame: frame =>
         {
-            if (frame != 3) return;
-            plain = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300));
-            smooth = new RgbImage(200, 300, CameraReadback.ReadPixelsRgbAtSize(Camera.Main!, 200, 300, antialias: true));
+            if (frame == 3) plainRead = CameraReadback.StartAtSize(Camera.Main!, 200, 300);
+            if (frame != 4) return;
+            smoothRead = CameraReadback.StartAtSize(Camera.Main!, 200, 300, antialias: true);
+            doneInItsFrame = smoothRead.IsDone;
         });
 
+        // The copy back runs while the next frame is made: the frame that drew the picture never waits for it.
+        Assert.False(doneInItsFrame);
+        RgbImage plain = new(200, 300, plainRead!.Rgb!), smooth = new(200, 300, smoothRead!.Rgb!);
         Assert.True(smooth.At(100, 20).X > 0.9f, $"top is {smooth.At(100, 20)}");
         Assert.True(smooth.At(100, 280).Z > 0.9f, $"bottom is {smooth.At(100, 280)}");
         Assert.True(smooth.At(100, 150).Y > 0.9f, $"middle is {smooth.At(100, 150)}");
         int Soft(RgbImage image) => Enumerable.Range(100, 100).Sum(y => Enumerable.Range(0, 200).Count(x => image.At(x, y).Y is > 0.15f and < 0.85f));
         // Under the test display's software GL an off-screen target has no multisampling: the plain edge is hard.
         Assert.True(Soft(smooth) > 2 * Soft(plain) + 50, $"soft pixels: multisampled {Soft(smooth)}, plain {Soft(plain)}");
+    }
+
+    [WindowFact]
+    public void A_multisampled_pictures_storage_is_prepared_one_piece_a_call_and_the_picture_then_draws_into_it()
+    {
+        var ready = new List<bool>();
+        PictureRead? picture = null;
+        WindowRun.Start(scene =>
+        {
+            var camera = scene.CreateObject("Camera", typeof(Camera)).GetComponent<Camera>()!;
+            camera.Transform.Position = new Vector3(0, 0, 5);
+            camera.Transform.LookAt(Vector3.Zero);
+            Band(scene, 1.5f, Color.Red);
+        }, frames: 10, everyFrame: frame =>
+        {
+            if (frame is >= 2 and <= 5) ready.Add(CameraReadback.Prepare(120, 160, antialias: true));
+            if (frame == 6) picture = CameraReadback.StartAtSize(Camera.Main!, 120, 160, antialias: true);
+        });
+
+        // The target, the colour samples, then the depth; after that all is there.
+        Assert.Equal([false, false, true, true], ready);
+        Assert.True(picture!.Rgb![(20 * 120 + 60) * 3] > 230, "the top band is drawn");
     }
 
     internal static void Band(Scene scene, float y, Color color)

@@ -4,6 +4,7 @@ using Lido.Engine;
 namespace Lido.Render.Tests;
 
 /// <summary>The colour under a window point, read from the frame the window's camera draws (the eyedropper's source).</summary>
+[Collection(OneWindow.Name)]
 public class PixelReadTests
 {
     [WindowFact]

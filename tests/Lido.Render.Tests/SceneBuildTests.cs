@@ -4,6 +4,7 @@ using Lido.Engine.Raylib;
 namespace Lido.Render.Tests;
 
 /// <summary>The window builds its scene on a worker thread while it opens; these check what comes back across.</summary>
+[Collection(OneWindow.Name)]
 public class SceneBuildTests
 {
     private static WindowOptions Options => new() { MaxFrames = 2, FixedFrameTime = 1f / 60f, TargetFps = 0, VSync = false, Audio = false };

@@ -3,6 +3,7 @@ using Lido.Engine;
 
 namespace Lido.Render.Tests;
 
+[Collection(OneWindow.Name)]
 public class TwoSidedLightTests
 {
     private static readonly Vector3 FrontAt = new(-0.6f, 0, 0), BackAt = new(0.6f, 0, 0);

@@ -10,6 +10,7 @@ namespace Lido.Render.Tests;
 /// UI canvases drawn in a real window at 540 × 960 (canvas scale 0.5): flat images, text, 9-slice corners,
 /// and a hidden canvas group that neither shows nor catches a real mouse click.
 /// </summary>
+[Collection(OneWindow.Name)]
 public class UiPixelTests
 {
     private static readonly Color Paper = new(1f, 1f, 1f);

@@ -17,27 +17,21 @@ internal static class BakeList
 
     public static void Wardrobe()
     {
+        var inks = Enum.GetValues<IconInk>();
         foreach (var piece in SwimsuitModels.Tops.Concat(SwimsuitModels.Bottoms))
-        {
-            _ = piece.OnIcon;
-            _ = piece.OffIcon;
-        }
+            foreach (var ink in inks) piece.Icon(ink);
         var accessories = new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings };
         foreach (var accessory in accessories.SelectMany(kind => kind)) _ = accessory.Icon;
         foreach (var fabric in FabricModels.All)
-        {
-            _ = fabric.Icon;
-            _ = fabric.OffIcon;
-        }
+            foreach (var ink in inks) fabric.Icon(ink);
         _ = MakeupIcons.Hair;
         _ = MakeupIcons.Eyes;
         _ = MakeupIcons.Lips;
-        foreach (var clip in GirlClips.PoseNames.Concat(GirlClips.DanceNames))
+        var figures = GirlLooks.All.SelectMany(look => GirlClips.PoseNames.Concat(GirlClips.DanceNames).Select(clip => (look, clip)));
+        Parallel.ForEach(figures, figure =>
         {
-            PoseIcons.Draw(clip, on: true);
-            PoseIcons.Draw(clip, on: false);
-            PoseIcons.DrawOnDisc(clip);
-        }
+            foreach (var ink in inks) PoseIcons.Draw(figure.look, figure.clip, ink);
+        });
     }
 
     public static void Art()

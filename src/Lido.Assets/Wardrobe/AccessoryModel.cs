@@ -28,6 +28,7 @@ public sealed class AccessoryModel
         Materials = materials;
         _icon = new(() =>
         {
+            if (IsSkinned) return NecklaceIcon.Draw(name, mesh, materials, iconView);
             var seen = mesh.Vertices.Select(v => Vector3.Transform(Vector3.Transform(v, locatorRotation), iconView)).ToArray();
             return MeshIcon.Draw(mesh, WardrobeIcons.Size, slot => ArtPalette.Of(materials[Math.Min(slot, materials.Count - 1)].Color), name, seen);
         });

@@ -36,6 +36,6 @@ public static class FabricModels
             material.SetColor(ShaderProperties.EmissionColor, g);
             material.EnableKeyword(ShaderProperties.EmissionKeyword);
         }
-        return new FabricModel(name, material, on => FabricIcons.Draw(name, on, print, sheen, glow != null));
+        return new FabricModel(name, material, ink => FabricIcons.Draw(name, ink, print, sheen, glow != null));
     }
 }

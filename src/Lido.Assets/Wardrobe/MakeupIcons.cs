@@ -8,13 +8,14 @@ namespace Lido.Assets.Wardrobe;
 
 /// <summary>
 /// The pictures of the makeup gifts: her own head drawn from its meshes, with the new colour on the piece it colours
-/// and framed on it: the whole head for hair, her eyes for eye colours, her mouth for lipstick.
+/// and framed on it: the whole head for hair, her eyes for eye colours, her mouth for lipstick. Every picture is round
+/// to sit on the gift card's disc; close-ups are ringed in white.
 /// </summary>
 public static class MakeupIcons
 {
     public const int Size = 256;
 
-    private static readonly string Version = GirlAssets.GeometryVersion + ".3";
+    private static readonly string Version = GirlAssets.GeometryVersion + ".4";
 
     public static Texture2D Hair => Draw("hair", look => look with { HairColor = Color.Html("#f49ac1") }, Framing.Head);
     public static Texture2D Eyes => Draw("eyes", look => look with { EyeColor = Color.Html("#5b8fd6") }, Framing.Eyes);
@@ -50,7 +51,16 @@ public static class MakeupIcons
                 Framing.Mouth => Widened(MeshIcon.Frame(skin.Where(v => body.Colors[v].r > 0.5f).Select(v => body.Vertices[v])), 3.6f),
                 _ => MeshIcon.Frame(skin.Select(v => body.Vertices[v]).Concat(parts[^1].Triangles.Select(v => girl.Hair.Vertices[v]))),
             };
+            bool closeUp = framing != Framing.Head;
+            float rim = closeUp ? Size * 0.035f : 0;
+            canvas.Save();
+            canvas.ClipRoundRect(new SKRoundRect(new SKRect(rim, rim, Size - rim, Size - rim), Size / 2f - rim), antialias: true);
+            if (closeUp) canvas.Clear(ArtPalette.Of(look.SkinTone));
             MeshIcon.Paint(canvas, Size, parts, (centre, width), 0.9f);
+            canvas.Restore();
+            if (!closeUp) return;
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = rim, Color = SKColors.White };
+            canvas.DrawCircle(Size / 2f, Size / 2f, Size / 2f - rim / 2, ring);
         });
 
     private static (Vector2, float) Widened((Vector2 Centre, float Width) frame, float by) => (frame.Centre, frame.Width * by);

@@ -7,26 +7,25 @@ using SkiaSharp;
 
 namespace Lido.Assets.Wardrobe;
 
-/// <summary>Pose and dance button icons: the girl herself in that clip, body and hair, seen from the front as one silhouette.</summary>
+/// <summary>
+/// Pose and dance pictures: a girl herself in that clip, body and hair, seen from the front as one silhouette. Each
+/// girl has her own, so the buttons show the hair and figure of the girl on stage.
+/// </summary>
 public static class PoseIcons
 {
     public const int Size = 128;
-    private const string Version = "3";
+    private const string Version = "4";
 
     /// <summary>The tallest she is drawn, in metres per icon: every standing pose comes out the same size.</summary>
     private const float MetresAcross = 1.95f;
 
-    /// <summary>The figure of clip <paramref name="trigger"/>, coral when <paramref name="on"/>, soft grey otherwise.</summary>
-    public static Texture2D Draw(string trigger, bool on) =>
-        GameArt.Picture($"pose-{trigger}-{(on ? "on" : "off")}", Size, Size, Version, canvas => Paint(canvas, trigger, on ? ArtPalette.Coral : new SKColor(0xB8, 0xB0, 0xBC)));
+    /// <summary>Girl <paramref name="look"/> in clip <paramref name="trigger"/>: coral when chosen, grey otherwise, white for a coloured disc such as the gift card's.</summary>
+    public static Texture2D Draw(GirlLook look, string trigger, IconInk ink) =>
+        GameArt.Picture($"pose-{look.Name}-{trigger}-{ink}", Size, Size, Version, canvas => Paint(canvas, look, trigger, WardrobeIcons.Colour(ink)));
 
-    /// <summary>The figure in white, for a coloured disc such as the gift card's.</summary>
-    public static Texture2D DrawOnDisc(string trigger) =>
-        GameArt.Picture($"pose-{trigger}-white", Size, Size, Version, canvas => Paint(canvas, trigger, SKColors.White));
-
-    private static void Paint(SKCanvas canvas, string trigger, SKColor ink)
+    private static void Paint(SKCanvas canvas, GirlLook look, string trigger, SKColor ink)
     {
-        var girl = GirlAssets.Build(GirlLooks.All[0]);
+        var girl = GirlAssets.Build(look);
         var clip = GirlClips.Get(trigger);
         // Dances are caught a third of the way in, when the figure is well under way.
         var world = girl.Skeleton.WorldMatrices(clip, clip.Name.StartsWith("Dance", StringComparison.Ordinal) ? clip.Length / 3 : 0);

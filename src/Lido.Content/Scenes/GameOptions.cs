@@ -4,12 +4,15 @@ using Lido.Engine.Sdk;
 namespace Lido.Content.Scenes;
 
 /// <summary>
-/// What the app hands every scene it builds: how the run behaves (its seed, the ad service, the developer panel)
-/// and what the command line asks of a review scene (a girl, an animation state, an outfit, a tab, a backdrop and its light).
+/// What the app hands every scene it builds: where the player's files go, how the run behaves (its seed, the ad
+/// service, the developer panel) and what the command line asks of a review scene (a girl, an animation state, an outfit, a tab, a backdrop and its light).
 /// </summary>
 public sealed record GameOptions
 {
     public static GameOptions Default { get; } = new();
+
+    /// <summary>The data and pictures folders; none keeps nothing outside the preference store.</summary>
+    public AppFolders Folders { get; init; } = AppFolders.None;
 
     /// <summary>Seeds the scene's random generator, so the same seed, save and frames give the same run.</summary>
     public int? Seed { get; init; }
@@ -32,9 +35,10 @@ public sealed record GameOptions
     public int? Backdrop { get; init; }
     public int? Light { get; init; }
 
-    /// <summary>Gives the scene the run's seed and services' settings; a build does this before anything else.</summary>
+    /// <summary>Gives the scene the run's folders, seed and services' settings; a build does this before anything else.</summary>
     public void ApplyTo(Scene scene)
     {
+        AppPaths.Use(scene, Folders);
         if (Seed is { } seed) scene.SeedRandom(seed);
         AdMediation.Settings = Ads;
         Engine.Sdk.DeveloperPanel.Enabled = DeveloperPanel;

@@ -88,8 +88,7 @@ public static class GiftContent
         badge.SceneObject.SetActive(false);
 
         var card = root.AddComponent<NewGiftUIElement>();
-        var pose = Sprite.Create(PoseIcons.DrawOnDisc(WardrobeCatalog.Poses[0].Trigger));
-        card.Wire(UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Palette), pose, UiKit.Icon(IconKind.Music), group, icon, count);
+        card.Wire(UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Gift), UiKit.Icon(IconKind.Palette), UiKit.Icon(IconKind.Camera), UiKit.Icon(IconKind.Music), group, icon, count);
         return (card, icon);
     }
 

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Lido.Assets.Art;
 using Lido.Engine;
@@ -10,8 +11,9 @@ namespace Lido.Content.Ui;
 /// <summary>Builds the shell's UI objects: rectangles, images, labels and the rounded buttons.</summary>
 public static class UiKit
 {
-    private static readonly Dictionary<PanelKind, Sprite> PanelSprites = new();
-    private static readonly Dictionary<IconKind, Sprite> IconSprites = new();
+    // Scenes are built side by side (a window's on a worker, tests in parallel), so the shared sprites are made under contention.
+    private static readonly ConcurrentDictionary<PanelKind, Sprite> PanelSprites = new();
+    private static readonly ConcurrentDictionary<IconKind, Sprite> IconSprites = new();
 
     /// <summary>A rectangle anchored at one point of its parent (0..1 on each axis), placed by its centre.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -181,20 +183,11 @@ public static class UiKit
     /// <summary>A white disc for round badges and spots.</summary>
     public static Sprite Disc() => _disc ??= Sprite.Create(GameArt.Circle());
 
-    public static Sprite Panel(PanelKind kind)
+    public static Sprite Panel(PanelKind kind) => PanelSprites.GetOrAdd(kind, static kind =>
     {
-        if (PanelSprites.TryGetValue(kind, out var sprite)) return sprite;
         var art = GameArt.Panel(kind);
-        sprite = Sprite.Create(art.Texture, border: new Vector4(art.Left, art.Bottom, art.Right, art.Top));
-        PanelSprites[kind] = sprite;
-        return sprite;
-    }
+        return Sprite.Create(art.Texture, border: new Vector4(art.Left, art.Bottom, art.Right, art.Top));
+    });
 
-    public static Sprite Icon(IconKind kind)
-    {
-        if (IconSprites.TryGetValue(kind, out var sprite)) return sprite;
-        sprite = Sprite.Create(GameArt.Icon(kind));
-        IconSprites[kind] = sprite;
-        return sprite;
-    }
+    public static Sprite Icon(IconKind kind) => IconSprites.GetOrAdd(kind, static kind => Sprite.Create(GameArt.Icon(kind)));
 }

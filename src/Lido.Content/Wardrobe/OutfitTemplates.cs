@@ -46,8 +46,8 @@ public static class OutfitTemplates
         renderer.RootBone = ReferenceRig.Root;
         var decoration = renderer.SceneObject.AddComponent<DecorationSkinned>();
         decoration.Setup(renderer);
-        var button = ItemButtons.Item(model.Name + "Button", Sprite.Create(model.OnIcon), Sprite.Create(model.OffIcon));
-        element.Setup(entry.Guid, model.IsUp, decoration, materials, button);
+        var button = ItemButtons.Item(model.Name + "Button", Sprite.Create(model.Icon(IconInk.On)), Sprite.Create(model.Icon(IconInk.Off)));
+        element.Setup(entry.Guid, model.IsUp, decoration, materials, button, Sprite.Create(model.Icon(IconInk.OnDisc)));
         return element;
     }
 
@@ -88,7 +88,7 @@ public static class OutfitTemplates
     {
         var root = new SceneObject("Fabric");
         var element = root.AddComponent<MaterialFashionElement>();
-        var icon = Sprite.Create(FabricModels.All[0].Icon);
+        var icon = Sprite.Create(FabricModels.All[0].Icon(IconInk.On));
         element.Setup(ItemButtons.Item("FabricButton", icon, icon));
         return element;
     }

@@ -11,7 +11,12 @@ public static class WardrobeContent
     public static void Fill(WardobeDatas wardobe)
     {
         var fabrics = FabricModels.All.Zip(WardrobeCatalog.FabricOpen,
-            (fabric, open) => new WardobeDatas.MaterialSettings { LevelIndex2Open = open, Sprite = Sprite.Create(fabric.Icon) });
+            (fabric, open) => new WardobeDatas.MaterialSettings
+            {
+                LevelIndex2Open = open,
+                Sprite = Sprite.Create(fabric.Icon(IconInk.On)),
+                GiftSprite = Sprite.Create(fabric.Icon(IconInk.OnDisc)),
+            });
         var pieces = OutfitTemplates.Tops.Zip(WardrobeCatalog.Tops, (t, e) => Piece(t, e.Open))
             .Concat(OutfitTemplates.Bottoms.Zip(WardrobeCatalog.Bottoms, (t, e) => Piece(t, e.Open)));
 
@@ -29,14 +34,7 @@ public static class WardrobeContent
     private static WardobeSwimsuits.SwimsuitSettings Piece(ChangeSceneObjectFashionElement template, int open) =>
         new() { LevelIndex2Open = open, ChangeSceneObjectFashionElement = template };
 
-    private static WardobePoses.PosesSettings Pose(string trigger, int open) => new()
-    {
-        LevelIndex2Open = open,
-        TriggerName = trigger,
-        OnIcon = Sprite.Create(PoseIcons.Draw(trigger, on: true)),
-        OffIcon = Sprite.Create(PoseIcons.Draw(trigger, on: false)),
-        DiscIcon = Sprite.Create(PoseIcons.DrawOnDisc(trigger)),
-    };
+    private static WardobePoses.PosesSettings Pose(string trigger, int open) => new() { LevelIndex2Open = open, TriggerName = trigger };
 
     private static WardobeMakeup.StyleSettings Row(Color[] colours) => new() { Colors = colours };
 }

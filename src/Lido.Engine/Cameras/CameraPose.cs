@@ -11,4 +11,10 @@ public readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, 
         a.FieldOfView + (b.FieldOfView - a.FieldOfView) * t);
 
     public static CameraPose Of(Camera camera) => new(camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView);
+
+    /// <summary>
+    /// The ray from this pose through a pixel (origin top-left) of a view of the given size: a framing can be
+    /// aimed from where it stands, not from where a blending camera happens to be.
+    /// </summary>
+    public Ray ScreenPointToRay(Vector2 pixel, Vector2 viewSize) => Camera.ViewRay(Position, Rotation, FieldOfView, pixel, viewSize);
 }

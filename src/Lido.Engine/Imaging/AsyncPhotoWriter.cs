@@ -3,7 +3,8 @@ using System.Collections.Concurrent;
 namespace Lido.Engine;
 
 /// <summary>
-/// Saves photos without stalling the frame loop: the caller reads the pixels on the main thread, then
+/// Saves photos without stalling the frame loop: the caller reads the pixels on the main thread (or starts a
+/// <see cref="PictureRead"/>, whose write begins when its pixels are back), then
 /// PNG encoding and a durable write (temporary file, flush to disk, rename, folder flush) run on a
 /// worker; the outcome comes back on the main thread at the end of a later frame. A failed write is
 /// logged and reported; the picture stays in the caller's hands to retry.
@@ -38,9 +39,18 @@ public sealed class AsyncPhotoWriter
         }
     }
 
-    /// <summary>Reads the camera's picture now (main thread) and writes it to <paramref name="path"/> as PNG in the background.</summary>
-    public PhotoWrite Capture(Camera camera, string path) =>
-        Save(CameraReadback.ReadPixelsRgb(camera), camera.PixelWidth, camera.PixelHeight, path);
+    /// <summary>Draws the camera's picture now (main thread) and writes it to <paramref name="path"/> as PNG in the background.</summary>
+    public PhotoWrite Capture(Camera camera, string path) => Save(CameraReadback.Current.Start(camera, antialias: false), path);
+
+    /// <summary>Writes the picture to <paramref name="path"/> as PNG in the background once its pixels are back.</summary>
+    public PhotoWrite Save(PictureRead picture, string path)
+    {
+        ArgumentNullException.ThrowIfNull(picture);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var write = new PhotoWrite(path);
+        picture.WhenDone(read => Start(write, read.Rgb!, read.Width, read.Height));
+        return write;
+    }
 
     /// <summary>Writes 8-bit RGB rows (top row first) to <paramref name="path"/> as PNG in the background.</summary>
     public PhotoWrite Save(byte[] rgb, int width, int height, string path)
@@ -48,11 +58,17 @@ public sealed class AsyncPhotoWriter
         ArgumentNullException.ThrowIfNull(rgb);
         ArgumentException.ThrowIfNullOrEmpty(path);
         var write = new PhotoWrite(path);
+        Start(write, rgb, width, height);
+        return write;
+    }
+
+    private void Start(PhotoWrite write, byte[] rgb, int width, int height)
+    {
         _running.Add(Workers.Run(() =>
         {
             try
             {
-                WriteDurably(path, Png.EncodeRgb(rgb, width, height));
+                WriteDurably(write.Path, Png.EncodeRgb(rgb, width, height));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
             {
@@ -60,7 +76,6 @@ public sealed class AsyncPhotoWriter
             }
             _finished.Enqueue(write);
         }));
-        return write;
     }
 
     /// <summary>Hands finished writes their outcome. Runs after every frame of the scene that started them; call it yourself without a scene.</summary>
@@ -73,9 +88,10 @@ public sealed class AsyncPhotoWriter
         }
     }
 
-    /// <summary>Blocks until every started write has finished, then delivers them (for shutting down).</summary>
+    /// <summary>Blocks until every started write has finished, pictures still on their way first, then delivers them (for shutting down).</summary>
     public void Flush()
     {
+        CameraReadback.FinishAll();
         Task.WaitAll(_running.ToArray());
         _running.Clear();
         Deliver();

@@ -68,16 +68,17 @@ public class Camera : Behaviour
     }
 
     /// <summary>The ray from the camera through a pixel of its image (origin top-left).</summary>
-    public Ray ScreenPointToRay(Vector2 pixel)
+    public Ray ScreenPointToRay(Vector2 pixel) => ViewRay(Transform.Position, Transform.Rotation, FieldOfView, pixel, new Vector2(PixelWidth, PixelHeight));
+
+    /// <summary>The ray from an eye at this pose through a pixel (origin top-left) of a view of the given size.</summary>
+    public static Ray ViewRay(Vector3 position, Quaternion rotation, float fieldOfView, Vector2 pixel, Vector2 viewSize)
     {
-        float x = pixel.X / PixelWidth * 2f - 1f;
-        float y = 1f - pixel.Y / PixelHeight * 2f;
-        if (!Matrix4x4.Invert(ViewMatrix * ProjectionMatrix, out var inverse)) return new Ray(Transform.Position, Transform.Forward);
-        var near = Vector4.Transform(new Vector4(x, y, 0, 1), inverse);
-        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inverse);
-        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
-        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
-        return new Ray(a, Vector3.Normalize(b - a));
+        float tan = MathF.Tan(fieldOfView * MathUtil.Deg2Rad * 0.5f);
+        float x = (pixel.X / viewSize.X * 2f - 1f) * tan * viewSize.X / viewSize.Y;
+        float y = (1f - pixel.Y / viewSize.Y * 2f) * tan;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Ray(position, Vector3.Normalize(forward + Vector3.Cross(forward, up) * x + up * y));
     }
 
     /// <summary>A pixel plus a distance along the view to a world point.</summary>

@@ -15,17 +15,20 @@ public static class CameraReadback
     public static byte[] ReadPixelsRgb(Camera camera, bool antialias = false) => Current.ReadPixelsRgb(camera, antialias);
 
     /// <summary>Readies the targets of a picture to be taken later at this size (see <see cref="ICameraReadback.Prepare"/>).</summary>
-    public static void Prepare(int width, int height, bool antialias = false) => Current.Prepare(width, height, antialias);
+    public static bool Prepare(int width, int height, bool antialias = false) => Current.Prepare(width, height, antialias);
 
-    /// <summary>The camera's view at a size of its own (a target made for it and freed after), whatever it draws into otherwise.</summary>
-    public static byte[] ReadPixelsRgbAtSize(Camera camera, int width, int height, bool antialias = false)
+    /// <summary>
+    /// The camera's view at a size of its own (a target made for it and freed after), whatever it draws into
+    /// otherwise: drawn now, its pixels handed over on a later frame (see <see cref="ICameraReadback.Start"/>).
+    /// </summary>
+    public static PictureRead StartAtSize(Camera camera, int width, int height, bool antialias = false)
     {
         var previous = camera.TargetTexture;
         var target = new RenderTexture(width, height, "readback " + camera.Name);
         try
         {
             camera.TargetTexture = target;
-            return ReadPixelsRgb(camera, antialias);
+            return Current.Start(camera, antialias);
         }
         finally
         {
@@ -33,6 +36,9 @@ public static class CameraReadback
             target.Release();
         }
     }
+
+    /// <summary>Hands over every picture still on its way, now.</summary>
+    public static void FinishAll() => Current.FinishAll();
 
     /// <summary>
     /// The colour a camera drawing to the window shows at a window point (pixels, origin top-left); null when

@@ -10,8 +10,18 @@ public interface ICameraReadback
     byte[] ReadPixelsRgb(Camera camera, bool antialias);
 
     /// <summary>
-    /// Makes ready what a picture of this size will be drawn into, so the frame that takes it does not make it; kept
-    /// until a picture of that size has been taken. Nothing to do without a window.
+    /// Draws the camera's view now and hands its pixels over on a later frame, when the copy back is done; a reader
+    /// without a GPU hands them over at once.
     /// </summary>
-    void Prepare(int width, int height, bool antialias) { }
+    PictureRead Start(Camera camera, bool antialias) => PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
+
+    /// <summary>Hands over every picture still on its way, now.</summary>
+    void FinishAll() { }
+
+    /// <summary>
+    /// Makes ready what a picture of this size will be drawn into, so the frame that takes it does not make it; kept
+    /// until a picture of that size has been taken. Each call makes at most one piece, a frame's work; true once all
+    /// is ready. Nothing to do without a window.
+    /// </summary>
+    bool Prepare(int width, int height, bool antialias) => true;
 }

@@ -20,8 +20,10 @@ public sealed class Analytics
     private string? _folder;
     private bool _failing;
 
-    /// <summary>The instance the game shares.</summary>
-    public static Analytics Shared { get; } = new();
+    private static readonly AsyncLocal<Analytics?> Current = new();
+
+    /// <summary>The instance the game shares: the one of the flow of execution that first asked (each test host its own).</summary>
+    public static Analytics Shared => Current.Value ??= new Analytics();
 
     /// <summary>Events reported and not yet sent.</summary>
     public int Buffered

@@ -1,32 +1,22 @@
 namespace Lido.Engine;
 
 /// <summary>
-/// Where the running application keeps the player's files (save, photos, logs). The app sets it from its
-/// command line before the scene loads; test hosts point it at a folder of their own. Unset, nothing the
-/// game writes outside the preference store is kept.
+/// The running scene's folders (<see cref="AppFolders"/>), which its host handed it. With no scene, or a scene
+/// given none, nothing the game writes outside the preference store is kept.
 /// </summary>
 public static class AppPaths
 {
-    private static string? _dataFolder;
+    public static AppFolders Current => Scene.Active?.Registry.Get<AppFolders>() ?? AppFolders.None;
 
-    /// <summary>The persistent data folder as a full path, or null when the host gave none.</summary>
-    public static string? DataFolder
-    {
-        get => _dataFolder;
-        set => _dataFolder = string.IsNullOrWhiteSpace(value) ? null : Path.GetFullPath(value);
-    }
+    /// <summary>Gives the scene its run's folders; a build does this before anything else.</summary>
+    public static void Use(Scene scene, AppFolders folders) => scene.Registry.Set(folders);
 
-    private static Lazy<string?> _picturesFolder = new((string?)null);
+    /// <inheritdoc cref="AppFolders.DataFolder"/>
+    public static string? DataFolder => Current.DataFolder;
 
-    /// <summary>
-    /// Where photos the player keeps go, as a full path; null when the host gave none. Found on first use by
-    /// what the host set with <see cref="FindPicturesFolder"/>, since asking the desktop can take a moment.
-    /// </summary>
-    public static string? PicturesFolder => _picturesFolder.Value is { } folder ? Path.GetFullPath(folder) : null;
+    /// <inheritdoc cref="AppFolders.PicturesFolder"/>
+    public static string? PicturesFolder => Current.PicturesFolder;
 
-    public static void FindPicturesFolder(Func<string?> find) => _picturesFolder = new Lazy<string?>(find, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    /// <summary>A path inside the data folder; null when there is no data folder.</summary>
-    public static string? InDataFolder(params string[] parts) =>
-        _dataFolder == null ? null : Path.Combine([_dataFolder, .. parts]);
+    /// <inheritdoc cref="AppFolders.InDataFolder"/>
+    public static string? InDataFolder(params string[] parts) => Current.InDataFolder(parts);
 }

@@ -27,6 +27,8 @@ public sealed class Font
     private readonly Dictionary<int, GlyphAtlas> _atlases = new();
     private readonly float _ascent, _descent, _leading;
     private readonly TextLayouter _layouter;
+    // One font serves every scene of the process (tests run scenes side by side), and its caches grow as text is laid out.
+    private readonly object _gate = new();
 
     internal Font(SKTypeface typeface, FontWeight weight, bool hasGlyphs)
     {
@@ -46,7 +48,13 @@ public sealed class Font
     public bool HasGlyphs { get; }
 
     /// <summary>Every atlas texture made so far, across all size buckets.</summary>
-    public IEnumerable<Texture2D> Atlases => _atlases.Values.SelectMany(a => a.Textures);
+    public IEnumerable<Texture2D> Atlases
+    {
+        get
+        {
+            lock (_gate) return _atlases.Values.SelectMany(a => a.Textures).ToArray();
+        }
+    }
 
     /// <summary>Printable ASCII, Latin-1 Supplement, Latin Extended-A and the typographic symbols the game uses.</summary>
     public static readonly string GameCharacters = BuildGameCharacters();
@@ -85,7 +93,10 @@ public sealed class Font
     public float LineHeight(float pixelSize) => (_ascent + _descent + _leading) * pixelSize;
 
     /// <summary>Size of the text on one line per "\n", without wrapping.</summary>
-    public Vector2 Measure(string text, float pixelSize) => _layouter.Measure(text, pixelSize);
+    public Vector2 Measure(string text, float pixelSize)
+    {
+        lock (_gate) return _layouter.Measure(text, pixelSize);
+    }
 
     /// <summary>
     /// Lays text out in a box <paramref name="maxWidth"/> wide (infinite for none) and
@@ -93,8 +104,10 @@ public sealed class Font
     /// is screen pixels per layout unit; it picks the atlas so glyphs are sharp where they land.
     /// </summary>
     public TextLayout Layout(string text, float pixelSize, float maxWidth, bool wrap, TextAlign align,
-        float boxHeight = 0f, float rasterScale = 1f) =>
-        _layouter.Layout(text, pixelSize, maxWidth, wrap, align, boxHeight, rasterScale);
+        float boxHeight = 0f, float rasterScale = 1f)
+    {
+        lock (_gate) return _layouter.Layout(text, pixelSize, maxWidth, wrap, align, boxHeight, rasterScale);
+    }
 
     /// <summary>The smallest bucket at least as large as the size on screen (the largest for bigger text).</summary>
     internal static int BucketFor(float screenPixelSize)
@@ -107,13 +120,16 @@ public sealed class Font
     /// <summary>Rasterises <see cref="GameCharacters"/> for one size ahead of time, e.g. behind a loading screen.</summary>
     public void Prepare(float screenPixelSize)
     {
-        var atlas = AtlasFor(screenPixelSize);
-        foreach (var rune in GameCharacters.EnumerateRunes())
+        lock (_gate)
         {
-            var glyph = Resolve(rune.Value);
-            if (glyph.HasInk) atlas.Get(glyph.Face, glyph.Glyph);
+            var atlas = AtlasFor(screenPixelSize);
+            foreach (var rune in GameCharacters.EnumerateRunes())
+            {
+                var glyph = Resolve(rune.Value);
+                if (glyph.HasInk) atlas.Get(glyph.Face, glyph.Glyph);
+            }
+            atlas.Commit();
         }
-        atlas.Commit();
     }
 
     internal (float Ascent, float Descent, float Leading) Metrics => (_ascent, _descent, _leading);

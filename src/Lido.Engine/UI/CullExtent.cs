@@ -27,7 +27,10 @@ internal sealed class CullExtent
 
     public void Store(List<Transform> nodes, int start, Rect local, in Matrix4x4 rootLocal)
     {
+        int previous = _count;
         _count = nodes.Count - start;
+        // A subtree that shrank must not keep its removed nodes alive past the recorded ones.
+        if (previous > _count) Array.Clear(_nodes, _count, previous - _count);
         if (_nodes.Length < _count)
         {
             _nodes = new Transform[_count];

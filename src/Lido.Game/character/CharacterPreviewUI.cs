@@ -97,7 +97,8 @@ public class CharacterPreviewUI : Behaviour
         {
             var setting = provider.SwimsuitSetting;
             var button = SceneObject.Instantiate(_fashionUIElementTemplate!, _posesContainer);
-            if (setting.OnIcon != null && setting.OffIcon != null) button.UpdateIcons(setting.OnIcon, setting.OffIcon);
+            if (characterSkin.PosePictures is { } pictures)
+                button.UpdateIcons(pictures.Get(setting.TriggerName, PosePictures.Ink.On), pictures.Get(setting.TriggerName, PosePictures.Ink.Off));
             button.UnlockDay = setting.LevelIndex2Open;
             _poseButtons.Add(button);
             if (provider.Awailable) button.State = FashionUIElement.ButtonState.Unselected;

@@ -32,6 +32,9 @@ public class CharacterSkin : Behaviour
     [Setting] public SkinnedMeshRenderer? SkinnedMesh;
     [Setting] public CharacterSkinSaver? CharacterSkinSaver;
 
+    /// <summary>Her own figure in every pose and dance, for the buttons and gift cards that show them; shared by her copies.</summary>
+    [Setting] public PosePictures? PosePictures;
+
     private Vector2 _lastViewPosition;
     private int _textureLipsIndex;
 
@@ -50,8 +53,9 @@ public class CharacterSkin : Behaviour
     /// <summary>Authoring: everything a girl template wires up.</summary>
     public void Setup(Transform rotationParent, SkinnedMeshRenderer body, SkinnedMeshRenderer eyes, AnimationController animator,
         CharacterSkinSaver recorder, Texture2D[] metalicTextures, SceneObject[] clothes, Hair? hair, Renderer? hairRenderer,
-        Renderer[] hairRenderers, float rotationSpeed, float maxRotationDelta = 30f, string characterName = "", Texture2D? icon = null)
+        Renderer[] hairRenderers, float rotationSpeed, float maxRotationDelta = 30f, string characterName = "", Texture2D? icon = null, PosePictures? posePictures = null)
     {
+        PosePictures = posePictures;
         _rotationParent = rotationParent;
         SkinnedMesh = body;
         _eyes = eyes;

@@ -1,4 +1,5 @@
 using Lido.Engine;
+using Lido.Engine.UI;
 using Tarnwick.Game.Runtime.Decorations;
 
 /// <summary>
@@ -17,13 +18,17 @@ public class ChangeSceneObjectFashionElement : FashionElement
     [Setting] public bool IsUp;
     [Setting] public FashionUIElement? FashionUIElement;
 
+    /// <summary>The piece for the gift card's coloured disc.</summary>
+    [Setting] public Sprite? GiftSprite;
+
     private SkinnedMeshRenderer[]? _meshRenderers;
     private Color _color = Color.White;
     private int _materialIndex;
 
-    /// <summary>Authoring: the garment, its material variants (wardrobe order) and its item button.</summary>
-    public void Setup(string guid, bool isUp, DecorationSkinned decorationSkinned, Material[] materials, FashionUIElement? fashionUIElement)
+    /// <summary>Authoring: the garment, its material variants (wardrobe order), its item button and its gift card picture.</summary>
+    public void Setup(string guid, bool isUp, DecorationSkinned decorationSkinned, Material[] materials, FashionUIElement? fashionUIElement, Sprite? giftSprite = null)
     {
+        GiftSprite = giftSprite;
         SetGuid(guid);
         IsUp = isUp;
         _decorationSkinned = decorationSkinned;

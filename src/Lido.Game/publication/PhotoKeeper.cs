@@ -20,9 +20,6 @@ public class PhotoKeeper : Behaviour
     // Names handed to writes still running: two quick saves must not pick the same free name.
     private readonly HashSet<string> _writing = new(StringComparer.Ordinal);
 
-    /// <summary>A view read back at keeping size, ready to be written any number of times.</summary>
-    public sealed record Picture(byte[] Rgb, int Width, int Height);
-
     /// <summary>Content authoring.</summary>
     public void Wire(PhotoToast toast) => _toast = toast;
 
@@ -41,15 +38,15 @@ public class PhotoKeeper : Behaviour
         return ((height * Width / Height + 1) / 2 * 2, height);
     }
 
-    /// <summary>Draws the camera's view again at keeping size, now (main thread).</summary>
-    public static Picture Capture(Camera camera)
+    /// <summary>Draws the camera's view again at keeping size, now (main thread); its pixels follow a frame or so later.</summary>
+    public static PictureRead Capture(Camera camera)
     {
         var (width, height) = SizeFor(Screen.Height);
-        return new Picture(ScaledBG.FittedTo(width / (float)height, () => CameraReadback.ReadPixelsRgbAtSize(camera, width, height, antialias: true)), width, height);
+        return ScaledBG.FittedTo(width / (float)height, () => CameraReadback.StartAtSize(camera, width, height, antialias: true));
     }
 
-    /// <summary>Writes the picture in the background as the given day's photo; null when there is no pictures folder.</summary>
-    public PhotoWrite? Keep(Picture picture, int day)
+    /// <summary>Writes the picture (ready to be written any number of times) in the background as the given day's photo; null when there is no pictures folder.</summary>
+    public PhotoWrite? Keep(PictureRead picture, int day)
     {
         if (AppPaths.PicturesFolder is not { } pictures)
         {
@@ -60,7 +57,7 @@ public class PhotoKeeper : Behaviour
         var folder = Path.Combine(pictures, FolderName);
         var path = KeepsakeName.FreePath(folder, Today(), day, p => _writing.Contains(p) || File.Exists(p) || Directory.Exists(p));
         _writing.Add(path);
-        var write = AsyncPhotoWriter.Current.Save(picture.Rgb, picture.Width, picture.Height, path);
+        var write = AsyncPhotoWriter.Current.Save(picture, path);
         write.Completed += done =>
         {
             _writing.Remove(done.Path);

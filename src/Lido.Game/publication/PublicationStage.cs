@@ -16,7 +16,6 @@ public class PublicationStage : Behaviour
     public const int LikesPerDay = 369;
     public const int ClaimWidth = 607;
     public const int ClaimHeight = 768;
-    private const float MinClaimBackdropScale = 1.3f;
 
     [Setting] private PublicationUI? _publicationUI;
     [Setting] private float _likesDuration = 2.5f;
@@ -42,7 +41,9 @@ public class PublicationStage : Behaviour
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
-        var keepsake = TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main, bg);
+        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
+        yield return photos;
+        var keepsake = photos.Result as PictureRead;
 
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
@@ -75,20 +76,14 @@ public class PublicationStage : Behaviour
     /// </summary>
     public static IEnumerator PreparePhotos()
     {
-        yield return null;
-        CameraReadback.Prepare(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight);
-        yield return null;
-        CameraReadback.Prepare(ClaimWidth, ClaimHeight);
-        yield return null;
         var (width, height) = PhotoKeeper.SizeFor(Screen.Height);
-        CameraReadback.Prepare(width, height, antialias: true);
-    }
-
-    /// <summary>At least 1.3, and as much as a photo wider than the screen needs to stay within the backdrop.</summary>
-    private static float ClaimBackdropScale(Camera camera)
-    {
-        float widening = ClaimWidth / (float)ClaimHeight / camera.Aspect;
-        return MathF.Max(MinClaimBackdropScale, widening * 1.02f);
+        (int Width, int Height, bool Antialias)[] pictures =
+            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, height, true)];
+        foreach (var picture in pictures)
+        {
+            do yield return null;
+            while (!CameraReadback.Prepare(picture.Width, picture.Height, picture.Antialias));
+        }
     }
 
     public IEnumerator Deactivate()
@@ -96,20 +91,24 @@ public class PublicationStage : Behaviour
         yield return null;
     }
 
-    /// <summary>The gallery's photo and the post's; returns the same framing at keeping size, for "Save photo".</summary>
-    private PhotoKeeper.Picture? TakePhotos(LevelProvider levelProvider, Camera? camera, MeshRenderer? bg)
+    /// <summary>
+    /// Stepped routine: the gallery's photo, the same framing at keeping size (for "Save photo", its last value) and
+    /// the post's, one a frame, so no frame draws more than one of them.
+    /// </summary>
+    private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
         {
             Log.Warning($"No camera to photograph day {levelProvider.Index + 1}; the day goes on without its photo");
-            return null;
+            yield return null;
+            yield break;
         }
         _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
-        // Drawn now, while the girl still stands in the framing; the post's screen hides her.
+        yield return null;
         var keepsake = PhotoKeeper.Capture(camera);
-        // The large photo is wider than the screen: a bigger backdrop keeps its edges out of the picture.
-        if (bg != null) bg.Transform.LocalScale *= ClaimBackdropScale(camera);
+        yield return null;
+        // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-        return keepsake;
+        yield return keepsake;
     }
 }

@@ -39,7 +39,7 @@ public class PublicationUI : Behaviour
 
     private ScreenShotManager? _screenShotManager;
     private LevelProvider? _levelProvider;
-    private PhotoKeeper.Picture? _keepsake;
+    private PictureRead? _keepsake;
     private readonly List<RoutineHandle> _routines = new();
     private bool _claimed;
     private bool _noThanks;
@@ -89,7 +89,7 @@ public class PublicationUI : Behaviour
     }
 
     /// <summary>Starts the screen for the day; <paramref name="keepsake"/> is its photo at keeping size, when one was drawn.</summary>
-    public void Initialize(LevelProvider levelProvider, PhotoKeeper.Picture? keepsake)
+    public void Initialize(LevelProvider levelProvider, PictureRead? keepsake)
     {
         _levelProvider = levelProvider;
         _keepsake = keepsake;

@@ -22,24 +22,27 @@ public class ScreenShotManager : Behaviour
     private readonly Dictionary<string, Taken> _unsaved = new(StringComparer.Ordinal);
 
     /// <summary>A photo whose file is not known to be on disk yet, with its pixels.</summary>
-    private sealed record Taken(PhotoWrite Write, byte[] Rgb, int Width, int Height);
+    private sealed record Taken(PhotoWrite Write, PictureRead Picture);
 
     public bool IsCached(string id) => _texture2Ds.ContainsKey(id);
 
     /// <summary>How many photos are held in memory now.</summary>
     public int CachedCount => _texture2Ds.Count;
 
-    /// <summary>Takes the photo now; the returned write reports when the file is on disk (or why not).</summary>
+    /// <summary>
+    /// Takes the photo now (its pixels come back over the next frames); the returned write reports when the file is
+    /// on disk (or why not).
+    /// </summary>
     public PhotoWrite? TakeScreenshot(string id, Camera targetCamera, bool cacheTexture = false, int height = _resHeight, int width = _resWidth)
     {
         var path = GHetPath(id);
-        var rgb = ScaledBG.FittedTo(width / (float)height, () => CameraReadback.ReadPixelsRgbAtSize(targetCamera, width, height));
+        var picture = ScaledBG.FittedTo(width / (float)height, () => CameraReadback.StartAtSize(targetCamera, width, height));
 
-        if (cacheTexture) _texture2Ds[id] = ToTexture(rgb, width, height, id);
+        if (cacheTexture) picture.WhenDone(read => _texture2Ds[id] = ToTexture(read, id));
 
         if (path == null) return null;
-        var write = AsyncPhotoWriter.Current.Save(rgb, width, height, path);
-        var taken = new Taken(write, rgb, width, height);
+        var write = AsyncPhotoWriter.Current.Save(picture, path);
+        var taken = new Taken(write, picture);
         _unsaved[id] = taken;
         write.Completed += done =>
         {
@@ -64,7 +67,7 @@ public class ScreenShotManager : Behaviour
             if (!taken.Write.Succeeded)
             {
                 // The file on disk, if any, is an older photo: show the one that was taken.
-                var texture = ToTexture(taken.Rgb, taken.Width, taken.Height, id);
+                var texture = ToTexture(taken.Picture, id);
                 _texture2Ds[id] = texture;
                 yield return texture;
                 yield break;
@@ -109,5 +112,5 @@ public class ScreenShotManager : Behaviour
         return path;
     }
 
-    private static Texture2D ToTexture(byte[] rgb, int width, int height, string id) => new(width, height, RgbPixels.ToRgba(rgb), id);
+    private static Texture2D ToTexture(PictureRead picture, string id) => new(picture.Width, picture.Height, RgbPixels.ToRgba(picture.Rgb!), id);
 }

@@ -27,7 +27,8 @@ public class GiftsManager : Behaviour
     {
         yield return null;
         int passed = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
-        var gifts = _wardobeDatas != null ? Gifts(_wardobeDatas, passed) : [];
+        var girl = GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+        var gifts = _wardobeDatas != null ? Gifts(_wardobeDatas, passed, girl?.PosePictures) : [];
 
         if (NewMode(passed) is { } mode)
         {
@@ -52,8 +53,11 @@ public class GiftsManager : Behaviour
         return null;
     }
 
-    /// <summary>Items whose opening day is exactly this pass, kind by kind; opened earlier by an ad or not.</summary>
-    public static List<Gift> Gifts(WardobeDatas wardobe, int passed)
+    /// <summary>
+    /// Items whose opening day is exactly this pass, kind by kind; opened earlier by an ad or not. Poses and dances
+    /// are pictured by <paramref name="figures"/>, the girl on stage's own.
+    /// </summary>
+    public static List<Gift> Gifts(WardobeDatas wardobe, int passed, PosePictures? figures)
     {
         var gifts = new List<Gift>();
         var pieces = wardobe.Swimsuits.SwimsuitProviders
@@ -63,17 +67,17 @@ public class GiftsManager : Behaviour
             .ToList();
         var tops = pieces.Where(p => p.IsUp).ToList();
         var bottoms = pieces.Where(p => !p.IsUp).ToList();
-        if (tops.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Up, tops.Count, tops[0].FashionUIElement?.OnSprite));
-        if (bottoms.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Down, bottoms.Count, bottoms[0].FashionUIElement?.OnSprite));
+        if (tops.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Up, tops.Count, tops[0].GiftSprite));
+        if (bottoms.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Down, bottoms.Count, bottoms[0].GiftSprite));
 
         var materials = wardobe.MaterialProvider.Select(m => m.MaterialSettings).Where(m => m.LevelIndex2Open == passed).ToList();
-        if (materials.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Material, materials.Count, materials[0].Sprite));
+        if (materials.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Material, materials.Count, materials[0].GiftSprite));
 
-        int poses = wardobe.Poses.PoseProviders.Count(p => p.SwimsuitSetting.LevelIndex2Open == passed);
-        if (poses > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Pose, poses, null));
-
-        var dances = wardobe.Dances.PoseProviders.Select(p => p.SwimsuitSetting).Where(d => d.LevelIndex2Open == passed).ToList();
-        if (dances.Count > 0) gifts.Add(new Gift(NewGiftUIElement.Type.Dance, dances.Count, dances[0].DiscIcon));
+        foreach (var (type, store) in new[] { (NewGiftUIElement.Type.Pose, wardobe.Poses), (NewGiftUIElement.Type.Dance, wardobe.Dances) })
+        {
+            var clips = store.PoseProviders.Select(p => p.SwimsuitSetting).Where(s => s.LevelIndex2Open == passed).ToList();
+            if (clips.Count > 0) gifts.Add(new Gift(type, clips.Count, figures?.Get(clips[0].TriggerName, PosePictures.Ink.OnDisc)));
+        }
         return gifts;
     }
 }

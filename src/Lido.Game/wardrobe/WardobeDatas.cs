@@ -122,6 +122,9 @@ public class WardobeDatas : Behaviour
     {
         public int LevelIndex2Open;
         public Sprite? Sprite;
+
+        /// <summary>The fabric for the gift card's coloured disc.</summary>
+        public Sprite? GiftSprite;
     }
 
     [Serializable]

@@ -62,11 +62,6 @@ public class WardobePoses
     {
         public int LevelIndex2Open;
         public string TriggerName = "Idle";
-        public Sprite? OffIcon;
-        public Sprite? OnIcon;
-
-        /// <summary>The figure in white, for the gift card's coloured disc.</summary>
-        public Sprite? DiscIcon;
     }
 
     [Serializable]

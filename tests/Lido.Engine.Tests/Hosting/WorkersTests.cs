@@ -3,7 +3,6 @@ using Lido.Engine.Tests.Storage;
 
 namespace Lido.Engine.Tests.Hosting;
 
-[Collection(ProcessWide.Name)]
 public class WorkersTests
 {
     [Fact]
@@ -22,5 +21,25 @@ public class WorkersTests
         Assert.Equal(7, result);
         Assert.True(failing.IsFaulted);
         Assert.Equal(0, Workers.Pending);
+    }
+
+    [Fact]
+    public void Finished_work_and_what_it_made_are_let_go_when_nobody_waits_for_them()
+    {
+        using var host = new HeadlessHost("workers", _ => { });
+        var result = FinishUnwatched();
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            return !result.IsAlive;
+        }, TimeSpan.FromSeconds(10)), "finished work kept its result alive");
+    }
+
+    private static WeakReference FinishUnwatched()
+    {
+        var work = Workers.Run(() => new byte[1024 * 1024]);
+        work.Wait();
+        return new WeakReference(work.Result);
     }
 }

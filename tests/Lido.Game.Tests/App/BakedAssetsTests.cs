@@ -5,6 +5,7 @@ using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 
+[Collection(ProcessWide.Name)]
 public class BakedAssetsTests
 {
     [Fact]

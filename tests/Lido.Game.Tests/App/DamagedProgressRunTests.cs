@@ -7,6 +7,7 @@ using Lido.Testing;
 namespace Lido.Game.Tests.App;
 
 /// <summary>A prefs.json that reads but holds a damaged progress document: the game goes on from the last good one.</summary>
+[Collection(ProcessWide.Name)]
 public class DamagedProgressRunTests
 {
     private static readonly string Good = StoredProgress.Text(StoredProgress.DayThree());

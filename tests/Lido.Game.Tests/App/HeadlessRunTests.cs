@@ -6,6 +6,7 @@ using Lido.Testing;
 
 namespace Lido.Game.Tests.App;
 
+[Collection(ProcessWide.Name)]
 public class HeadlessRunTests
 {
     private static int Run(string dataDir, params string[] extra) =>
@@ -147,7 +148,7 @@ public class HeadlessRunTests
         var options = AppOptions.Parse(["--screenshot", folder.File("shot.png"), "--girl", "2", "--trigger", "Dance03"], out var error);
 
         Assert.Null(error);
-        Assert.Equal((2, "Dance03"), (options!.Girl, options.Trigger));
+        Assert.Equal((2, "Dance03"), (options!.Game.Girl, options.Game.Trigger));
         Assert.False(File.Exists(folder.File("shot.png")));
     }
 

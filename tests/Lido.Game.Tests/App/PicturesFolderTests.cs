@@ -20,18 +20,19 @@ public class PicturesFolderTests
     public void Without_an_absolute_home_there_is_no_pictures_folder_rather_than_one_beside_the_game(string home) =>
         Assert.Null(PicturesFolder.FromDesktop(null, home));
 
+    // An answering command gets all the time a loaded machine needs to start a shell; only the hang waits briefly.
     [Theory]
-    [InlineData("echo /srv/photos", "/srv/photos")]
-    [InlineData("echo /srv/photos; exit 1", null)]
-    [InlineData("sleep 30", null)]
-    public void The_desktop_command_s_line_counts_only_when_it_succeeds_in_time(string script, string? expected)
+    [InlineData("echo /srv/photos", "/srv/photos", 30_000)]
+    [InlineData("echo /srv/photos; exit 1", null, 30_000)]
+    [InlineData("sleep 30", null, 500)]
+    public void The_desktop_command_s_line_counts_only_when_it_succeeds_in_time(string script, string? expected, int timeoutMs)
     {
         if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         var command = folder.File("user-dir");
         File.WriteAllText(command, $"#!/bin/sh\n{script}\n");
         File.SetUnixFileMode(command, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        Assert.Equal(expected, PicturesFolder.AskDesktop(command, TimeSpan.FromMilliseconds(500)));
+        Assert.Equal(expected, PicturesFolder.AskDesktop(command, TimeSpan.FromMilliseconds(timeoutMs)));
     }
 
     [Fact]

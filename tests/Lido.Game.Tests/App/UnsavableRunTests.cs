@@ -9,6 +9,7 @@ using Lido.Testing;
 namespace Lido.Game.Tests.App;
 
 /// <summary>A run that cannot save says so in the window, at quit and in its exit code.</summary>
+[Collection(ProcessWide.Name)]
 public class UnsavableRunTests(ITestOutputHelper output)
 {
     [Theory]

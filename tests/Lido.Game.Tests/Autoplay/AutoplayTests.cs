@@ -8,6 +8,7 @@ using Lido.Testing;
 
 namespace Lido.Game.Tests.Autoplay;
 
+[Collection(ProcessWide.Name)]
 public class AutoplayTests
 {
     [Fact]

@@ -18,9 +18,9 @@ public sealed class DancePreviewTests : IDisposable
     public DancePreviewTests()
     {
         var ads = new AdServiceSettings { FillRate = 1, LatencySeconds = 0.1f, LengthSeconds = 1 };
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, new GameOptions { Ads = ads });
+            GameScene.Build(scene, hostOptions with { Ads = ads });
             BoxGirlRoster.Install(scene);
         });
         _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);

@@ -113,6 +113,37 @@ public class SwimsuitPaletteTests
     }
 }
 
+public class PaletteCopyTests
+{
+    /// <summary>Palette 0 is the top's, 1 the bottom's, 2 the fabric panel's; the choice is tapped before the swatch.</summary>
+    [Theory]
+    [InlineData(2, "both", true, true)]
+    [InlineData(2, "top", true, false)]
+    [InlineData(2, "down", false, true)]
+    [InlineData(0, "both", true, true)]
+    [InlineData(0, "top", true, false)]
+    [InlineData(1, "both", true, true)]
+    [InlineData(1, "down", false, true)]
+    public void A_swatch_picked_on_one_palette_is_picked_on_the_pieces_its_choice_names(int source, string choice, bool top, bool bottom)
+    {
+        using var run = DayDriver.Start();
+        run.PlayTo("FashionUI");
+        var screen = run.Game.Scene.FindFirst<FashionUI>()!;
+        var palettes = screen.Panels.Take(3).Select(p => ((ColoredFashionTypeUI)p).ColorsPreset!).ToArray();
+        var picked = palettes[source];
+        var toggle = choice switch { "top" => picked.TopChoice, "down" => picked.DownChoice, _ => picked.BothChoice };
+        toggle!.Button!.OnClick.Invoke();
+        int topBefore = palettes[0].MarkedSwatch, bottomBefore = palettes[1].MarkedSwatch;
+        const int swatch = 7;
+        Assert.NotEqual(swatch, topBefore);
+        Assert.NotEqual(swatch, bottomBefore);
+
+        picked.SetData(default, swatch);
+        Assert.Equal(top ? swatch : topBefore, palettes[0].MarkedSwatch);
+        Assert.Equal(bottom ? swatch : bottomBefore, palettes[1].MarkedSwatch);
+    }
+}
+
 public class GradientPickerTests
 {
     [Fact]

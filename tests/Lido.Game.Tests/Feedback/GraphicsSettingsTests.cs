@@ -5,6 +5,7 @@ using ProjectAssets.Scripts.UI;
 
 namespace Lido.Game.Tests.Feedback;
 
+[Collection(ProcessWide.Name)]
 public class GraphicsSettingsTests
 {
     private static string Caption(string button) => Scene.Active!.Find(button)!.GetComponentInChildren<Label>()!.Text;

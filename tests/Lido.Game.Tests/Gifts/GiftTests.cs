@@ -3,6 +3,9 @@ using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
+using Lido.Assets.Ui;
+using Lido.Content.Girls;
+using Lido.Game.Tests.Art;
 using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
@@ -22,9 +25,9 @@ public sealed class GiftTests : IDisposable
     {
         var progress = new ProgressData();
         for (int i = 0; i < passed; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             BoxGirlRoster.Install(scene);
         }, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         _game.WaitUntil(() => UiTestDriver.FindButton("PlayButton") != null, 3000);
@@ -69,10 +72,49 @@ public sealed class GiftTests : IDisposable
     public void The_gifts_are_the_items_of_exactly_this_pass_kind_by_kind(int passed, GiftType[] kinds, int[] counts)
     {
         ShowGifts(0);
-        var gifts = GiftsManager.Gifts(_game!.Game.GetComponent<WardobeDatas>()!, passed);
+        var wardobe = _game!.Game.GetComponent<WardobeDatas>()!;
+        var gifts = GiftsManager.Gifts(wardobe, passed, BoxGirlRoster.MarkedPictures("girl-b"));
         Assert.Equal(kinds, gifts.Select(g => g.Type));
         Assert.Equal(counts, gifts.Select(g => g.Count));
-        Assert.DoesNotContain(gifts, g => g.Type != GiftType.Pose && g.Icon == null);
+        Assert.DoesNotContain(gifts, g => g.Icon == null);
+        // Poses and dances are pictured by the girl's own figure in the first clip the pass opens.
+        foreach (var (type, store) in new[] { (GiftType.Pose, wardobe.Poses), (GiftType.Dance, wardobe.Dances) })
+            if (gifts.FirstOrDefault(g => g.Type == type) is { Icon: { } icon })
+                Assert.Equal($"girl-b {store.PoseProviders.First(p => p.SwimsuitSetting.LevelIndex2Open == passed).SwimsuitSetting.TriggerName} OnDisc", icon.Texture.Name);
+    }
+
+    /// <summary>Every kind of gift card, as the first pass that gives one shows it, and the new-mode cards: the picture on each card's coral disc.</summary>
+    [Fact]
+    public void Every_gift_card_s_picture_stands_out_from_its_coral_disc_and_none_is_a_square_crop()
+    {
+        ShowGifts(0);
+        var wardobe = _game!.Game.GetComponent<WardobeDatas>()!;
+        var figures = GirlTemplates.All[1].GetComponent<CharacterSkin>()!.PosePictures;
+        var pictures = Enumerable.Range(0, 60).SelectMany(passed => GiftsManager.Gifts(wardobe, passed, figures)).DistinctBy(g => g.Type)
+            .Select(gift =>
+            {
+                var (card, icon) = GiftContent.Card("Card");
+                card.Initialize(gift.Type, gift.Count, gift.Icon);
+                return (Kind: gift.Type.ToString(), Picture: icon.Sprite!.Texture, Disc: card.Transform.Find("Disc")!.GetComponent<Image>()!.Color);
+            })
+            .Concat(Enum.GetValues<NewGiftUI.Mode>().Select(mode => (Kind: mode + " opens", Picture: GiftContent.ModeIcon(mode).Texture, Disc: Palette.Coral)))
+            .ToList();
+        Assert.Equal(8, pictures.Count);
+        Assert.All(pictures, p =>
+        {
+            float difference = PictureInk.MedianDifference(p.Picture, p.Disc);
+            Assert.True(difference >= 25, $"the {p.Kind} card's picture differs from its disc by a median ΔE of {difference:F1}");
+            float corners = PictureInk.CornersDrawn(p.Picture);
+            Assert.True(corners < 0.05f, $"the {p.Kind} card's picture fills {corners:P0} of its corners");
+        });
+        // A fabric's card is no top's card: no two kinds of item share one outline (the new-mode cards come with their own message).
+        var items = pictures.Take(5).ToList();
+        foreach (var p in items)
+            foreach (var q in items.Where(q => q.Kind != p.Kind))
+            {
+                float overlap = PictureInk.OutlineOverlap(p.Picture, q.Picture);
+                Assert.True(overlap < 0.9f, $"the {p.Kind} and {q.Kind} cards share {overlap:P0} of their outlines");
+            }
     }
 
     [Theory]
@@ -126,36 +168,6 @@ public sealed class GiftTests : IDisposable
         var step = centres[^2] - centres[^1];
         Assert.True(step.X > 5 && step.Y < -5, $"the card below the top one sits at {step} from it");
         for (int k = 0; k < cards - 1; k++) Assert.Equal(step * (cards - 1 - k), centres[k] - centres[^1]);
-    }
-
-    [Fact]
-    public void The_pose_and_dance_cards_figures_stand_out_from_their_disc()
-    {
-        ShowGifts(0);
-        _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
-        foreach (var card in Screen!.Cards.Where(c => c.MyType is GiftType.Pose or GiftType.Dance))
-        {
-            var disc = card.Transform.Find("Disc")!.GetComponent<Image>()!.Color;
-            var icon = card.Transform.Find("Icon")!.GetComponent<Image>()!;
-            var ink = InkOf(icon.Sprite!.Texture) * icon.Color;
-            float contrast = MathF.Abs(ink.r - disc.r) + MathF.Abs(ink.g - disc.g) + MathF.Abs(ink.b - disc.b);
-            Assert.True(contrast > 0.6f, $"the {card.MyType} card's picture ({ink}) hardly stands out from its disc ({disc})");
-        }
-    }
-
-    /// <summary>The mean colour of a picture's opaque pixels.</summary>
-    private static Color InkOf(Texture2D picture)
-    {
-        float r = 0, g = 0, b = 0;
-        int count = 0;
-        for (int y = 0; y < picture.Height; y++)
-            for (int x = 0; x < picture.Width; x++)
-            {
-                var pixel = picture.GetPixel(x, y);
-                if (pixel.a < 0.5f) continue;
-                (r, g, b, count) = (r + pixel.r, g + pixel.g, b + pixel.b, count + 1);
-            }
-        return new Color(r / count, g / count, b / count);
     }
 
     [Fact]

@@ -9,6 +9,7 @@ using Lido.Testing;
 
 namespace Lido.Game.Tests.Girls;
 
+[Collection(ProcessWide.Name)]
 public class GirlSceneTests
 {
     [Fact]

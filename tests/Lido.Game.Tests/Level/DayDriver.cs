@@ -54,9 +54,9 @@ public sealed class DayDriver : IDisposable
         ScriptedStage.Reset();
         var progress = new ProgressData();
         for (int i = 0; i < finishedDays; i++) progress.GetLevelData(LevelCatalog.Ids[i]).Completed = true;
-        var game = new GameHost(scene =>
+        var game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, options ?? GameOptions.Default);
+            GameScene.Build(scene, options == null ? hostOptions : options with { Folders = hostOptions.Folders });
             author(scene);
         }, dataDir, seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress)));
         var driver = new DayDriver(game);
@@ -152,6 +152,8 @@ public sealed class DayDriver : IDisposable
 
     private void OnLog(LogEntry entry)
     {
+        // Lines of scenes that other tests run side by side are theirs.
+        if (Scene.Active != Game.Scene) return;
         if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);
     }
 

@@ -7,8 +7,19 @@ namespace Lido.Game.Tests.Level;
 /// <summary>A stage that ends with whatever the test queues next (true next, false back) and notes each play.</summary>
 public sealed class ScriptedStage : Stage
 {
-    public static readonly Queue<bool> Decisions = new();
-    public static readonly List<string> Plays = new();
+    private sealed class Script
+    {
+        public readonly Queue<bool> Decisions = new();
+        public readonly List<string> Plays = new();
+    }
+
+    // The test's own, so tests side by side each script their own stages.
+    private static readonly AsyncLocal<Script?> Current = new();
+
+    private static Script Own => Current.Value ??= new Script();
+
+    public static Queue<bool> Decisions => Own.Decisions;
+    public static List<string> Plays => Own.Plays;
 
     [Setting] public string Tag = "";
 

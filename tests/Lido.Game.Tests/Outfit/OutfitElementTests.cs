@@ -28,11 +28,37 @@ public class OutfitElementTests
     }
 
     [Fact]
+    public void A_piece_copy_never_yet_shown_takes_the_girl_s_skeleton_and_its_authored_colour_and_shows_each_time_it_is_worn()
+    {
+        using var room = new Wardrobe();
+        var girl = room.NewGirl();
+        var piece = SceneObject.Instantiate(room.Tops[0]);
+        piece.SceneObject.SetActive(false);
+        piece.Initialize(girl);
+
+        var garment = piece.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
+        Assert.Same(girl.AlChilds["Hips"].Transform, garment.Bones.Single());
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f), piece.Color);
+        var coral = new Color(1f, 0.45f, 0.5f);
+        piece.Color = coral;
+        Assert.Equal(coral, garment.Material!.Color);
+
+        piece.Activate();
+        Assert.True(piece.SceneObject.ActiveSelf);
+        piece.Deactivate();
+        piece.Activate();
+        Assert.True(piece.SceneObject.ActiveSelf);
+        Assert.Contains(piece, girl.CharacterSkinSaver!.WornPieces);
+        Assert.Equal(coral, girl.CharacterSkinSaver.UpColor);
+    }
+
+    [Fact]
     public void Glow_follows_the_material_except_on_a_red_channel_of_a_tenth_or_less()
     {
         using var room = new Wardrobe();
         var (piece, recorder) = Worn(room, room.Tops[0]);
         piece.Material = piece.AvailableSkinMaterials[1];
+        Assert.Equal((1, 1), (piece.MaterialIndex, recorder.SwimsuitMaterialIndex));
 
         piece.Color = new Color(0.05f, 0.5f, 0.5f);
         Assert.False(piece.Material!.IsKeywordEnabled("_EMISSION"));
@@ -86,6 +112,7 @@ public class OutfitElementTests
         Assert.Empty(girl.CharacterSkinSaver.WornAccessories);
 
         ring.Activate();
+        Assert.True(ring.IsActivated && mesh.ActiveSelf, "worn again, it shows again");
         // Put away with its outfit set, a worn accessory leaves the girl too.
         ring.SceneObject.SetActive(false);
         Assert.False(mesh.ActiveSelf);
@@ -93,6 +120,50 @@ public class OutfitElementTests
         SceneObject.Destroy(ring.SceneObject);
         room.Host.Step();
         Assert.Empty(girl.AlChilds[Wardrobe.Locator].Transform.Children);
+    }
+
+    [Fact]
+    public void An_accessory_moved_to_another_girl_hangs_square_at_her_bone_and_is_hers_only_while_worn()
+    {
+        using var room = new Wardrobe();
+        var first = room.NewGirl();
+        var ring = SceneObject.Instantiate(room.Rings[0]);
+        ring.Initialize(first);
+        ring.Activate();
+        var mesh = first.AlChilds[Wardrobe.Locator].Transform.Children.Single();
+        mesh.SetLocalPositionAndRotation(new Vector3(0.1f, 0.2f, 0.3f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f));
+
+        var second = room.NewGirl();
+        ring.UpdateCharacterSkin(second);
+        Assert.Same(second.AlChilds[Wardrobe.Locator].Transform, mesh.Parent);
+        Assert.Equal((Vector3.Zero, Quaternion.Identity), (mesh.LocalPosition, mesh.LocalRotation));
+        Assert.True(mesh.SceneObject.ActiveSelf);
+        Assert.Contains(ring, second.CharacterSkinSaver!.WornAccessories);
+
+        ring.Deactivate();
+        var third = room.NewGirl();
+        ring.UpdateCharacterSkin(third);
+        Assert.Same(third.AlChilds[Wardrobe.Locator].Transform, mesh.Parent);
+        Assert.False(mesh.SceneObject.ActiveSelf);
+        Assert.Empty(third.CharacterSkinSaver!.WornAccessories);
+    }
+
+    [Fact]
+    public void A_girl_without_the_accessory_s_bone_leaves_it_where_it_hangs_with_one_error_line()
+    {
+        using var room = new Wardrobe();
+        using var log = Log.Capture();
+        var first = room.NewGirl();
+        var ring = SceneObject.Instantiate(room.Rings[0]);
+        ring.Initialize(first);
+        var locator = first.AlChilds[Wardrobe.Locator].Transform;
+
+        var boneless = room.NewGirl();
+        boneless.AlChilds.Remove(Wardrobe.Locator);
+        ring.UpdateCharacterSkin(boneless);
+
+        Assert.Same(locator, locator.Children.Single().Parent);
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains($"no bone '{Wardrobe.Locator}'"));
     }
 
     [Fact]

@@ -38,12 +38,34 @@ public class OutfitSetTests
 
         var bottom = Wardrobe.BottomType(set);
         Assert.Same(bottom.FashionElements[1], bottom.SelectedFashionElement);
-        Assert.False(bottom.FashionElements[0].IsActivated);
+        Assert.False(bottom.FashionElements[0].IsActivated || bottom.FashionElements[0].SceneObject.ActiveSelf);
         Assert.False(girl.CharacterSkinSaver.IsClotheLoaded("bottom-1"));
         Assert.Empty(girl.SceneObject.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true));
         var materials = Wardrobe.MaterialType(set).FashionElements;
         Assert.Equal([false, true], materials.Select(m => m.IsActivated));
         Assert.All(set.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true), p => Assert.Equal(1, p.MaterialIndex));
+    }
+
+    [Fact]
+    public void A_restored_outfit_wins_over_the_day_s_pick_even_for_a_piece_not_yet_open_and_its_accessory_hangs_on_her()
+    {
+        using var room = new Wardrobe();
+        DebugOptions.IsAllSkinsEnabledS = true;
+        var girl = room.NewGirl();
+        girl.CharacterSkinSaver!.Load(new CharacterSkinSaver.Data { CharacterId = "girl-a", SwimsuitElements = ["top-1"], AccessoryEllements = ["ring-3"] });
+        var set = room.NewSet();
+
+        Wardrobe.Dress(set, girl);
+        room.Host.Step();
+
+        var top = Wardrobe.TopType(set);
+        Assert.Equal("top-1", top.SelectedFashionElement!.Guid);
+        Assert.False(top.FashionElements.Single(e => e.Guid == "top-0").SceneObject.ActiveSelf);
+        var ring = (LocatorFashionElement)set.RingAccessoryType!.SelectedFashionElement!;
+        Assert.Equal("ring-3", ring.Guid);
+        Assert.Contains(ring, girl.CharacterSkinSaver.WornAccessories);
+        Assert.False(girl.CharacterSkinSaver.IsClotheLoaded("ring-3"));
+        Assert.True(girl.AlChilds[Wardrobe.Locator].Transform.Children.Single(c => c.SceneObject.Name.StartsWith("ring-3")).SceneObject.ActiveSelf);
     }
 
     [Theory]

@@ -8,6 +8,7 @@ using Lido.Engine.UI;
 using Lido.Game.Tests.Stages;
 using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
+using ProjectAssets.Scripts.UI;
 using ProjectAssets.Scripts.UI.Windows;
 
 namespace Lido.Game.Tests.Publication;
@@ -31,9 +32,9 @@ public sealed class GalleryTests : IDisposable
         }
         progress.LevelDatas[^1].Likes = unfinishedLikes;
         // The tutorial popup has been seen: it would cover the grid.
-        _game = new GameHost(scene =>
+        _game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             BoxGirlRoster.Install(scene);
             scene.FindAll<GalleryWindow>(includeInactive: true)[0].SetColumns(columns);
         }, seedPrefs: () =>
@@ -112,12 +113,57 @@ public sealed class GalleryTests : IDisposable
     }
 
     [Fact]
+    public void Cells_crossing_the_margin_wait_for_a_scroll_of_the_recompute_step_before_they_change()
+    {
+        var gallery = Open(30, photos: folder => WritePhotos(folder, 30));
+        var content = gallery.ScrollRect!.Content!;
+        var visibility = gallery.ScrollRect.GetComponent<ScrollItemsVisibilityEvents>()!;
+        List<int> Near() => gallery.Instances.Where(c => c.IsVisible).Select(c => c.Index).ToList();
+        void Move(float by)
+        {
+            content.AnchoredPosition -= new System.Numerics.Vector2(0, by);
+            _game!.Step(2);
+        }
+        // Switched off and on, the gallery looks at every cell afresh wherever the content stands.
+        List<int> LookAfresh()
+        {
+            visibility.Enabled = false;
+            visibility.Enabled = true;
+            _game!.Step(2);
+            return Near();
+        }
+
+        // Up the list in small steps to a place where a cell crosses the margin, well past any earlier crossing.
+        var before = LookAfresh();
+        float moved = 0, lastCrossing = 0;
+        while (true)
+        {
+            Move(10);
+            moved += 10;
+            var now = LookAfresh();
+            if (now.SequenceEqual(before)) continue;
+            if (moved - lastCrossing >= 80) break;
+            (before, lastCrossing) = (now, moved);
+            Assert.True(moved < 2000, "no cell crossed the margin");
+        }
+
+        Move(-70);
+        Assert.Equal(before, LookAfresh());
+        // 80 across the crossing: the cells stay as they were.
+        Move(80);
+        Assert.Equal(before, Near());
+        // 210 from the last look: now they change.
+        Move(130);
+        Assert.NotEqual(before, Near());
+    }
+
+    [Fact]
     public void A_missing_or_damaged_photo_shows_the_default_picture_with_one_error_line()
     {
         var errors = new List<string>();
         void OnLog(LogEntry entry)
         {
-            if (entry.Level == LogLevel.Error) errors.Add(entry.Message);
+            if (entry.Level == LogLevel.Error && Scene.Active == _game?.Scene) errors.Add(entry.Message);
         }
         Log.Written += OnLog;
         try

@@ -24,9 +24,9 @@ public class GameManagerTests
     [Fact]
     public void Instance_is_found_by_search_before_start_up_and_the_flow_graph_waits_for_it()
     {
-        using var game = new GameHost(scene =>
+        using var game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             scene.CreateObject("early").AddComponent<EarlyCaller>();
         });
         Assert.NotNull(EarlyCaller.Seen);

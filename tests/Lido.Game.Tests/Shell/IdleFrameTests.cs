@@ -13,7 +13,7 @@ public class IdleFrameTests
     {
         // Every ad load fills, so no retry of a missed one lands among the measured frames.
         var options = new GameOptions { Ads = AdServiceSettings.Default with { FillRate = 1 } };
-        using var game = new GameHost(scene => GameScene.Build(scene, options));
+        using var game = new GameHost((scene, hostOptions) => GameScene.Build(scene, options with { Folders = hostOptions.Folders }));
         game.Step(180); // past the loading bar and the splash (and the ads' first loads)
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Step(120);

@@ -72,9 +72,9 @@ public class WindowAnimationTests
     {
         var show = new ShowWindowAction { WindowType = WindowType.Gallery, WaitFinish = false };
         FlowGraph graph = null!;
-        using var game = new GameHost(scene =>
+        using var game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             graph = TestFlow(scene, show);
         });
         var windows = game.Game.WindowsManager;
@@ -95,9 +95,9 @@ public class WindowAnimationTests
     {
         var hide = new HideWindowAction { WindowType = WindowType.Main, WaitFinish = waitFinish };
         FlowGraph graph = null!;
-        using var game = new GameHost(scene =>
+        using var game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             graph = TestFlow(scene, hide);
         });
         var main = game.Game.WindowsManager.GetWindow<Window>(WindowType.Main)!;
@@ -129,9 +129,9 @@ public class WindowAnimationTests
         var first = new ShowWindowAction { WindowType = WindowType.Gallery };
         var second = new ShowWindowAction { WindowType = WindowType.Main };
         FlowGraph graph = null!;
-        using var game = new GameHost(scene =>
+        using var game = new GameHost((scene, hostOptions) =>
         {
-            GameScene.Build(scene, GameOptions.Default);
+            GameScene.Build(scene, hostOptions);
             graph = TestFlow(scene, first, second);
         });
         var windows = game.Game.WindowsManager;

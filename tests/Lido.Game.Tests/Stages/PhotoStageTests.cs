@@ -3,6 +3,8 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
+using ProjectAssets.Scripts.Level;
+using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Stages;
 
@@ -116,6 +118,60 @@ public class PhotoStageTests
         stage.CameraRig.Transform.Position = atFace;
         Pinch(run, 60, 300);
         Assert.Equal(atFace, stage.CameraRig.Transform.Position);
+    }
+
+    [Fact]
+    public void Every_photo_of_the_day_sees_only_the_backdrop_wherever_the_camera_is_panned_or_zoomed()
+    {
+        var (run, stage) = AtPhotoScreen();
+        using var _ = run;
+        var backdrop = run.Game.Scene.FindAll<ScaledBG>(includeInactive: false)[0].Transform;
+        var box = stage.CameraRig.GetComponent<TouchCamera>()!.Bounds;
+        var keepsake = PhotoKeeper.SizeFor(Screen.Height);
+        (string Name, int Width, int Height)[] photos =
+        [
+            ("gallery", ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight),
+            ("claim", PublicationStage.ClaimWidth, PublicationStage.ClaimHeight),
+            ("keepsake", keepsake.Width, keepsake.Height),
+        ];
+        var places = new List<Vector3> { stage.CameraRig.Transform.Position };
+        for (int corner = 0; corner < 8; corner++)
+            places.Add(new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z));
+
+        foreach (var place in places)
+        {
+            stage.CameraRig.Transform.Position = place;
+            run.Game.Step(2);
+            var camera = Camera.Main!;
+            foreach (var (name, width, height) in photos)
+            {
+                var outside = ScaledBG.FittedTo(width / (float)height, () => CornerOutside(camera, backdrop, width, height));
+                Assert.True(outside == null, $"the {name} photo from {place} sees past the backdrop at {outside}");
+            }
+        }
+    }
+
+    /// <summary>Where a corner of the camera's view at this picture size meets the backdrop's plane outside it, if any.</summary>
+    private static Vector3? CornerOutside(Camera camera, Transform backdrop, int width, int height)
+    {
+        var previous = camera.TargetTexture;
+        camera.TargetTexture = new RenderTexture(width, height, "coverage");
+        try
+        {
+            var half = backdrop.LossyScale * 0.5f;
+            foreach (var pixel in new Vector2[] { new(0, 0), new(width, 0), new(0, height), new(width, height) })
+            {
+                var ray = camera.ScreenPointToRay(pixel);
+                var hit = ray.GetPoint((backdrop.Position.Z - ray.Origin.Z) / ray.Direction.Z);
+                if (MathF.Abs(hit.X - backdrop.Position.X) > half.X || MathF.Abs(hit.Y - backdrop.Position.Y) > half.Y) return hit;
+            }
+            return null;
+        }
+        finally
+        {
+            camera.TargetTexture.Release();
+            camera.TargetTexture = previous;
+        }
     }
 
     private static void Hold(DayDriver run, int frames, params Key[] keys)

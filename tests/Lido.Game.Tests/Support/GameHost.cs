@@ -15,7 +15,8 @@ public sealed class GameHost : IDisposable
 {
     private readonly TempFolder? _files;
 
-    public GameHost(Action<Scene>? build = null, string? dataDir = null, Action? seedPrefs = null)
+    /// <param name="build">Builds the scene with the host's options (its folders); the game scene when null.</param>
+    public GameHost(Action<Scene, GameOptions>? build = null, string? dataDir = null, Action? seedPrefs = null)
     {
         if (dataDir == null)
         {
@@ -23,11 +24,9 @@ public sealed class GameHost : IDisposable
             _files = new TempFolder();
         }
         else Prefs.Open(dataDir, StoredDocuments.All);
-        AppPaths.DataFolder = dataDir ?? _files!.Path;
-        var pictures = Path.Combine(AppPaths.DataFolder!, "pictures");
-        AppPaths.FindPicturesFolder(() => pictures);
+        Options = GameOptions.Default with { Folders = AppFolders.Within(dataDir ?? _files!.Path) };
         seedPrefs?.Invoke();
-        Host = new HeadlessHost(GameScene.Name, build ?? (scene => GameScene.Build(scene, GameOptions.Default))) { InStepWithWorkers = true };
+        Host = new HeadlessHost(GameScene.Name, scene => (build ?? GameScene.Build)(scene, Options)) { InStepWithWorkers = true };
     }
 
     /// <summary>Starts the game on a store holding the given progress document.</summary>
@@ -36,13 +35,16 @@ public sealed class GameHost : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>What the scene is built with: the game's defaults and this host's folders.</summary>
+    public GameOptions Options { get; }
+
     public GameManager Game => GameManager.Instance!;
 
     /// <summary>Where Save photo writes: a folder of the data folder, so tests never touch a real pictures folder.</summary>
-    public string PicturesFolder => AppPaths.PicturesFolder!;
+    public string PicturesFolder => Options.Folders.PicturesFolder!;
 
     /// <summary>The folder the game keeps its files in.</summary>
-    public string DataFolder => AppPaths.DataFolder!;
+    public string DataFolder => Options.Folders.DataFolder!;
 
     public Scene Scene => Host.Scene;
 
@@ -61,8 +63,6 @@ public sealed class GameHost : IDisposable
     {
         Host.Dispose();
         Prefs.Close();
-        AppPaths.DataFolder = null;
-        AppPaths.FindPicturesFolder(() => null);
         _files?.Dispose();
     }
 }

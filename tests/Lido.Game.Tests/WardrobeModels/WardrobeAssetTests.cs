@@ -1,5 +1,7 @@
 using Lido.Engine;
+using Lido.Assets.Girls;
 using Lido.Assets.Wardrobe;
+using Lido.Game.Tests.Art;
 
 namespace Lido.Game.Tests.WardrobeModels;
 
@@ -39,8 +41,8 @@ public class WardrobeAssetTests
     [Fact]
     public void EveryItemHasADrawnIcon()
     {
-        var icons = SwimsuitModels.Tops.Concat(SwimsuitModels.Bottoms).SelectMany(p => new[] { (p.Name, p.OnIcon), (p.Name, p.OffIcon) })
-            .Concat(FabricModels.All.SelectMany(f => new[] { (f.Name, f.Icon), (f.Name, f.OffIcon) }))
+        var icons = SwimsuitModels.Tops.Concat(SwimsuitModels.Bottoms).SelectMany(p => Enum.GetValues<IconInk>().Select(ink => (p.Name, p.Icon(ink))))
+            .Concat(FabricModels.All.SelectMany(f => Enum.GetValues<IconInk>().Select(ink => (f.Name, f.Icon(ink)))))
             .Concat(new[] { AccessoryModels.Rings, AccessoryModels.Necklaces, AccessoryModels.Bracelets, AccessoryModels.Earrings }.SelectMany(k => k).Select(a => (a.Name, a.Icon)));
         foreach (var (name, icon) in icons)
         {
@@ -51,7 +53,34 @@ public class WardrobeAssetTests
             float share = drawn / (float)(icon.Width * icon.Height);
             Assert.True(share is > 0.03f and < 0.9f, $"{name} icon covers {share:P0}");
         }
-        Assert.NotEqual(SwimsuitModels.Tops[0].OnIcon.Pixels, SwimsuitModels.Tops[1].OnIcon.Pixels);
+        Assert.NotEqual(SwimsuitModels.Tops[0].Icon(IconInk.On).Pixels, SwimsuitModels.Tops[1].Icon(IconInk.On).Pixels);
+    }
+
+    [Fact]
+    public void FabricsAreShownOnAPieceAndNecklacesStandOutOnTheirWhiteButton()
+    {
+        // Every fabric on one and the same top: its outline is the fabric's whatever the print.
+        var matte = FabricModels.All[0].Icon(IconInk.On);
+        float onTop = PictureInk.OutlineOverlap(matte, SwimsuitModels.Tops.Single(t => t.Name == "Halter").Icon(IconInk.On));
+        Assert.True(onTop > 0.85f, $"the fabric picture overlaps its top by {onTop:P0}");
+        foreach (var fabric in FabricModels.All.Where(f => !f.Glows))
+            Assert.True(PictureInk.OutlineOverlap(fabric.Icon(IconInk.Off), matte) > 0.95f, $"{fabric.Name} is not drawn on the same top");
+        Assert.NotEqual(FabricModels.All[3].Icon(IconInk.On).Pixels, FabricModels.All[4].Icon(IconInk.On).Pixels);
+
+        foreach (var necklace in AccessoryModels.Necklaces)
+        {
+            float share = PictureInk.StandingOut(necklace.Icon, Color.White);
+            Assert.True(share > 0.06f, $"{necklace.Name} stands out from white over {share:P1} of its button");
+        }
+    }
+
+    [Fact]
+    public void EachGirlPosesInHerOwnFigure()
+    {
+        var figures = GirlLooks.All.Select(look => PoseIcons.Draw(look, GirlClips.PoseNames[0], IconInk.On)).ToArray();
+        for (int a = 0; a < figures.Length; a++)
+            for (int b = a + 1; b < figures.Length; b++)
+                Assert.True(PictureInk.OutlineOverlap(figures[a], figures[b]) < 0.97f, $"girls {a} and {b} pose in one figure");
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Lido.Engine.Animation;
 using Lido.Content.Wardrobe;
 using Tarnwick.Game.Runtime.Decorations;
 using Lido.Assets.Girls;
+using Lido.Assets.Wardrobe;
 
 namespace Lido.Content.Girls;
 
@@ -58,9 +59,17 @@ public static class GirlTemplate
         recorder.Setup(guid, loadedClothes.Transform, OutfitTemplates.Everything);
 
         skin.Setup(rotation, body, eyes, animator, recorder, LipGlossMaps.All, [clothes], hairSwitch, hair, [hair],
-            RotationSpeed, characterName: look.Name);
+            RotationSpeed, characterName: look.Name, posePictures: PosePicturesOf(look));
         return root;
     }
+
+    private static PosePictures PosePicturesOf(GirlLook look) =>
+        new(WardrobeCatalog.Poses.Concat(WardrobeCatalog.Dances).Select(p => p.Trigger).ToArray(), (trigger, ink) => PoseIcons.Draw(look, trigger, ink switch
+        {
+            PosePictures.Ink.On => IconInk.On,
+            PosePictures.Ink.Off => IconInk.Off,
+            _ => IconInk.OnDisc,
+        }));
 
     private static Transform[] CreateBones(GirlSkeleton skeleton, Transform model)
     {

@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Lido.Engine;
+using Lido.Engine.Cameras;
 
 /// <summary>
 /// Moves the photo camera rig by gestures while in zoom mode: one finger pans the view so the scene follows
 /// the finger, two fingers pinch towards (or away from) the point under the pinch's starting midpoint. The rig
 /// never leaves its box, and a pinch already at the box's near or far face does not slide it sideways. The keyboard
-/// does the same with Shift+arrows and + / -.
+/// does the same with Shift+arrows and + / -. Every move is aimed from the rig's own framing: while the view
+/// is still blending in, the window's camera stands elsewhere, and aiming from it would drag the rig there.
 /// </summary>
 public class TouchCamera : Behaviour
 {
@@ -20,6 +22,7 @@ public class TouchCamera : Behaviour
     private Vector2 f1start;
     private Vector3 _inputEditorPosition;
     private bool _isOverUi;
+    private VirtualCamera? _view;
 
     public bool IsZoom { get; set; } = true;
 
@@ -33,7 +36,16 @@ public class TouchCamera : Behaviour
 
     public Bounds Bounds => _bounds;
 
+    protected override void OnCreate() => _view = GetComponent<VirtualCamera>();
+
     protected override void OnEnable() => StartRoutine(Pinch());
+
+    /// <summary>A point <paramref name="distance"/> along the rig's own view through a window pixel.</summary>
+    private Vector3 ThroughView(Vector2 pixel, float distance)
+    {
+        var pose = _view?.Pose ?? new CameraPose(Transform.Position, Transform.Rotation, Camera.Main?.FieldOfView ?? 40f);
+        return pose.ScreenPointToRay(pixel, new Vector2(Screen.Width, Screen.Height)).GetPoint(distance);
+    }
 
     private const float KeyPanSpeed = 0.8f;
     private const float KeyZoomSpeed = 1.5f;
@@ -48,11 +60,10 @@ public class TouchCamera : Behaviour
     /// <summary>Held Shift+arrows pan the view, + and - zoom it towards or away from the middle of the screen.</summary>
     private void Keys()
     {
-        if (Camera.Main is not { } camera) return;
         float zoom = (Input.GetKey(Key.Plus) ? 1 : 0) - (Input.GetKey(Key.Minus) ? 1 : 0);
         if (zoom != 0)
         {
-            MoveAtPosition(camera.ScreenToWorldPoint(new Vector2(Screen.Width, Screen.Height) * 0.5f, zoom), KeyZoomSpeed);
+            MoveAtPosition(ThroughView(new Vector2(Screen.Width, Screen.Height) * 0.5f, zoom), KeyZoomSpeed);
             return;
         }
         if (!Input.AnyShift) return;
@@ -70,8 +81,8 @@ public class TouchCamera : Behaviour
             _inputEditorPosition = new Vector3(start.X, start.Y, 0);
             return;
         }
-        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled || _isOverUi || Camera.Main is not { } camera) return;
-        var p = camera.Transform.Position;
+        if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled || _isOverUi) return;
+        var p = Transform.Position;
         var v = CommonUtils.CurrentViewPosition;
         var target = new Vector3(
             p.X + _moveSecnetivity * (_inputEditorPosition.X - v.X),
@@ -93,7 +104,7 @@ public class TouchCamera : Behaviour
             f1start = initial1;
             while (Input.TouchCount == 2 && IsZoom)
             {
-                if (Camera.Main is { } camera) PinchFrame(camera, (initial0 + initial1) * 0.5f);
+                PinchFrame((initial0 + initial1) * 0.5f);
                 f0start = Input.GetTouch(0).Position;
                 f1start = Input.GetTouch(1).Position;
                 yield return null;
@@ -102,7 +113,7 @@ public class TouchCamera : Behaviour
         }
     }
 
-    private void PinchFrame(Camera camera, Vector2 anchor)
+    private void PinchFrame(Vector2 anchor)
     {
         var screen = new Vector2(Screen.Width, Screen.Height);
         float previous = Vector2.Distance(f1start / screen, f0start / screen);
@@ -110,7 +121,7 @@ public class TouchCamera : Behaviour
         float diff = previous - current;
         float sign = diff >= 0 ? 1f : -1f;
         // Spreading fingers aim one unit ahead through the pinch point, closing fingers one unit behind.
-        var target = camera.ScreenToWorldPoint(anchor, -sign);
+        var target = ThroughView(anchor, -sign);
         MoveAtPosition(target, MathF.Abs(diff) * _sensitivity);
     }
 

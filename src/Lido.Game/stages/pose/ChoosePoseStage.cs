@@ -29,6 +29,7 @@ public class ChoosePoseStage : Stage
             _choosePoseStageUI.Initialize(skin, bg);
             _initialized = true;
         }
+        _choosePoseStageUI.ShowFiguresOf(skin);
         yield return _choosePoseStageUI.WaitForChangeStageButtonPressed();
         _choosePoseStageUI.SceneObject.SetActive(false);
         _camera?.SceneObject.SetActive(false);

@@ -44,7 +44,6 @@ public class ChoosePoseStageUI : Behaviour
             var provider = poses[i];
             var setting = provider.SwimsuitSetting;
             var button = SceneObject.Instantiate(_fashionUIElementTemplate!, _posesContainer);
-            if (setting.OnIcon != null && setting.OffIcon != null) button.UpdateIcons(setting.OnIcon, setting.OffIcon);
             button.UnlockDay = setting.LevelIndex2Open;
             _poseButtons.Add(button);
             if (provider.Awailable) button.State = i == 0 ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
@@ -60,6 +59,18 @@ public class ChoosePoseStageUI : Behaviour
             button.Button?.OnClick.AddListener(() => OnPoseClicked(button, provider));
         }
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>Draws every button with the figure of <paramref name="girl"/>, the girl on stage, as each day may bring another.</summary>
+    public void ShowFiguresOf(CharacterSkin? girl)
+    {
+        if (girl?.PosePictures is not { } pictures) return;
+        var poses = _wardobeDatas!.Poses.PoseProviders;
+        for (int i = 0; i < _poseButtons.Count; i++)
+        {
+            string trigger = poses[i].SwimsuitSetting.TriggerName;
+            _poseButtons[i].UpdateIcons(pictures.Get(trigger, PosePictures.Ink.On), pictures.Get(trigger, PosePictures.Ink.Off));
+        }
     }
 
     /// <summary>The pose marked as chosen; -1 before the buttons are built.</summary>
