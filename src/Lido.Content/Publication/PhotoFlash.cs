@@ -5,9 +5,9 @@ using ProjectAssets.Scripts.UI;
 namespace Lido.Content.Publication;
 
 /// <summary>
-/// The camera flash over the publication screen: a short bright pulse, as a real flash is. It peaks at once and
-/// holds just long enough for the post to be laid out behind it (the screen waits 0.1 s after the burst), then,
-/// on "Hide", fades: a quarter of a second from the burst to the post.
+/// The camera flash over the publication screen: a short bright pulse, as a real flash is. It is at its brightest
+/// on its first frame, holds just long enough for the photos to be drawn and the post laid out behind it (the
+/// screen waits 0.1 s after the burst), then, on "Hide", fades: a quarter of a second from the burst to the post.
 /// </summary>
 public static class PhotoFlash
 {
@@ -24,7 +24,7 @@ public static class PhotoFlash
 
     private static AnimationControllerAsset Build()
     {
-        var flash = Alpha(FlashState, BurstSeconds, FloatCurve.Linear((0f, 0f), (0.025f, 1f), (BurstSeconds, Held)));
+        var flash = Alpha(FlashState, BurstSeconds, FloatCurve.Linear((0f, 1f), (BurstSeconds, Held)));
         var hide = Alpha(PublicationUI.HideTrigger, FadeSeconds, FloatCurve.Smooth((0f, Held), (FadeSeconds, 0f)));
         var asset = new AnimationControllerAsset("PhotoFlash");
         asset.AddLayer("Base")

@@ -41,14 +41,17 @@ public class PublicationStage : Behaviour
     {
         // The photos show the photo stage's final framing, not a view half-way through a blend.
         while (brain != null && brain.IsBlending) yield return null;
+        var screen = _publicationUI!;
+        // The flash goes off first and the photos are drawn under it: what they cost shows as the flash, not as a stall.
+        screen.SceneObject.SetActive(true);
+        screen.Flash();
+        yield return null;
         var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
         yield return photos;
         var keepsake = photos.Result as PictureRead;
 
         GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
-        var screen = _publicationUI!;
-        screen.SceneObject.SetActive(true);
         screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
         while (!screen.Showed) yield return null;

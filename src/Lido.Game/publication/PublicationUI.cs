@@ -149,11 +149,23 @@ public class PublicationUI : Behaviour
         yield return true;
     }
 
+    /// <summary>Sets the camera flash off: a short bright pulse that starts with this frame's drawing.</summary>
+    public void Flash()
+    {
+        if (_photoEffect == null || _photoEffect.SceneObject.ActiveInHierarchy) return;
+        _photoEffect.SceneObject.SetActive(true);
+        // Its first light now, not on the next frame's update.
+        _photoEffect.Update(0f);
+    }
+
     private IEnumerator Intro()
     {
-        _photoEffect?.SceneObject.SetActive(true);
-        yield return Tracked(LoadPhoto());
+        Flash();
+        // The post is laid out as the flash fades whether or not its photo has loaded; the photo fills in when it has.
+        var load = Track(StartRoutine(LoadPhoto()))!;
         yield return Tracked(PhotoEffect());
+        yield return load;
+        _routines.Remove(load);
         Showed = true;
         yield return Wait.Seconds(NoThanksDelay);
         if (NoThanksGroup is { } group) yield return Ramp.Alpha(group, 0f, 1f, NoThanksFade);

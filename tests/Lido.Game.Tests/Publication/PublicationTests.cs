@@ -16,8 +16,17 @@ public sealed class PublicationTests : IDisposable
 {
     private DayDriver _day = null!;
 
-    /// <summary>A day of one scripted stage, played up to the publication's first frame.</summary>
+    /// <summary>A day of one scripted stage, played until its photos are taken and the publication starts.</summary>
     private PublicationUI Publish(int finishedDays, float fill = 1, string[]? comments = null, Action<string>? prepareDataFolder = null)
+    {
+        var ui = Flashing(finishedDays, fill, comments, prepareDataFolder);
+        // The post starts with its buttons shut, once the photos are in hand.
+        _day.WaitUntil(() => !Button("NoThanksButton").Interactable);
+        return ui;
+    }
+
+    /// <summary>A day of one scripted stage, played up to the publication's first frame: the flash, before the photos.</summary>
+    private PublicationUI Flashing(int finishedDays, float fill = 1, string[]? comments = null, Action<string>? prepareDataFolder = null)
     {
         var ads = new AdServiceSettings { FillRate = fill, LatencySeconds = 0.2f, LengthSeconds = 3 };
         _day = DayDriver.StartWith(finishedDays, scene => DayDriver.Days(scene).ToList().ForEach(level => level.SetStages([ScriptedStage.Template("A").GetComponent<ScriptedStage>()!])),
@@ -122,6 +131,38 @@ public sealed class PublicationTests : IDisposable
         {
             CameraReadback.Current = CameraReadback.Headless;
         }
+    }
+
+    [Fact]
+    public void The_flash_is_a_quarter_second_pulse_the_photos_are_drawn_under_and_the_post_is_up_as_it_fades()
+    {
+        var ui = Flashing(0);
+        var flash = Scene.Active!.Find("PhotoEffect")!.GetComponent<CanvasGroup>()!;
+        var post = ui.Transform.Find("Root")!.SceneObject;
+        var photos = _day.Manager.ScreenShotManager;
+        string day = _day.Manager.LevelManager.GetLevelProvider(0)!.Id;
+        float Alpha() => flash.SceneObject.ActiveInHierarchy ? flash.Alpha : 0f;
+
+        // The frame the screen comes up shows the flash, before any photo's work is done.
+        Assert.False(photos.IsCached(day));
+        Assert.True(Alpha() > 0.5f, $"the first frame's flash is at {Alpha()}");
+
+        var alphas = new List<float> { Alpha() };
+        int photoFrame = -1;
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            _day.Game.Step();
+            alphas.Add(Alpha());
+            if (photoFrame < 0 && photos.IsCached(day)) photoFrame = frame;
+        }
+        Assert.InRange(photoFrame, 1, 3);
+        Assert.True(alphas[photoFrame - 1] > 0.5f, "the frame before the photos are drawn is under the flash");
+        int nearWhite = alphas.Count(a => a > 0.5f);
+        Assert.InRange(nearWhite, 3, 15);
+        int gone = alphas.FindIndex(a => a == 0f);
+        Assert.InRange(gone, 1, 20);
+        Assert.True(alphas.Skip(gone).All(a => a == 0f), "the flash goes off once");
+        Assert.True(post.ActiveSelf, "the post is up once the flash has faded");
     }
 
     [Fact]
