@@ -61,9 +61,10 @@ public class SteadyFrameAllocationTests
         screen.Open(day);
         var overlay = new UiDrawList();
         var seen = new RenderList();
-        void Frames(int count)
+        long Allocated(int frames)
         {
-            for (int i = 0; i < count; i++)
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
             {
                 screen.EachFrame?.Invoke(day);
                 day.Game.Step();
@@ -72,11 +73,12 @@ public class SteadyFrameAllocationTests
                 var cameras = Camera.AllCameras;
                 for (int c = 0; c < cameras.Count; c++) seen.Build(cameras[c], Renderer.All);
             }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        // Past the screen's entrance and a first round of whatever it loads or draws.
-        Frames(240);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Past the screen's entrance and a first round of whatever it loads or draws; on a busy machine what the
+        // workers load lands later, so it settles until a second of frames makes no garbage.
+        Allocated(240);
+        for (int tries = 0; tries < 10 && Allocated(60) > 0; tries++) { }
+        Assert.Equal(0, Allocated(240));
     }
 }
