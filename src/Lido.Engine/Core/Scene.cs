@@ -47,6 +47,20 @@ public sealed class Scene
     /// <summary>The active scene's <typeparamref name="T"/>, made on first use; with no scene running, a fresh one nobody keeps.</summary>
     public static T Owned<T>() where T : class, new() => _active?.Registry.GetOrAdd<T>() ?? new T();
 
+    /// <summary>
+    /// The active scene's one <typeparamref name="T"/> (a manager the design has once): the one registered, else the
+    /// first the scene holds, registered then; null with no scene or none in it.
+    /// </summary>
+    public static T? Single<T>() where T : Component
+    {
+        if (_active is not { } scene) return null;
+        var found = scene.Registry.Get<T>();
+        if (found is { IsDestroyed: false }) return found;
+        found = scene.FindFirst<T>();
+        if (found != null) scene.Registry.Set(found);
+        return found;
+    }
+
     public SceneClock Clock { get; } = new();
 
     public int ScreenWidth { get; private set; } = Screen.NextWidth;

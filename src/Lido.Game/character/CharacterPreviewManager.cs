@@ -11,6 +11,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class CharacterPreviewManager : Behaviour
 {
+    /// <summary>The running scene's preview manager, which the game's folders reach without going through the game manager.</summary>
+    public static CharacterPreviewManager? Instance => Scene.Single<CharacterPreviewManager>();
+
     [Setting] private Transform? _placement;
     [Setting] private CharacterPreviewUI? _characterPreiewTemplate;
     [Setting] private VirtualCamera? _camera;
@@ -36,7 +39,7 @@ public class CharacterPreviewManager : Behaviour
         _camera?.SceneObject.SetActive(true);
         var screen = SceneObject.Instantiate(_characterPreiewTemplate!, Transform);
         screen.SceneObject.SetActive(true);
-        var girl = GameManager.Instance?.CharacterSkinManager.CreateCharacterFromData(skinData, true);
+        var girl = CharacterSkinManager.Instance?.CreateCharacterFromData(skinData, true);
         if (girl != null)
         {
             girl.HandleRotation = true;

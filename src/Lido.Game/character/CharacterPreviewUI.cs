@@ -79,8 +79,8 @@ public class CharacterPreviewUI : Behaviour
     /// <summary>The preview's own camera framing, as the window shows it now, without the buttons over it.</summary>
     private void SavePhoto()
     {
-        if (Camera.Main is not { } camera || GameManager.Instance is not { } game) return;
-        game.PhotoKeeper.Keep(PhotoKeeper.Capture(camera), _day);
+        if (Camera.Main is not { } camera || PhotoKeeper.Instance is not { } keeper) return;
+        keeper.Keep(PhotoKeeper.Capture(camera), _day);
     }
 
     private static void SetMusic(AudioManager.AmbientSound track)

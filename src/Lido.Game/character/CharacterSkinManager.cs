@@ -9,6 +9,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class CharacterSkinManager : Behaviour
 {
+    /// <summary>The running scene's character skin manager, which the game's folders reach without going through the game manager.</summary>
+    public static CharacterSkinManager? Instance => Scene.Single<CharacterSkinManager>();
+
     private const string SaveKey = "CharacterSkinData";
 
     /// <summary>The stored roster flags.</summary>
@@ -55,7 +58,7 @@ public class CharacterSkinManager : Behaviour
     /// </summary>
     public void LoadCurrentLevelCharacter(bool loadSettings)
     {
-        var levels = GameManager.Instance?.LevelManager;
+        var levels = LevelManager.Instance;
         int levelIndex = 0;
         if (levels != null)
             levelIndex = levels.LevelIndex == levels.PassedLevelsCount ? Math.Max(levels.LevelIndex - 1, 0) : Math.Max(levels.LevelIndex, 0);
@@ -107,7 +110,6 @@ public class CharacterSkinManager : Behaviour
         var old = CharacterInstance;
         CharacterInstance = instance;
         instance.HairPhysicsEnabled = true;
-        instance.PosePictures?.WarmUp();
         CharacterSkinChanged?.Invoke(instance, old);
         if (old != null) SceneObject.Destroy(old.SceneObject);
     }

@@ -78,7 +78,7 @@ public class DebugOptions
         CurrentGirl?.SetTrigger($"Idle{Idle:00}");
     }
 
-    private static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+    private static CharacterSkin? CurrentGirl => CharacterSkinManager.Instance?.CharacterInstance;
 
     private static void SetDancePreviewCameras(bool active)
     {

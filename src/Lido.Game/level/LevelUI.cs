@@ -36,7 +36,7 @@ public class LevelUI : Behaviour
 
     public IEnumerator Show()
     {
-        _levelText!.Text = "Day " + (GameManager.Instance!.LevelManager.LevelIndex + 1);
+        _levelText!.Text = "Day " + (LevelManager.Instance!.LevelIndex + 1);
         float start = Time.Now;
         // Ends on the first frame at or past the duration; the last alpha written is the frame before's.
         while (Time.Now - start < FadeDuration)

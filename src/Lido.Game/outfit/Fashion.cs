@@ -49,7 +49,7 @@ public class Fashion : Behaviour
     protected override void OnCreate()
     {
         _combinedTypes = [.. SwimsuitTypesTemplates, .. _fashionTypes];
-        _characterSkinManager = GameManager.Instance?.CharacterSkinManager;
+        _characterSkinManager = CharacterSkinManager.Instance;
         if (_characterSkinManager != null) _characterSkinManager.CharacterSkinChanged += OnCharacterSkinChanged;
     }
 

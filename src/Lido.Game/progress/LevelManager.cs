@@ -6,6 +6,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// <summary>The level catalogue: one provider per level setting, and which level is current.</summary>
 public class LevelManager : Behaviour
 {
+    /// <summary>The running scene's level manager, which the game's folders reach without going through the game manager.</summary>
+    public static LevelManager? Instance => Scene.Single<LevelManager>();
+
     [Setting] private List<LevelSetting> _levelSettings = new();
 
     private ProgressManager? _progressManager;
@@ -33,7 +36,7 @@ public class LevelManager : Behaviour
     /// <summary>Content authoring: the levels in play order.</summary>
     public void SetLevelSettings(IEnumerable<LevelSetting> settings) => _levelSettings = settings.ToList();
 
-    protected override void OnCreate() => _progressManager = GameManager.Instance?.ProgressManager;
+    protected override void OnCreate() => _progressManager = ProgressManager.Instance;
 
     public void Initialize()
     {

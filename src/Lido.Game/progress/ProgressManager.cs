@@ -5,6 +5,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// <summary>Loads the progress document at start-up and writes it after each finished level and on exit.</summary>
 public class ProgressManager : Behaviour
 {
+    /// <summary>The running scene's progress manager, which the game's folders reach without going through the game manager.</summary>
+    public static ProgressManager? Instance => Scene.Single<ProgressManager>();
+
     private const string _saveKey = "Progress";
 
     /// <summary>The stored progress document and what it must hold.</summary>

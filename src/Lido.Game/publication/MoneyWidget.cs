@@ -16,7 +16,7 @@ public class MoneyWidget : Behaviour
 
     protected override void OnStart()
     {
-        _progress = GameManager.Instance?.ProgressManager.Progress;
+        _progress = ProgressManager.Instance?.Progress;
         if (_progress == null) return;
         _progress.MoneyChanged += Refresh;
         Refresh();

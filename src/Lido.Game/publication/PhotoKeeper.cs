@@ -11,6 +11,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class PhotoKeeper : Behaviour
 {
+    /// <summary>The running scene's photo keeper, which the game's folders reach without going through the game manager.</summary>
+    public static PhotoKeeper? Instance => Scene.Single<PhotoKeeper>();
+
     public const string FolderName = "Lido";
     public const int Width = 1080;
     public const int Height = 1920;

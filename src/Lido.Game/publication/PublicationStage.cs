@@ -35,7 +35,7 @@ public class PublicationStage : Behaviour
 
     public static int MoneyFor(int likes) => (int)(likes * 0.1f);
 
-    protected override void OnCreate() => _screenShotManager = GameManager.Instance?.ScreenShotManager;
+    protected override void OnCreate() => _screenShotManager = ScreenShotManager.Instance;
 
     public IEnumerator Play(LevelProvider levelProvider, Fashion? fashion, CameraBrain? brain, MeshRenderer? bg)
     {
@@ -50,7 +50,7 @@ public class PublicationStage : Behaviour
         yield return photos;
         var keepsake = photos.Result as PictureRead;
 
-        GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SceneObject.SetActive(false);
+        CharacterSkinManager.Instance?.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
         screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
@@ -61,7 +61,7 @@ public class PublicationStage : Behaviour
         int money = MoneyFor(likes);
         var choice = screen.StartRoutine(screen.WaitForClick(likes, money, _likesDuration));
         yield return choice;
-        var progress = GameManager.Instance!.ProgressManager.Progress;
+        var progress = ProgressManager.Instance!.Progress;
         if (choice.Result is true)
         {
             Log.Info("ClaimClicked");

@@ -64,7 +64,7 @@ public class PublicationUI : Behaviour
         _photoImage = photoImage;
     }
 
-    protected override void OnCreate() => _screenShotManager = GameManager.Instance?.ScreenShotManager;
+    protected override void OnCreate() => _screenShotManager = ScreenShotManager.Instance;
 
     protected override void OnEnable()
     {
@@ -241,7 +241,7 @@ public class PublicationUI : Behaviour
 
     private void SavePhoto()
     {
-        if (_keepsake != null && _levelProvider != null) GameManager.Instance?.PhotoKeeper.Keep(_keepsake, _levelProvider.Index + 1);
+        if (_keepsake != null && _levelProvider != null) PhotoKeeper.Instance?.Keep(_keepsake, _levelProvider.Index + 1);
     }
 
     private void OnClaim()

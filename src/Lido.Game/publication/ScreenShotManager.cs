@@ -11,6 +11,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class ScreenShotManager : Behaviour
 {
+    /// <summary>The running scene's screen shot manager, which the game's folders reach without going through the game manager.</summary>
+    public static ScreenShotManager? Instance => Scene.Single<ScreenShotManager>();
+
     public const string FolderName = "screenshots";
     private const int _resWidth = 270;
     private const int _resHeight = 436;

@@ -43,7 +43,7 @@ public class UIGalleryItem : Behaviour, IScrollVisibleHandler
 
     protected override void OnCreate()
     {
-        _screenShotManager = GameManager.Instance?.ScreenShotManager;
+        _screenShotManager = ScreenShotManager.Instance;
         GetComponent<Button>()?.OnClick.AddListener(OnClicked);
     }
 

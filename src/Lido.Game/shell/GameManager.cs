@@ -20,18 +20,7 @@ public class GameManager : Behaviour
     [Setting] private PhotoKeeper? _photoKeeper;
 
     /// <summary>The running scene's game manager, found by a scene search the first time (or after it was destroyed).</summary>
-    public static GameManager? Instance
-    {
-        get
-        {
-            if (Scene.Active is not { } scene) return null;
-            var found = scene.Registry.Get<GameManager>();
-            if (found is { IsDestroyed: false }) return found;
-            found = scene.FindFirst<GameManager>();
-            if (found != null) scene.Registry.Set(found);
-            return found;
-        }
-    }
+    public static GameManager? Instance => Scene.Single<GameManager>();
 
     public ProgressManager ProgressManager => _progressManager!;
     public CharacterSkinManager CharacterSkinManager => _characterSkinManager!;

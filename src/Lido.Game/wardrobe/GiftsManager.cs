@@ -26,8 +26,8 @@ public class GiftsManager : Behaviour
     public IEnumerator ShowGifts()
     {
         yield return null;
-        int passed = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
-        var girl = GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+        int passed = LevelManager.Instance?.PassedLevelsCount ?? 0;
+        var girl = CharacterSkinManager.Instance?.CharacterInstance;
         var gifts = _wardobeDatas != null ? Gifts(_wardobeDatas, passed, girl?.PosePictures) : [];
 
         if (NewMode(passed) is { } mode)

@@ -124,8 +124,8 @@ public class NewGiftUI : Behaviour
         }
         yield return Fade(ContentFadeSeconds);
 
-        if (danceSeen && GameManager.Instance is { } game && game.CharacterSkinManager.CharacterInstance?.CharacterSkinSaver is { } saver)
-            yield return game.CharacterPreviewManager.DancePreview(saver.GenerateData(), game.LevelManager.PassedLevelsCount);
+        if (danceSeen && CharacterPreviewManager.Instance is { } preview && CharacterSkinManager.Instance?.CharacterInstance?.CharacterSkinSaver is { } saver)
+            yield return preview.DancePreview(saver.GenerateData(), LevelManager.Instance?.PassedLevelsCount ?? 0);
     }
 
     /// <summary>Each card below the top one sits one more offset up and to the right, so the stack shows its depth.</summary>

@@ -69,7 +69,7 @@ public class WardobeDatas : Behaviour
     }
 
     /// <summary>Levels passed in an unbroken run from the first: the gate of level-gated items.</summary>
-    internal static int PassedLevelsCount => GameManager.Instance?.LevelManager?.PassedLevelsCount ?? 0;
+    internal static int PassedLevelsCount => LevelManager.Instance?.PassedLevelsCount ?? 0;
 
     /// <summary>Writes the material unlock flags alone (an item opened by a rewarded video is kept at once).</summary>
     public void SaveMaterials()

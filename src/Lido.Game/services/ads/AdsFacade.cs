@@ -22,7 +22,7 @@ public static class AdsFacade
     [AfterSceneLoad]
     private static void StartSdk()
     {
-        if (GameManager.Instance == null) return;
+        if (LevelManager.Instance == null) return;
         var readiness = Scene.Owned<Readiness>();
         AdMediation.Initialized += () => readiness.IsReady = true;
         AdMediation.SetSdkKey(AdsSettings.SdkKey);

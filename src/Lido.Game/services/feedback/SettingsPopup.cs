@@ -156,7 +156,7 @@ public class SettingsPopup : Behaviour
 
     private static void SetGirlRotation(bool enabled)
     {
-        if (GameManager.Instance?.CharacterSkinManager.CharacterInstance is { } girl) girl.HandleRotation = enabled;
+        if (CharacterSkinManager.Instance?.CharacterInstance is { } girl) girl.HandleRotation = enabled;
     }
 
     private static bool IsOn(string key) => Prefs.GetInt(key, 0) == 0;

@@ -37,7 +37,7 @@ public class ChooseGirlUI : Behaviour
 
     public bool IsSwitching => _swithing;
 
-    private static CharacterSkinManager? Roster => GameManager.Instance?.CharacterSkinManager;
+    private static CharacterSkinManager? Roster => CharacterSkinManager.Instance;
 
     protected override void OnCreate()
     {

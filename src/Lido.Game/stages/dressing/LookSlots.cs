@@ -155,7 +155,7 @@ public sealed class LookSlots
     /// <summary>The makeup lives on the girl on stage now, whoever she is; the screen's marks only once it is built.</summary>
     private void AddMakeup(CharacterMakeupUI? screen)
     {
-        static CharacterSkin? Girl() => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+        static CharacterSkin? Girl() => CharacterSkinManager.Instance?.CharacterInstance;
         void OnGirl<T>(Func<CharacterSkin, T> read, Action<CharacterSkin, T> write) where T : struct =>
             Add<T?>(Kind.Choice, () => Girl() is { } girl ? read(girl) : null, v =>
             {

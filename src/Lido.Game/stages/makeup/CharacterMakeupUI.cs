@@ -75,7 +75,7 @@ public class CharacterMakeupUI : Behaviour
 
     public void Initialize(Fashion? fashion, CharacterSkin? skin)
     {
-        int passed = GameManager.Instance?.LevelManager.PassedLevelsCount ?? 0;
+        int passed = LevelManager.Instance?.PassedLevelsCount ?? 0;
         foreach (var category in Enum.GetValues<State>())
         {
             var header = Header(category);

@@ -30,7 +30,7 @@ public class MakeupRowUI : Behaviour
 
     public IReadOnlyList<MakeupElementUI> Elements => _elements;
 
-    private static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+    private static CharacterSkin? CurrentGirl => CharacterSkinManager.Instance?.CharacterInstance;
 
     /// <summary>A row of plain colours (eyes, brows): a click sets the category's colour.</summary>
     public void Initialize(WardobeMakeup.MakeupProvider provider, CharacterMakeupUI.State state)

@@ -118,5 +118,5 @@ public class PhotoUI : Behaviour
 
     private static TouchCamera? FindTouchCamera(SceneObject pivot) => pivot.GetComponentInChildren<TouchCamera>(includeInactive: true);
 
-    private static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+    private static CharacterSkin? CurrentGirl => CharacterSkinManager.Instance?.CharacterInstance;
 }

@@ -107,7 +107,7 @@ public class ChoosePoseStageUI : Behaviour
     {
         if (button.State == FashionUIElement.ButtonState.Locked) return;
         // The girl on stage now: she may have been swapped since the buttons were built.
-        GameManager.Instance?.CharacterSkinManager.CharacterInstance?.SetTrigger(provider.SwimsuitSetting.TriggerName);
+        CharacterSkinManager.Instance?.CharacterInstance?.SetTrigger(provider.SwimsuitSetting.TriggerName);
         ItemSelection.Select(_poseButtons, _poseButtons.IndexOf(button));
     }
 

@@ -49,7 +49,7 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
     /// <summary>The locked item this panel offers for a rewarded video; none once one was opened.</summary>
     public abstract FashionUIElement? AdUnlockButton { get; }
 
-    protected static CharacterSkin? CurrentGirl => GameManager.Instance?.CharacterSkinManager.CharacterInstance;
+    protected static CharacterSkin? CurrentGirl => CharacterSkinManager.Instance?.CharacterInstance;
 
     protected void InitializeColorPicker()
     {

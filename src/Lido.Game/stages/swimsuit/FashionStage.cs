@@ -46,7 +46,7 @@ public class FashionStage : Stage
         // Left on when the stage ends: the next stage's camera takes over by being enabled later.
         _virtualCamera?.SceneObject.SetActive(true);
         yield return _fashionUI!.WaitForNextButtonPressed();
-        if (GameManager.Instance?.CharacterSkinManager.CharacterInstance is { } girl) girl.Transform.SetParent(_oldParent, true);
+        if (CharacterSkinManager.Instance?.CharacterInstance is { } girl) girl.Transform.SetParent(_oldParent, true);
         yield return _fashionUI.NextClicked;
     }
 

@@ -30,7 +30,7 @@ public sealed class RecentColourRows
     /// <summary>Shows the current girl's colours in every row (she may have changed since the screen was last up).</summary>
     public void Refresh()
     {
-        var recent = GirlId is { } girl && GameManager.Instance?.ProgressManager?.Progress is { } progress ? _colours.For(girl, progress) : [];
+        var recent = GirlId is { } girl && ProgressManager.Instance?.Progress is { } progress ? _colours.For(girl, progress) : [];
         foreach (var workbench in _workbenches) workbench.ShowRecent(recent);
     }
 
@@ -41,5 +41,5 @@ public sealed class RecentColourRows
         Refresh();
     }
 
-    private static string? GirlId => GameManager.Instance?.CharacterSkinManager?.CharacterInstance?.CharacterSkinSaver?.Guid;
+    private static string? GirlId => CharacterSkinManager.Instance?.CharacterInstance?.CharacterSkinSaver?.Guid;
 }

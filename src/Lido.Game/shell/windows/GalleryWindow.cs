@@ -54,8 +54,8 @@ public class GalleryWindow : Window
 
     protected override void OnCreate()
     {
-        _levelManager = GameManager.Instance?.LevelManager;
-        _progressManager = GameManager.Instance?.ProgressManager;
+        _levelManager = LevelManager.Instance;
+        _progressManager = ProgressManager.Instance;
     }
 
     protected override void OnEnable()
