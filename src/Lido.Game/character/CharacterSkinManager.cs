@@ -110,7 +110,6 @@ public class CharacterSkinManager : Behaviour
         var old = CharacterInstance;
         CharacterInstance = instance;
         instance.HairPhysicsEnabled = true;
-        instance.PosePictures?.WarmUp();
         CharacterSkinChanged?.Invoke(instance, old);
         if (old != null) SceneObject.Destroy(old.SceneObject);
     }

@@ -121,6 +121,8 @@ public class Level : Behaviour
         {
             _levelUI.IsBackViewEnabled = i != 0;
             _levelUI.SceneObject.SetActive(i != _stages.Count - 1);
+            // Her pose pictures get ready on a worker while she is dressed, not while the game starts.
+            _characterSkinManager.CharacterInstance?.PosePictures?.WarmUp();
             var stagePlay = StartRoutine(_stages[i].Play(_fashion, _characterSkinManager.CharacterInstance, _bg));
             yield return stagePlay;
             // Left through the home button while this stage was open: the teardown owns the rest.

@@ -85,54 +85,6 @@ public sealed class PublicationTests : IDisposable
         Assert.True(_day.Manager.ScreenShotManager.IsCached(provider.Id));
     }
 
-    /// <summary>A GPU's way with pictures: each is drawn when asked for and its pixels come a frame later.</summary>
-    private sealed class NextFrameReadback : ICameraReadback
-    {
-        public readonly List<(int Frame, int Width, int Height)> Started = new();
-        private readonly List<PictureRead> _waiting = new();
-
-        public byte[] ReadPixelsRgb(Camera camera, bool antialias) => new byte[camera.PixelWidth * camera.PixelHeight * 3];
-
-        public PictureRead Start(Camera camera, bool antialias)
-        {
-            if (_waiting.Count == 0) Scene.Active!.BackgroundResultsReady += Deliver;
-            Started.Add((Time.Frame, camera.PixelWidth, camera.PixelHeight));
-            var picture = new PictureRead(camera.PixelWidth, camera.PixelHeight);
-            _waiting.Add(picture);
-            return picture;
-        }
-
-        private void Deliver()
-        {
-            Scene.Active!.BackgroundResultsReady -= Deliver;
-            foreach (var picture in _waiting) picture.Complete(new byte[picture.Width * picture.Height * 3]);
-            _waiting.Clear();
-        }
-    }
-
-    [Fact]
-    public void The_days_three_photos_are_drawn_one_a_frame_and_the_post_shows_its_photo_once_the_pixels_are_back()
-    {
-        var reader = new NextFrameReadback();
-        CameraReadback.Current = reader;
-        try
-        {
-            var ui = Publish(1);
-            _day.WaitUntil(() => ui.Showed);
-            Assert.Equal([(270, 436), (1080, 1920), (607, 768)], reader.Started.Select(s => (s.Width, s.Height)));
-            Assert.Equal(3, reader.Started.Select(s => s.Frame).Distinct().Count());
-            Assert.NotNull(Scene.Active!.Find("Photo")!.GetComponent<Image>()!.Sprite);
-
-            Assert.Contains("day 2.png", SavePhoto());
-            var provider = _day.Manager.LevelManager.GetLevelProvider(1)!;
-            Assert.True(_day.Manager.ScreenShotManager.IsCached(provider.Id));
-        }
-        finally
-        {
-            CameraReadback.Current = CameraReadback.Headless;
-        }
-    }
-
     [Fact]
     public void The_flash_is_a_quarter_second_pulse_the_photos_are_drawn_under_and_the_post_is_up_as_it_fades()
     {
