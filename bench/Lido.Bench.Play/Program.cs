@@ -4,14 +4,17 @@ using Lido.Bench;
 
 // Frame times and memory of the published game played by its scripted player, read from the game's own log.
 // Usage (under a display, e.g. xvfb-run -a -s "-screen 0 1280x1024x24"):
-//   Lido.Bench.Play [--app PATH] [frames] [memory]        (default: both)
+//   Lido.Bench.Play [--app PATH] [--runs N] [frames] [memory]        (default: both, three runs of each memory run)
 // "frames": a two-day window run, uncapped (--fps 0): median, p95 and worst frame after warm-up and the five
 // slowest frames with what each did. "memory": peak resident memory of a six-day window run and of a thirty-day
-// headless run, and where it goes. Without --app it publishes src/Lido.App (Release) into a temporary folder first.
+// headless run, and where it goes, with the median peak of N runs (and each run's breakdown). Without --app it
+// publishes src/Lido.App (Release) into a temporary folder first.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 int appAt = Array.IndexOf(args, "--app");
 string? app = appAt >= 0 && appAt + 1 < args.Length ? args[appAt + 1] : null;
-var parts = args.Where((a, i) => a is "frames" or "memory" && (appAt < 0 || i != appAt + 1)).ToHashSet();
+int runsAt = Array.IndexOf(args, "--runs");
+int runs = runsAt >= 0 && runsAt + 1 < args.Length ? int.Parse(args[runsAt + 1], CultureInfo.InvariantCulture) : 3;
+var parts = args.Where(a => a is "frames" or "memory").ToHashSet();
 if (parts.Count == 0) parts = ["frames", "memory"];
 
 var scratch = Directory.CreateTempSubdirectory("lido-play-");
@@ -23,8 +26,9 @@ try
     if (parts.Contains("frames")) ok &= Frames(app, Path.Combine(scratch.FullName, "two-days"));
     if (parts.Contains("memory"))
     {
-        ok &= RunForMemory("six-day window run", app, Path.Combine(scratch.FullName, "six-days"), "--autoplay", "6", "--fps", "0");
-        ok &= RunForMemory("thirty-day headless run", app, Path.Combine(scratch.FullName, "thirty-days"), "--headless", "--autoplay", "30");
+        ok &= RunForMemory("two-day window run", runs, app, Path.Combine(scratch.FullName, "two-days-memory"), "--autoplay", "2", "--fps", "0");
+        ok &= RunForMemory("six-day window run", runs, app, Path.Combine(scratch.FullName, "six-days"), "--autoplay", "6", "--fps", "0");
+        ok &= RunForMemory("thirty-day headless run", runs, app, Path.Combine(scratch.FullName, "thirty-days"), "--headless", "--autoplay", "30");
     }
     return ok ? 0 : 1;
 }
@@ -47,10 +51,18 @@ static bool Frames(string app, string dataDir)
     return true;
 }
 
-static bool RunForMemory(string label, string app, string dataDir, params string[] arguments)
+static bool RunForMemory(string label, int runs, string app, string dataDir, params string[] arguments)
 {
-    var log = PublishedGame.Run(app, dataDir, arguments);
-    return log != null && PrintMemory(label, log);
+    var peaks = new List<double>();
+    for (int run = 1; run <= runs; run++)
+    {
+        var log = PublishedGame.Run(app, $"{dataDir}-{run}", arguments);
+        if (log == null || !PrintMemory($"{label} {run}", log)) return false;
+        peaks.Add(Number(Regex.Matches(log, @"Memory: peak (\d+) MB").Last().Groups[1]));
+    }
+    peaks.Sort();
+    Console.WriteLine($"{label}: median peak {peaks[peaks.Count / 2]:0} MB resident over {runs} runs ({string.Join(", ", peaks.Select(p => $"{p:0}"))} MB)");
+    return true;
 }
 
 static bool PrintMemory(string label, string log)

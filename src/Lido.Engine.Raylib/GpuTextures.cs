@@ -2,7 +2,11 @@ using Raylib_cs;
 
 namespace Lido.Engine.Raylib;
 
-/// <summary>GPU copies of engine textures: uploaded on first use, refreshed when the texture's version changes.</summary>
+/// <summary>
+/// GPU copies of engine textures: uploaded on first use, refreshed when the texture's version changes. A texture that
+/// can read its pixels again lets its CPU copy go once uploaded, and keeps its GPU copy: that is then the only one,
+/// and bringing it back would mean decoding the picture again on the frame that shows it.
+/// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
     private sealed class Entry
@@ -21,8 +25,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>raylib's 1×1 white texture, for samplers with nothing bound.</summary>
     public static uint White => Rlgl.GetTextureIdDefault();
 
-    /// <summary>Pixels of the uploaded textures: as much on the GPU side as in their CPU copies.</summary>
+    /// <summary>Pixels of the uploaded textures on the GPU side.</summary>
     public long Bytes { get; private set; }
+
+    /// <summary>Pixels of the uploaded textures still kept on the CPU too (those whose owners change or read them).</summary>
+    public long CpuBytes => _entries.Keys.Where(texture => texture.HasPixels).Sum(texture => texture.ByteSize);
 
     public uint Get(Texture2D? texture) => texture == null ? White : GetTexture(texture).Id;
 
@@ -34,7 +41,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             entry = new Entry { Texture = Upload(texture), Version = texture.Version };
             _entries[texture] = entry;
-            Bytes += texture.Pixels.Length;
+            Bytes += texture.ByteSize;
         }
         else if (entry.Version != texture.Version)
         {
@@ -54,12 +61,12 @@ internal sealed unsafe class GpuTextures : IDisposable
         // Collected into a kept list rather than a copy of the table: a steady frame allocates nothing.
         _stale.Clear();
         foreach (var (texture, entry) in _entries)
-            if (_frame - entry.LastUsed >= EvictAfterFrames) _stale.Add(texture);
+            if (_frame - entry.LastUsed >= EvictAfterFrames && texture.HasPixels) _stale.Add(texture);
         foreach (var texture in _stale)
         {
             RL.UnloadTexture(_entries[texture].Texture);
             _entries.Remove(texture);
-            Bytes -= texture.Pixels.Length;
+            Bytes -= texture.ByteSize;
         }
     }
 
@@ -81,6 +88,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
         RL.SetTextureFilter(gpu, texture.Filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        texture.ReleasePixels();
         return gpu;
     }
 

@@ -181,6 +181,7 @@ public static class RaylibHost
         private MemoryUse MemoryNow() => MemoryUse.Now() with
         {
             TextureBytes = _textures.Bytes,
+            TextureCpuBytes = _textures.CpuBytes,
             MeshBytes = _meshes.SourceBytes,
             MeshBufferBytes = _meshes.BufferBytes,
             TargetBytes = _targets.Bytes + _readback.Bytes + _view.Bytes,

@@ -9,7 +9,8 @@ namespace Lido.Engine.Art;
 /// Makes each drawing once per run, keyed by name, size and a version string that the artwork
 /// changes whenever its drawing code changes. With a folder it also keeps the pictures as PNG
 /// files so a later run only decodes them. A baked folder (read-only, made when the game was built)
-/// is looked in first; a damaged baked picture is drawn for this run only.
+/// is looked in first; a damaged baked picture is drawn for this run only. The pictures are content nobody changes:
+/// each can make its pixels again, so the renderer keeps only its own copy.
 /// </summary>
 public sealed class ArtCache
 {
@@ -56,11 +57,20 @@ public sealed class ArtCache
             texture ??= DrawAndStore(name, width, height, version, paint);
             Note(ref _drawnCount, ref _drawnTicks, start);
         }
+        texture = new Texture2D(width, height, texture.Pixels, () => Redraw(name, width, height, version, paint), name);
         lock (_drawn)
         {
             return _drawn.TryAdd(key, texture) ? texture : _drawn[key];
         }
     }
+
+    /// <summary>
+    /// The pixels of a picture whose copy was let go after upload: read from its file when it has one (drawing is
+    /// several times slower), drawn otherwise.
+    /// </summary>
+    private byte[] Redraw(string name, int width, int height, string version, Action<SKCanvas> paint) =>
+        (Load(_bakedFolder, "Baked art", name, width, height, version, out _) ?? Load(_folder, "Art cache", name, width, height, version, out _)
+            ?? VectorArt.Draw(width, height, paint, name)).Pixels;
 
     private static void Note(ref long count, ref long ticks, long start)
     {

@@ -44,7 +44,7 @@ public sealed class SceneObject
 
     internal bool DestroyQueued;
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public SceneObject? Parent => Transform.Parent?.SceneObject;
 

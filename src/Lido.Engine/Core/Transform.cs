@@ -19,7 +19,7 @@ public class Transform : Component
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public Transform Root => _parent?.Root ?? this;
 
     /// <summary>Raised after this transform's pose or parent changed (not for ancestors' changes).</summary>

@@ -7,8 +7,11 @@ namespace Lido.Engine;
 /// </summary>
 public sealed record MemoryUse(long PeakResidentBytes, long ResidentBytes, long ManagedHeapBytes, long LiveManagedBytes)
 {
-    /// <summary>Pixels of uploaded textures, each kept once on the CPU and once more by GL.</summary>
+    /// <summary>Pixels of uploaded textures, as GL holds them.</summary>
     public long TextureBytes { get; init; }
+
+    /// <summary>Pixels of uploaded textures kept on the CPU as well.</summary>
+    public long TextureCpuBytes { get; init; }
 
     /// <summary>Engine meshes that are uploaded, kept on the CPU beside their GL buffers.</summary>
     public long MeshBytes { get; init; }
@@ -53,10 +56,11 @@ public sealed record MemoryUse(long PeakResidentBytes, long ResidentBytes, long 
     public string Describe()
     {
         var parts = new List<string> { $"managed heap {Mb(ManagedHeapBytes)} ({Mb(LiveManagedBytes)} live)" };
-        if (TextureBytes > 0) parts.Add($"textures {Mb(TextureBytes)} in CPU copies and as much in GL");
+        if (TextureBytes > 0) parts.Add($"textures {Mb(TextureBytes)} in GL and {Mb(TextureCpuBytes)} of them in CPU copies");
         if (MeshBytes > 0) parts.Add($"meshes {Mb(MeshBytes)} on the CPU and {Mb(MeshBufferBytes)} in GL buffers");
         if (TargetBytes > 0) parts.Add($"render targets {Mb(TargetBytes)}");
-        long known = ManagedHeapBytes + 2 * TextureBytes + MeshBytes + MeshBufferBytes + TargetBytes;
+        // The CPU copies of textures and meshes are in the managed heap already.
+        long known = ManagedHeapBytes + TextureBytes + MeshBufferBytes + TargetBytes;
         parts.Add($"the rest (runtime, native code, GL driver) {Mb(Math.Max(0, ResidentBytes - known))}");
         return $"peak {Mb(PeakResidentBytes)} resident; at the end {Mb(ResidentBytes)}: {string.Join(", ", parts)}";
     }

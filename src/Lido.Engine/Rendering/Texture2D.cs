@@ -14,7 +14,8 @@ public enum TextureWrap
 
 /// <summary>
 /// A CPU-side RGBA8 image, row 0 at the top. The renderer uploads it lazily and again
-/// whenever <see cref="Version"/> changes.
+/// whenever <see cref="Version"/> changes. A texture made with a source of its pixels (a picture read from a file)
+/// lets them go once the renderer holds its copy, and reads them again only if something asks.
 /// </summary>
 public class Texture2D
 {
@@ -25,7 +26,7 @@ public class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        _pixels = new byte[width * height * 4];
     }
 
     public Texture2D(int width, int height, byte[] rgbaPixels, string name = "")
@@ -37,15 +38,52 @@ public class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = rgbaPixels;
+        _pixels = rgbaPixels;
     }
+
+    /// <summary>A picture that <paramref name="source"/> can make again, the same pixels each time.</summary>
+    public Texture2D(int width, int height, byte[] rgbaPixels, Func<byte[]> source, string name = "")
+        : this(width, height, rgbaPixels, name) => _source = source;
 
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>RGBA8, row-major, top row first.</summary>
-    public byte[] Pixels { get; }
+    private byte[]? _pixels;
+    private Func<byte[]>? _source;
+    private readonly Lock _reading = new();
+
+    /// <summary>RGBA8, row-major, top row first (read again from the source after <see cref="ReleasePixels"/>).</summary>
+    public byte[] Pixels => _pixels ?? ReadAgain();
+
+    /// <summary>Whether the pixels are in memory now.</summary>
+    public bool HasPixels => _pixels != null;
+
+    /// <summary>What the pixels take, in memory or not.</summary>
+    public long ByteSize => Width * 4L * Height;
+
+    /// <summary>
+    /// Lets the pixels go when the source can make them again (whether the picture is opaque is worked out first);
+    /// false, keeping them, for a texture without one.
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_source == null || _pixels == null) return false;
+        _ = IsOpaque;
+        _pixels = null;
+        return true;
+    }
+
+    private byte[] ReadAgain()
+    {
+        lock (_reading)
+        {
+            if (_pixels != null) return _pixels;
+            var pixels = _source!();
+            if (pixels.Length != ByteSize) throw new InvalidOperationException($"{this}: its source gave {pixels.Length} bytes, not {ByteSize}");
+            return _pixels = pixels;
+        }
+    }
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
@@ -53,7 +91,16 @@ public class Texture2D
     /// <summary>Changes whenever the pixels change, so GPU copies know to refresh.</summary>
     public int Version { get; private set; }
 
-    public void MarkChanged() => Version++;
+    /// <summary>The pixels were changed in place: from now on they are the only copy, never let go.</summary>
+    public void MarkChanged()
+    {
+        if (_source != null)
+        {
+            _ = Pixels;
+            _source = null;
+        }
+        Version++;
+    }
 
     private int _opaqueVersion = -1;
     private bool _opaque;
@@ -65,9 +112,10 @@ public class Texture2D
         {
             if (_opaqueVersion == Version) return _opaque;
             _opaque = true;
-            for (int i = 3; i < Pixels.Length; i += 4)
+            var pixels = Pixels;
+            for (int i = 3; i < pixels.Length; i += 4)
             {
-                if (Pixels[i] == 255) continue;
+                if (pixels[i] == 255) continue;
                 _opaque = false;
                 break;
             }
@@ -79,18 +127,20 @@ public class Texture2D
     public Color GetPixel(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        var pixels = Pixels;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
         int i = (y * Width + x) * 4;
         var (r, g, b, a) = color.ToBytes();
-        Pixels[i] = r;
-        Pixels[i + 1] = g;
-        Pixels[i + 2] = b;
-        Pixels[i + 3] = a;
-        Version++;
+        var pixels = Pixels;
+        pixels[i] = r;
+        pixels[i + 1] = g;
+        pixels[i + 2] = b;
+        pixels[i + 3] = a;
+        MarkChanged();
     }
 
     public override string ToString() => $"Texture2D '{Name}' {Width}x{Height}";

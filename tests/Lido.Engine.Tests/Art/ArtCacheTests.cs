@@ -103,4 +103,22 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Equal(cached, Directory.Exists(cacheFolder) && Directory.GetFiles(cacheFolder).Length > 0);
         Assert.Equal(warned, log.Contains(LogLevel.Warning, "Baked art"));
     }
+
+    [Fact]
+    public void A_picture_let_go_after_upload_comes_back_from_its_file_or_else_drawn()
+    {
+        var cache = new ArtCache(_folder);
+        var texture = cache.Get("dot", 16, 16, "1", Dot);
+        var pixels = texture.Pixels.ToArray();
+
+        Assert.True(texture.ReleasePixels());
+        Assert.False(texture.HasPixels);
+        Assert.Equal(pixels, texture.Pixels);
+        Assert.Equal(1, _draws);
+
+        texture.ReleasePixels();
+        foreach (string file in Directory.GetFiles(_folder)) File.Delete(file);
+        Assert.Equal(pixels, texture.Pixels);
+        Assert.Equal(2, _draws);
+    }
 }
