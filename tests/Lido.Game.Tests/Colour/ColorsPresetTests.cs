@@ -180,4 +180,63 @@ public class GradientPickerTests
         host.Step();
         Assert.Equal(Color.Blue, picker.Color);
     }
+
+    [Fact]
+    public void Rows_run_down_from_the_top_a_texel_counts_from_just_over_half_opaque_and_only_a_held_pointer_on_the_picture_takes_it()
+    {
+        ColorPicker picker = null!;
+        Image picture = null!;
+        RectTransform mark = null!;
+        Image cover = null!;
+        var green = Color.FromBytes(0, 255, 0, 128);
+        using var host = new HeadlessHost("gradient", scene =>
+        {
+            UiFactory.CreateEventSystem(scene);
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas").Transform;
+            var rect = UiFactory.CreateAt("Gradient", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 400));
+            picture = rect.With<Image>();
+            // Top row: clear, red. Bottom row: blue at alpha 127, green at 128; no byte is exactly half.
+            picture.Sprite = Sprite.Create(new Texture2D(2, 2, [0, 0, 0, 0, 255, 0, 0, 255, 0, 0, 255, 127, 0, 255, 0, 128]));
+            picture.RaycastTarget = true;
+            mark = UiFactory.CreateAt("Mark", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20, 20));
+            picker = rect.With<ColorPicker>();
+            picker.Wire(mark, picture);
+            cover = UiFactory.CreateAt("Cover", canvas, new Vector2(0.5f, 0.5f), new Vector2(100, 100), new Vector2(40, 40)).With<Image>();
+            cover.RaycastTarget = true;
+            cover.SceneObject.SetActive(false);
+        });
+        host.Step();
+        var box = ((RectTransform)picture.Transform).ScreenRect;
+        Vector2 At(float fromLeft, float fromTop) => new(box.X + box.Width * fromLeft, box.Y + box.Height * fromTop);
+        int changes = 0;
+        picker.ColorChanged += () => changes++;
+
+        (float Left, float Top, Color Expected)[] touches = [(0.75f, 0.25f, Color.Red), (0.75f, 0.75f, green), (0.25f, 0.75f, green), (0.25f, 0.25f, green)];
+        foreach (var (left, top, expected) in touches)
+        {
+            host.PointerDown(At(left, top));
+            host.Step();
+            Assert.True(expected == picker.Color, $"at ({left}, {top}) the picker holds {picker.Color}");
+        }
+        Assert.Equal(2, changes);
+        Assert.Equal(mark.ParentRect!.ScreenToLocal(At(0.75f, 0.75f)), mark.AnchoredPosition);
+
+        // Released, closed, or under something else: nothing is taken.
+        host.PointerUp();
+        host.PointerMove(At(0.75f, 0.25f));
+        host.Step();
+        Assert.Equal(green, picker.Color);
+        picker.IsEnabled = false;
+        host.PointerDown(At(0.75f, 0.25f));
+        host.Step();
+        Assert.Equal(green, picker.Color);
+        host.PointerUp();
+        picker.IsEnabled = true;
+        cover.SceneObject.SetActive(true);
+        host.Step();
+        host.PointerDown(((RectTransform)cover.Transform).ScreenRect.Center);
+        host.Step();
+        Assert.Equal(green, picker.Color);
+        Assert.Equal(2, changes);
+    }
 }
