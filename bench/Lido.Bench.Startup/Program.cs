@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lido.Bench;
 using Lido.Bench.Startup;
 
 // Time from launch to the first frame and to a usable Play button (the splash's two seconds included), for a first
@@ -18,7 +19,7 @@ try
 {
     var apps = Options("--app").Select(path => (Name: path, Path: path)).ToList();
     if (args.Contains("--kinds")) apps.AddRange(PublishKinds(scratch.FullName));
-    else if (apps.Count == 0) apps.Add(("published", Publish(Path.Combine(scratch.FullName, "app"), [])!));
+    else if (apps.Count == 0) apps.Add(("published", PublishedGame.Publish(Path.Combine(scratch.FullName, "app"))));
     // The first start fills the warm folder; a build that cannot start is named and left out.
     var starting = apps.Where(app => StartOnce(app.Path, WarmFolder(app.Name)) != null).ToList();
     foreach (var app in apps.Except(starting)) Console.WriteLine($"{app.Name}: does not start, so it is not measured");
@@ -32,7 +33,7 @@ try
             app.Warm.Add(StartOnce(app.Path, WarmFolder(app.Name)));
         }
     }
-    Console.WriteLine($"{runs} runs each, medians; load average {LoadAverage()}");
+    Console.WriteLine($"{runs} runs each, medians; load average {PublishedGame.LoadAverage()}");
     foreach (var app in results)
     {
         Console.WriteLine($"{app.Name}: {app.Path}, {FolderMegabytes(app.Path):0} MB");
@@ -81,31 +82,10 @@ static IEnumerable<(string Name, string Path)> PublishKinds(string scratch)
     ];
     foreach (var (name, properties) in kinds)
     {
-        var app = Publish(Path.Combine(scratch, Slug(name)), properties);
+        var app = PublishedGame.TryPublish(Path.Combine(scratch, Slug(name)), properties);
         if (app != null) yield return (name, app);
         else Console.WriteLine($"{name}: the publish failed, so it is not measured");
     }
-}
-
-/// <summary>The published game's path, or null when the publish failed.</summary>
-static string? Publish(string output, string[] properties)
-{
-    var project = Path.Combine(RepositoryRoot(), "src", "Lido.App");
-    Console.WriteLine($"publishing {project} {string.Join(" ", properties)} …");
-    using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo", .. properties])
-    {
-        RedirectStandardOutput = true,
-    })!;
-    publish.StandardOutput.ReadToEnd();
-    publish.WaitForExit();
-    return publish.ExitCode == 0 ? Path.Combine(output, "lido") : null;
-}
-
-static string RepositoryRoot()
-{
-    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        if (File.Exists(Path.Combine(dir.FullName, "Lido.slnx"))) return dir.FullName;
-    throw new InvalidOperationException("run from inside the repository, or pass --app");
 }
 
 static StartupLine? StartOnce(string app, string dataDir)
@@ -161,6 +141,3 @@ static double Median(IEnumerable<double> values)
     var sorted = values.Order().ToArray();
     return sorted[sorted.Length / 2];
 }
-
-static string LoadAverage() =>
-    File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

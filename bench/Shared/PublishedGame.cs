@@ -6,14 +6,21 @@ namespace Lido.Bench;
 public static class PublishedGame
 {
     /// <summary>Publishes src/Lido.App (Release) into <paramref name="output"/>; returns the executable.</summary>
-    public static string Publish(string output)
+    public static string Publish(string output) =>
+        TryPublish(output) ?? throw new InvalidOperationException("dotnet publish failed");
+
+    /// <summary>Publishes src/Lido.App (Release, with these MSBuild properties) into <paramref name="output"/>; returns the executable, or null when the publish failed.</summary>
+    public static string? TryPublish(string output, params string[] properties)
     {
         var project = Path.Combine(RepositoryRoot(), "src", "Lido.App");
-        Console.WriteLine($"publishing {project} …");
-        using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo"]))!;
+        Console.WriteLine($"publishing {project} {string.Join(" ", properties)} …");
+        using var publish = Process.Start(new ProcessStartInfo("dotnet", ["publish", "-c", "Release", project, "-o", output, "-v", "quiet", "-nologo", .. properties])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        publish.StandardOutput.ReadToEnd();
         publish.WaitForExit();
-        if (publish.ExitCode != 0) throw new InvalidOperationException($"dotnet publish failed with exit code {publish.ExitCode}");
-        return Path.Combine(output, "lido");
+        return publish.ExitCode == 0 ? Path.Combine(output, "lido") : null;
     }
 
     /// <summary>Runs the game with <paramref name="arguments"/> on <paramref name="dataDir"/>; returns its log, or null when it failed.</summary>

@@ -28,7 +28,7 @@ public sealed class Font
     private readonly float _ascent, _descent, _leading;
     private readonly TextLayouter _layouter;
     // One font serves every scene of the process (tests run scenes side by side), and its caches grow as text is laid out.
-    private readonly object _gate = new();
+    private readonly Lock _gate = new();
 
     internal Font(SKTypeface typeface, FontWeight weight, bool hasGlyphs)
     {

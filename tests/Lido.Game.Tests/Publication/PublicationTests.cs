@@ -10,8 +10,6 @@ using ProjectAssets.Scripts.UI;
 
 namespace Lido.Game.Tests.Publication;
 
-// One test swaps the process's camera reader, which every other game's photos would go through meanwhile.
-[Collection(ProcessWide.Name)]
 public sealed class PublicationTests : IDisposable
 {
     private DayDriver _day = null!;
