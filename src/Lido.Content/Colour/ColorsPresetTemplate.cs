@@ -19,6 +19,7 @@ public static class ColorsPresetTemplate
     private const float Swatch = 96;
     private const float SwatchGap = 26;
     private const float ChoiceRow = 84;
+    private const float RowSpacing = 18;
 
     public static ColorsPresetUI Build(RectTransform panel, Vector2 size, Vector2 centre, WardobeDatas wardobe)
     {
@@ -36,13 +37,21 @@ public static class ColorsPresetTemplate
         var pantiesAll = Choice("BothPiecesChoice", panties, "Both pieces", -150);
         var pantiesSelect = Choice("ThisPieceChoice", panties, "This piece", 150);
 
-        var list = UiKit.Rect("Swatches", root, new Vector2(0.5f, 0), new Vector2(0, (size.Y - ChoiceRow - 16) / 2), new Vector2(size.X, size.Y - ChoiceRow - 16));
-        var content = UiKit.ScrollColumn(list, size.X, 18);
+        float room = size.Y - ChoiceRow - 16;
+        var list = UiKit.Rect("Swatches", root, new Vector2(0.5f, 0), new Vector2(0, room / 2), new Vector2(size.X, WholeRowsHeight(room)));
+        var content = UiKit.ScrollColumn(list, size.X, RowSpacing);
 
         palette.Wire(content, MakeupStageTemplate.RowTemplate(size.X, Swatch, SwatchGap), MakeupStageTemplate.SwatchTemplate(Swatch), wardobe,
             (top, down, all), (bra.SceneObject, braAll, braSelect), (panties.SceneObject, pantiesAll, pantiesSelect));
         root.SceneObject.SetActive(false);
         return palette;
+    }
+
+    /// <summary>The tallest list that fits the room and shows only whole rows at rest, so no row is sliced at the card's edge.</summary>
+    private static float WholeRowsHeight(float room)
+    {
+        int rows = Math.Max(1, (int)((room + RowSpacing) / (Swatch + RowSpacing)));
+        return rows * (Swatch + RowSpacing) - RowSpacing;
     }
 
     private static RectTransform Group(string name, RectTransform choices)
