@@ -77,9 +77,10 @@ public class SteadyFrameAllocationTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
         // Past the screen's entrance and a first round of whatever it loads or draws; on a busy machine what the
-        // workers load lands later, so it settles until a second of frames makes no garbage.
-        Allocated(240);
-        for (int tries = 0; tries < 10 && Allocated(60) > 0; tries++) { }
-        Assert.Equal(0, Allocated(240));
+        // workers load lands later, so it settles until a window as long as the measured one makes no garbage.
+        const int window = 240;
+        Allocated(window);
+        for (int tries = 0; tries < 10 && Allocated(window) > 0; tries++) { }
+        Assert.Equal(0, Allocated(window));
     }
 }
