@@ -26,7 +26,7 @@ public class PngTests
         var decoded = Png.Decode(Png.Encode(mask));
 
         Assert.Equal(Color.FromBytes(255, 255, 255, 200), decoded.GetPixel(1, 0));
-        Assert.Equal(0, decoded.GetPixel(0, 0).ToBytes().a);
+        Assert.Equal(0, decoded.GetPixel(0, 0).ToBytes().A);
         Assert.Equal(2, mask.ByteSize);
     }
 
