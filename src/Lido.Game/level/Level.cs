@@ -205,6 +205,7 @@ public class Level : Behaviour
             else Log.Warning($"{provider.Setting} lists an empty stage; it is skipped");
         }
         _publicationStage = SafeInstantiate(_publicationStageTemplate, _stagesParentTransform);
+        foreach (var photo in _stages.OfType<PhotoStage>()) photo.PreparePhotos = PublicationStage.PreparePhotos;
     }
 
     private CharacterSkinSaver.Data TakeSnapshot()
