@@ -120,6 +120,8 @@ public class FashionUI : Behaviour
         _backButton!.OnClick.AddListener(OnBackClicked);
         _surpriseButton?.OnClick.AddListener(() => SurpriseOutfit.Dress(this, GameRandom.Generator));
         SelectedHeaderIndex = 0;
+        // The three palettes' two hundred swatches were this frame's work: the day fades in, and uploads what it shows, on the next.
+        yield return null;
     }
 
     public IEnumerator WaitForNextButtonPressed()
