@@ -8,9 +8,11 @@ namespace Lido.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
-    // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed once a picture
-    // is drawn: at keepsake size it holds four samples of 1080 × 1920, some 66 MB.
+    // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed at the end of
+    // the first frame that draws no antialiased picture after one did: a picture drawn in bands, one a frame, keeps it
+    // from its first band to its last. Four samples of a 1080 × 240 band are some 8 MB.
     private MultisampleTarget? _multisampled;
+    private bool _multisampledThisFrame, _multisampledUsed;
 
     private const int Samples = 4;
 
@@ -49,7 +51,16 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
     }
 
     /// <summary>After the frame is presented: hands over the oldest picture started in an earlier frame.</summary>
-    public void EndFrame() => _transfers.EndFrame(Finish);
+    public void EndFrame()
+    {
+        _transfers.EndFrame(Finish);
+        if (_multisampledUsed && !_multisampledThisFrame)
+        {
+            FreeMultisampled();
+            _multisampledUsed = false;
+        }
+        _multisampledThisFrame = false;
+    }
 
     public void FinishAll() => _transfers.FinishAll(Finish);
 
@@ -59,7 +70,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
         bool fill = camera.TargetTexture == null;
         renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
-        if (antialias) FreeMultisampled();
+        if (antialias) _multisampledThisFrame = _multisampledUsed = true;
         return (target, renderer.Targets.Get(target));
     }
 

@@ -74,14 +74,14 @@ public class PublicationStage : Behaviour
     }
 
     /// <summary>
-    /// Stepped routine: readies what the day's three pictures are drawn into (the gallery's, the post's and the
-    /// keepsake), one a frame, while the photo stage is framed, so the frame that takes them makes none.
+    /// Stepped routine: readies what the day's pictures are drawn into (the gallery's, the post's and a band of the
+    /// keepsake), one a frame, while the photo stage is framed, so the frames that take them make none.
     /// </summary>
     public static IEnumerator PreparePhotos()
     {
-        var (width, height) = PhotoKeeper.SizeFor(Screen.Height);
+        var (width, _) = PhotoKeeper.SizeFor(Screen.Height);
         (int Width, int Height, bool Antialias)[] pictures =
-            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, height, true)];
+            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, PhotoKeeper.BandRows, true)];
         foreach (var picture in pictures)
         {
             do yield return null;
@@ -95,8 +95,9 @@ public class PublicationStage : Behaviour
     }
 
     /// <summary>
-    /// Stepped routine: the gallery's photo, the same framing at keeping size (for "Save photo", its last value) and
-    /// the post's, one a frame, so no frame draws more than one of them.
+    /// Stepped routine: the gallery's photo, the post's, then the same moment at keeping size (for "Save photo", its
+    /// last value) a band a frame, so no frame draws more than one piece. She holds her pose and the view its place
+    /// from the first photo to the keepsake's last band: every band shows the moment Next was pressed.
     /// </summary>
     private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
@@ -106,12 +107,22 @@ public class PublicationStage : Behaviour
             yield return null;
             yield break;
         }
-        _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
-        yield return null;
-        var keepsake = PhotoKeeper.Capture(camera);
-        yield return null;
-        // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
-        _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-        yield return keepsake;
+        var pose = CharacterSkinManager.Instance?.CharacterInstance?.Animator;
+        if (pose != null) pose.Speed = 0;
+        try
+        {
+            var keepsake = PhotoKeeper.Begin(camera);
+            _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
+            yield return null;
+            // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
+            _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
+            yield return null;
+            while (!PhotoKeeper.DrawBand(keepsake)) yield return null;
+            yield return keepsake.Picture;
+        }
+        finally
+        {
+            if (pose != null) pose.Speed = 1;
+        }
     }
 }
