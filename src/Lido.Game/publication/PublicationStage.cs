@@ -46,13 +46,27 @@ public class PublicationStage : Behaviour
         screen.SceneObject.SetActive(true);
         screen.Flash();
         yield return null;
-        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
-        yield return photos;
-        var keepsake = photos.Result as PictureRead;
+        var camera = brain?.OutputCamera ?? Camera.Main;
+        // She holds her pose and the view its place from the first photo to the keepsake's last band: every picture
+        // shows the moment Next was pressed.
+        var pose = CharacterSkinManager.Instance?.CharacterInstance?.Animator;
+        if (pose != null) pose.Speed = 0;
+        try
+        {
+            var keepsake = camera != null ? PhotoKeeper.Begin(camera) : null;
+            yield return TakePhotos(levelProvider, camera);
+            // The post comes up as the flash fades; the keepsake is drawn a band a frame under it meanwhile.
+            screen.Initialize(levelProvider, keepsake?.Picture);
+            if (keepsake != null)
+                while (!PhotoKeeper.DrawBand(keepsake)) yield return null;
+        }
+        finally
+        {
+            if (pose != null) pose.Speed = 1;
+        }
 
         CharacterSkinManager.Instance?.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
-        screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
         while (!screen.Showed) yield return null;
 
@@ -94,11 +108,7 @@ public class PublicationStage : Behaviour
         yield return null;
     }
 
-    /// <summary>
-    /// Stepped routine: the gallery's photo, the post's, then the same moment at keeping size (for "Save photo", its
-    /// last value) a band a frame, so no frame draws more than one piece. She holds her pose and the view its place
-    /// from the first photo to the keepsake's last band: every band shows the moment Next was pressed.
-    /// </summary>
+    /// <summary>Stepped routine: the gallery's photo and the post's, one a frame, so no frame draws both.</summary>
     private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
@@ -107,22 +117,10 @@ public class PublicationStage : Behaviour
             yield return null;
             yield break;
         }
-        var pose = CharacterSkinManager.Instance?.CharacterInstance?.Animator;
-        if (pose != null) pose.Speed = 0;
-        try
-        {
-            var keepsake = PhotoKeeper.Begin(camera);
-            _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
-            yield return null;
-            // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
-            _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-            yield return null;
-            while (!PhotoKeeper.DrawBand(keepsake)) yield return null;
-            yield return keepsake.Picture;
-        }
-        finally
-        {
-            if (pose != null) pose.Speed = 1;
-        }
+        _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
+        yield return null;
+        // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
+        _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
+        yield return null;
     }
 }
