@@ -17,7 +17,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
     private const int Samples = 4;
 
     /// <summary>A pixel buffer being filled with a target's RGBA rows, bottom row first.</summary>
-    private readonly record struct Transfer(uint Buffer, long Bytes);
+    private readonly record struct Transfer(uint Buffer, long Bytes, byte[]? Into);
 
     private readonly ReadbackQueue<Transfer> _transfers = new();
 
@@ -38,7 +38,9 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    public PictureRead Start(Camera camera, bool antialias)
+    public PictureRead Start(Camera camera, bool antialias) => Start(camera, antialias, null);
+
+    public PictureRead Start(Camera camera, bool antialias, byte[]? into)
     {
         if (!GlNative.HasPixelBuffers) return PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
         var (target, gpu) = Draw(camera, antialias);
@@ -47,7 +49,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         var buffer = GlNative.NewPixelPackBuffer(bytes);
         GlNative.ReadPixelsInto(gpu.Id, width, height, buffer);
         if (camera.TargetTexture == null) target.Release();
-        return _transfers.Add(new Transfer(buffer, bytes), width, height);
+        return _transfers.Add(new Transfer(buffer, bytes, into), width, height);
     }
 
     /// <summary>After the frame is presented: hands over the oldest picture started in an earlier frame.</summary>
@@ -76,7 +78,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
 
     private static byte[] Finish(Transfer transfer, PictureRead picture)
     {
-        var rgb = GC.AllocateUninitializedArray<byte>(picture.Width * picture.Height * 3);
+        var rgb = transfer.Into ?? GC.AllocateUninitializedArray<byte>(picture.Width * picture.Height * 3);
         bool read = GlNative.ReadBuffer(transfer.Buffer, transfer.Bytes, data =>
         {
             fixed (byte* target = rgb) CopyRgbTopFirst((byte*)data, picture.Width, picture.Height, target);
@@ -84,7 +86,8 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         GlNative.DeleteBuffer(transfer.Buffer);
         if (read) return rgb;
         Log.Error($"The GL driver lost a {picture.Width} × {picture.Height} picture on its way back; it is handed over black");
-        return new byte[rgb.Length];
+        Array.Clear(rgb);
+        return rgb;
     }
 
     /// <summary>Makes one piece of what the picture needs per call (the target, then each half of the samples).</summary>

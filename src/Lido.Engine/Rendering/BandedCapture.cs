@@ -14,6 +14,9 @@ public sealed class BandedCapture
     private readonly bool _antialias;
     private readonly PictureBand[] _bands;
     private readonly byte[] _rgb;
+
+    // Each band comes back into this one array and is copied to its place at once, before the next band lands.
+    private readonly byte[] _band;
     private readonly Vector3 _position;
     private readonly Quaternion _rotation;
     private readonly float _fieldOfView;
@@ -27,6 +30,7 @@ public sealed class BandedCapture
         _antialias = antialias;
         _bands = PictureBand.Cover(height, Math.Min(bandRows, height));
         _rgb = GC.AllocateUninitializedArray<byte>(width * height * 3);
+        _band = GC.AllocateUninitializedArray<byte>(width * _bands[0].Rows * 3);
         Picture = new PictureRead(width, height);
         _position = camera.Transform.Position;
         _rotation = camera.Transform.Rotation;
@@ -53,7 +57,7 @@ public sealed class BandedCapture
             _camera.FieldOfView = _fieldOfView;
             _camera.TargetTexture = target;
             _camera.Band = band;
-            _reader.Start(_camera, _antialias).WhenDone(read => Place(band, read.Rgb!));
+            _reader.Start(_camera, _antialias, _band).WhenDone(read => Place(band, read.Rgb!));
         }
         finally
         {
