@@ -114,19 +114,10 @@ public class ColorPickerRounded : Behaviour
         }
     }
 
-    public DuplicateToggleState State
-    {
-        get
-        {
-            if (_topDuplicateButton is { SceneObject.ActiveSelf: true }) return _topDuplicateButton.IsSelected ? DuplicateToggleState.All : DuplicateToggleState.Top;
-            if (_downDuplicateButton is { SceneObject.ActiveSelf: true }) return _downDuplicateButton.IsSelected ? DuplicateToggleState.All : DuplicateToggleState.Down;
-            if (_allDuplicateObject is not { ActiveSelf: true }) return DuplicateToggleState.None;
-            if (_topDuplicateButton1?.IsSelected == true) return DuplicateToggleState.Top;
-            if (_downDuplicateButton1?.IsSelected == true) return DuplicateToggleState.Down;
-            if (_allDuplicateButton?.IsSelected == true) return DuplicateToggleState.All;
-            return DuplicateToggleState.None;
-        }
-    }
+    public DuplicateToggleState State => Duplicates.State;
+
+    private DuplicateToggles Duplicates =>
+        new(_topDuplicateButton, _downDuplicateButton, _allDuplicateObject, _topDuplicateButton1, _downDuplicateButton1, _allDuplicateButton);
 
     protected override void OnCreate() => Initialize();
 
@@ -139,18 +130,14 @@ public class ColorPickerRounded : Behaviour
             _isInited = true;
             _lenght = _mark?.RectTransform.AnchoredPosition.Length() ?? 0f;
             _slider?.OnValueChanged.AddListener(Recompute);
-            SetUpToggle(_topDuplicateButton, true);
-            SetUpToggle(_downDuplicateButton, false);
-            SetUpGroup();
+            Duplicates.SetUp(() => DuplicateChanged?.Invoke());
         }
         _raycaster ??= GetComponentInParent<GraphicRaycaster>();
     }
 
     public void EnableDuplicateType(DuplicateToggleState state)
     {
-        _topDuplicateButton?.SceneObject.SetActive(state == DuplicateToggleState.Top);
-        _downDuplicateButton?.SceneObject.SetActive(state == DuplicateToggleState.Down);
-        _allDuplicateObject?.SetActive(state == DuplicateToggleState.All);
+        Duplicates.Show(state);
         _cancleButton?.SceneObject.SetActive(state == DuplicateToggleState.All);
     }
 
@@ -272,38 +259,6 @@ public class ColorPickerRounded : Behaviour
         if (_innerMarkmark != null) _innerMarkmark.Color = _color;
         if (_selectorImage != null) _selectorImage.Color = _color;
         ColorChanged?.Invoke();
-    }
-
-    private void SetUpToggle(SelectableButton? toggle, bool selected)
-    {
-        if (toggle == null) return;
-        toggle.IsSelected = selected;
-        toggle.Button?.OnClick.AddListener(() =>
-        {
-            toggle.IsSelected = !toggle.IsSelected;
-            DuplicateChanged?.Invoke();
-        });
-    }
-
-    private void SetUpGroup()
-    {
-        if (_allDuplicateObject == null) return;
-        UnselectGroup();
-        if (_allDuplicateButton != null) _allDuplicateButton.IsSelected = true;
-        foreach (var choice in new[] { _topDuplicateButton1, _downDuplicateButton1, _allDuplicateButton })
-        {
-            choice?.Button?.OnClick.AddListener(() =>
-            {
-                UnselectGroup();
-                choice.IsSelected = true;
-                DuplicateChanged?.Invoke();
-            });
-        }
-    }
-
-    private void UnselectGroup()
-    {
-        foreach (var button in _allDuplicateObject!.GetComponentsInChildren<SelectableButton>(includeInactive: true)) button.IsSelected = false;
     }
 
     private static Vector2 RandomInUnitCircle()

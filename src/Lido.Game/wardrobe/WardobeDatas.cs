@@ -118,9 +118,8 @@ public class WardobeDatas : Behaviour
     }
 
     [Serializable]
-    public class MaterialSettings
+    public class MaterialSettings : UnlockSetting
     {
-        public int LevelIndex2Open;
         public Sprite? Sprite;
 
         /// <summary>The fabric for the gift card's coloured disc.</summary>
@@ -128,10 +127,7 @@ public class WardobeDatas : Behaviour
     }
 
     [Serializable]
-    public class MaterialData
-    {
-        public bool AdsWatched;
-    }
+    public class MaterialData : AdsWatchedFlag;
 
     [Serializable]
     public class MaterialDataWrapper
@@ -140,24 +136,13 @@ public class WardobeDatas : Behaviour
     }
 
     /// <summary>One material as the game sees it: its entry and its flag.</summary>
-    public class MaterialSettingsProvider
+    public class MaterialSettingsProvider(int index, MaterialData materialData, MaterialSettings materialSettings)
+        : UnlockProvider<MaterialSettings>(materialData, materialSettings)
     {
-        private readonly int _index;
-        private readonly MaterialData _materialData;
+        private readonly int _index = index;
 
-        public MaterialSettingsProvider(int index, MaterialData materialData, MaterialSettings materialSettings)
-        {
-            _index = index;
-            _materialData = materialData;
-            MaterialSettings = materialSettings;
-        }
-
-        public MaterialSettings MaterialSettings { get; }
+        public MaterialSettings MaterialSettings => Setting;
 
         public int Index => _index;
-
-        public bool Awailable => _materialData.AdsWatched || PassedLevelsCount >= MaterialSettings.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
-
-        public void OpenForAds() => _materialData.AdsWatched = true;
     }
 }

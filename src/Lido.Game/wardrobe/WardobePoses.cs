@@ -58,17 +58,13 @@ public class WardobePoses
     }
 
     [Serializable]
-    public class PosesSettings
+    public class PosesSettings : UnlockSetting
     {
-        public int LevelIndex2Open;
         public string TriggerName = "Idle";
     }
 
     [Serializable]
-    public class PosesData
-    {
-        public bool AdsWatched;
-    }
+    public class PosesData : AdsWatchedFlag;
 
     [Serializable]
     public class PosesDataWrapper
@@ -76,21 +72,9 @@ public class WardobePoses
         public List<PosesData> PoseDatas = new();
     }
 
-    public class PosesProvider
+    public class PosesProvider(PosesData posesData, PosesSettings setting) : UnlockProvider<PosesSettings>(posesData, setting)
     {
-        private readonly PosesData _posesData;
-
-        public PosesProvider(PosesData posesData, PosesSettings setting)
-        {
-            _posesData = posesData;
-            SwimsuitSetting = setting;
-        }
-
         /// <summary>The pose's entry.</summary>
-        public PosesSettings SwimsuitSetting { get; }
-
-        public bool Awailable => _posesData.AdsWatched || WardobeDatas.PassedLevelsCount >= SwimsuitSetting.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
-
-        public void OpenForAds() => _posesData.AdsWatched = true;
+        public PosesSettings SwimsuitSetting => Setting;
     }
 }

@@ -68,17 +68,13 @@ public class WardobeSwimsuits
     }
 
     [Serializable]
-    public class SwimsuitSettings
+    public class SwimsuitSettings : UnlockSetting
     {
-        public int LevelIndex2Open;
         public ChangeSceneObjectFashionElement? ChangeSceneObjectFashionElement;
     }
 
     [Serializable]
-    public class SwimsuitData
-    {
-        public bool AdsWatched;
-    }
+    public class SwimsuitData : AdsWatchedFlag;
 
     [Serializable]
     public class SwimsuitDataWrapper
@@ -86,20 +82,9 @@ public class WardobeSwimsuits
         public List<SwimsuitData> SwimsuitDatas = new();
     }
 
-    public class SwimsuitProvider
+    public class SwimsuitProvider(SwimsuitData materialData, SwimsuitSettings swimsuitSetting)
+        : UnlockProvider<SwimsuitSettings>(materialData, swimsuitSetting)
     {
-        private readonly SwimsuitData _materialData;
-
-        public SwimsuitProvider(SwimsuitData materialData, SwimsuitSettings swimsuitSetting)
-        {
-            _materialData = materialData;
-            SwimsuitSetting = swimsuitSetting;
-        }
-
-        public SwimsuitSettings SwimsuitSetting { get; }
-
-        public bool Awailable => _materialData.AdsWatched || WardobeDatas.PassedLevelsCount >= SwimsuitSetting.LevelIndex2Open || DebugOptions.IsAllSkinsEnabledS1;
-
-        public void OpenForAds() => _materialData.AdsWatched = true;
+        public SwimsuitSettings SwimsuitSetting => Setting;
     }
 }

@@ -7,48 +7,41 @@ using State = ColorsPresetUI.DuplicateToggleState;
 /// </summary>
 public sealed class PaletteWiring
 {
-    private readonly ColorsPresetUI _presetUi1;
-    private readonly ColorsPresetUI _presetUi2;
-    private readonly ColorsPresetUI _presetUi3;
+    private readonly PieceTrio<ColorsPresetUI> _palettes;
 
     // A copy clicks the receiving palette, which raises its own event.
     private readonly CopyGuard _guard = new();
 
-    private PaletteWiring(ColorsPresetUI top, ColorsPresetUI bottom, ColorsPresetUI both)
-    {
-        _presetUi1 = top;
-        _presetUi2 = bottom;
-        _presetUi3 = both;
-    }
+    private PaletteWiring(PieceTrio<ColorsPresetUI> palettes) => _palettes = palettes;
 
     /// <summary>Builds the three palettes with their choices and wires the copies; null when a palette is missing.</summary>
     public static PaletteWiring? Wire(IReadOnlyList<ColorsPresetUI?> palettes)
     {
-        if (palettes.Count < 3 || palettes[0] is not { } top || palettes[1] is not { } bottom || palettes[2] is not { } both)
+        if (PieceTrio<ColorsPresetUI>.Of(palettes) is not { } trio)
         {
             Log.Error("Swimsuit screen: the first three panels need a preset palette each; presets are not shared between the pieces");
             return null;
         }
-        top.Initialize(State.Top);
-        bottom.Initialize(State.Down);
-        both.Initialize(State.All);
-        var wiring = new PaletteWiring(top, bottom, both);
-        top.Clicked += wiring.OnTopClicked;
-        bottom.Clicked += wiring.OnBottomClicked;
-        both.Clicked += wiring.OnBothClicked;
+        trio.Top.Initialize(State.Top);
+        trio.Bottom.Initialize(State.Down);
+        trio.Both.Initialize(State.All);
+        var wiring = new PaletteWiring(trio);
+        trio.Top.Clicked += wiring.OnTopClicked;
+        trio.Bottom.Clicked += wiring.OnBottomClicked;
+        trio.Both.Clicked += wiring.OnBothClicked;
         return wiring;
     }
 
-    private void OnTopClicked(Color color, int index) => CopyWhenAll(_presetUi1, _presetUi2, color, index);
+    private void OnTopClicked(Color color, int index) => CopyWhenAll(_palettes.Top, _palettes.Bottom, color, index);
 
-    private void OnBottomClicked(Color color, int index) => CopyWhenAll(_presetUi2, _presetUi1, color, index);
+    private void OnBottomClicked(Color color, int index) => CopyWhenAll(_palettes.Bottom, _palettes.Top, color, index);
 
     private void OnBothClicked(Color color, int index)
     {
-        _guard.Run((wiring: this, state: _presetUi3.State, color, index), static c =>
+        _guard.Run((palettes: _palettes, state: _palettes.Both.State, color, index), static c =>
         {
-            if (c.state is State.Top or State.All) c.wiring._presetUi1.SetData(c.color, c.index);
-            if (c.state is State.Down or State.All) c.wiring._presetUi2.SetData(c.color, c.index);
+            if (c.state is State.Top or State.All) c.palettes.Top.SetData(c.color, c.index);
+            if (c.state is State.Down or State.All) c.palettes.Bottom.SetData(c.color, c.index);
         });
     }
 

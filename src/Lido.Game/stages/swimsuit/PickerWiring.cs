@@ -8,19 +8,12 @@ using State = ColorPickerRounded.DuplicateToggleState;
 /// </summary>
 public sealed class PickerWiring
 {
-    private readonly ColorPickerRounded _colorPicker1;
-    private readonly ColorPickerRounded _colorPicker2;
-    private readonly ColorPickerRounded _colorPicker3;
+    private readonly PieceTrio<ColorPickerRounded> _pickers;
 
     // A copy makes the receiver raise its own events.
     private readonly CopyGuard _guard = new();
 
-    private PickerWiring(ColorPickerRounded top, ColorPickerRounded bottom, ColorPickerRounded both)
-    {
-        _colorPicker1 = top;
-        _colorPicker2 = bottom;
-        _colorPicker3 = both;
-    }
+    private PickerWiring(PieceTrio<ColorPickerRounded> pickers) => _pickers = pickers;
 
     /// <summary>
     /// Randomises the top and bottom colours (their panels recolour the pieces), shows each picker's duplicate
@@ -28,42 +21,39 @@ public sealed class PickerWiring
     /// </summary>
     public static PickerWiring? Wire(IReadOnlyList<ColorPickerRounded?> pickers)
     {
-        if (pickers.Count < 3 || pickers[0] is not { } top || pickers[1] is not { } bottom || pickers[2] is not { } both)
+        if (PieceTrio<ColorPickerRounded>.Of(pickers) is not { } trio)
         {
             Log.Error("Swimsuit screen: the first three panels need a colour picker each; colours are not shared between the pieces");
             return null;
         }
+        var (top, bottom, both) = trio;
         top.RandommizeColor();
         bottom.RandommizeColor();
-        var wiring = new PickerWiring(top, bottom, both);
+        var wiring = new PickerWiring(trio);
         top.EnableDuplicateType(State.Top);
-        top.DuplicateChanged += wiring.OnTopDuplicateChanged;
-        top.ColorChanged += wiring.OnTopColorChanged;
+        top.DuplicateChanged += wiring.OnTopChanged;
+        top.ColorChanged += wiring.OnTopChanged;
         bottom.EnableDuplicateType(State.Down);
-        bottom.DuplicateChanged += wiring.OnBottomDuplicateChanged;
-        bottom.ColorChanged += wiring.OnBottomColorChanged;
+        bottom.DuplicateChanged += wiring.OnBottomChanged;
+        bottom.ColorChanged += wiring.OnBottomChanged;
         both.EnableDuplicateType(State.All);
         both.DuplicateChanged += wiring.OnBothDuplicateChanged;
         both.ColorChanged += wiring.OnBothColorChanged;
         return wiring;
     }
 
-    private void OnTopDuplicateChanged() => CopyWhenAll(_colorPicker1, _colorPicker2, _colorPicker3);
+    private void OnTopChanged() => CopyWhenAll(_pickers.Top, _pickers.Bottom, _pickers.Both);
 
-    private void OnTopColorChanged() => CopyWhenAll(_colorPicker1, _colorPicker2, _colorPicker3);
+    private void OnBottomChanged() => CopyWhenAll(_pickers.Bottom, _pickers.Top, _pickers.Both);
 
-    private void OnBottomDuplicateChanged() => CopyWhenAll(_colorPicker2, _colorPicker1, _colorPicker3);
-
-    private void OnBottomColorChanged() => CopyWhenAll(_colorPicker2, _colorPicker1, _colorPicker3);
-
-    private void OnBothDuplicateChanged() => CopyWhenAll(_colorPicker3, _colorPicker1, _colorPicker2);
+    private void OnBothDuplicateChanged() => CopyWhenAll(_pickers.Both, _pickers.Top, _pickers.Bottom);
 
     private void OnBothColorChanged() =>
-        _guard.Run(this, static w =>
+        _guard.Run(_pickers, static p =>
         {
-            var state = w._colorPicker3.State;
-            if (state is State.All or State.Top) Copy(w._colorPicker3, w._colorPicker1);
-            if (state is State.All or State.Down) Copy(w._colorPicker3, w._colorPicker2);
+            var state = p.Both.State;
+            if (state is State.All or State.Top) Copy(p.Both, p.Top);
+            if (state is State.All or State.Down) Copy(p.Both, p.Bottom);
         });
 
     private void CopyWhenAll(ColorPickerRounded source, ColorPickerRounded first, ColorPickerRounded second)
