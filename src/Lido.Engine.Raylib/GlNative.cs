@@ -25,6 +25,10 @@ internal static unsafe class GlNative
     private const uint MapReadBit = 0x0001;
     private const uint Rgba = 0x1908;
     private const uint UnsignedByte = 0x1401;
+    private const uint Texture2D = 0x0DE1;
+    private const uint TextureSwizzleR = 0x8E42;
+    private const uint One = 1;
+    private const uint Red = 0x1903;
 
     private static readonly delegate* unmanaged<uint, void> ClearCall;
     private static readonly delegate* unmanaged<uint, int*, void> GetIntegervCall;
@@ -45,6 +49,8 @@ internal static unsafe class GlNative
     private static readonly delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixelsCall;
     private static readonly delegate* unmanaged<uint, nint, nint, uint, void*> MapBufferRangeCall;
     private static readonly delegate* unmanaged<uint, byte> UnmapBufferCall;
+    private static readonly delegate* unmanaged<uint, uint, void> BindTextureCall;
+    private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteriCall;
 
     // An explicit constructor, so the functions are looked up at first use and not before the context exists.
     static GlNative()
@@ -68,6 +74,8 @@ internal static unsafe class GlNative
         ReadPixelsCall = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)GlEntryPoints.Find("glReadPixels");
         MapBufferRangeCall = (delegate* unmanaged<uint, nint, nint, uint, void*>)GlEntryPoints.Find("glMapBufferRange");
         UnmapBufferCall = (delegate* unmanaged<uint, byte>)GlEntryPoints.Find("glUnmapBuffer");
+        BindTextureCall = (delegate* unmanaged<uint, uint, void>)GlEntryPoints.Find("glBindTexture");
+        TexParameteriCall = (delegate* unmanaged<uint, uint, int, void>)GlEntryPoints.Find("glTexParameteri");
         if (ClearCall == null) Log.Warning("The GL driver has no glClear; cameras that clear depth alone draw over what is there");
     }
 
@@ -166,5 +174,21 @@ internal static unsafe class GlNative
         {
             BindBufferCall(PixelPackBuffer, 0);
         }
+    }
+
+    /// <summary>
+    /// Makes a one-channel texture sample as white with its channel as alpha, so a glyph mask draws as the RGBA page did;
+    /// false when the driver cannot (GL before 3.3).
+    /// </summary>
+    public static bool SampleAsWhiteAlpha(uint texture)
+    {
+        if (BindTextureCall == null || TexParameteriCall == null) return false;
+        BindTextureCall(Texture2D, texture);
+        TexParameteriCall(Texture2D, TextureSwizzleR, (int)One);
+        TexParameteriCall(Texture2D, TextureSwizzleR + 1, (int)One);
+        TexParameteriCall(Texture2D, TextureSwizzleR + 2, (int)One);
+        TexParameteriCall(Texture2D, TextureSwizzleR + 3, (int)Red);
+        BindTextureCall(Texture2D, 0);
+        return true;
     }
 }

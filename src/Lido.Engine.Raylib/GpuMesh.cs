@@ -60,6 +60,8 @@ internal sealed unsafe class GpuMesh : IDisposable
                 start = BuildPiece(mesh, triangles, start, localIndex, dynamic, subMeshes[s]);
         }
         FrameActivity.MeshBuilt();
+        // A static mesh is read again only if its GL copy is dropped; a skinned one is skinned from its arrays every frame.
+        if (!dynamic) mesh.ReleaseArrays();
         return new GpuMesh(mesh, subMeshes, mesh.Version, dynamic);
     }
 

@@ -74,6 +74,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         FrameActivity.TextureUploaded(texture.Pixels.Length);
         Raylib_cs.Texture2D gpu;
+        bool alpha = texture.Format == Lido.Engine.TextureFormat.Alpha8;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Image
@@ -82,10 +83,11 @@ internal sealed unsafe class GpuTextures : IDisposable
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
+                Format = alpha ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = RL.LoadTextureFromImage(image);
         }
+        if (alpha && !GlNative.SampleAsWhiteAlpha(gpu.Id)) Log.Warning($"{texture}: the GL driver cannot swizzle, so its glyphs draw as squares");
         RL.SetTextureFilter(gpu, texture.Filter == TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
         RL.SetTextureWrap(gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         texture.ReleasePixels();

@@ -106,6 +106,7 @@ public static class GameScene
 
         // The flow graph is authored inactive: the game manager switches it on once everything is loaded.
         var fsm = GameFlow.Build(scene, day.Level.SceneObject);
+        day.Level.WireFlow(fsm);
 
         gameManager.Wire(progress, roster, levels, windows, fsm, screenshots, preview, gifts, fade, PhotoToastContent.Build(scene));
     }

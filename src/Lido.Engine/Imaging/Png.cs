@@ -11,7 +11,18 @@ public static class Png
     public static byte[] Encode(Texture2D texture)
     {
         var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        return EncodePixels(info, texture.Pixels);
+        return EncodePixels(info, texture.Format == TextureFormat.Alpha8 ? WhiteWithAlpha(texture.Pixels) : texture.Pixels);
+    }
+
+    private static byte[] WhiteWithAlpha(byte[] alpha)
+    {
+        var rgba = new byte[alpha.Length * 4];
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            rgba[i * 4] = rgba[i * 4 + 1] = rgba[i * 4 + 2] = 255;
+            rgba[i * 4 + 3] = alpha[i];
+        }
+        return rgba;
     }
 
     /// <summary>Encodes 8-bit RGB rows, top row first, as a PNG without an alpha channel.</summary>

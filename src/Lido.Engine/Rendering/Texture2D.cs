@@ -12,8 +12,17 @@ public enum TextureWrap
     Repeat,
 }
 
+public enum TextureFormat
+{
+    /// <summary>Four bytes a pixel: red, green, blue, alpha.</summary>
+    Rgba8,
+
+    /// <summary>One byte a pixel, the alpha of a white picture (glyph masks): a quarter of the memory.</summary>
+    Alpha8,
+}
+
 /// <summary>
-/// A CPU-side RGBA8 image, row 0 at the top. The renderer uploads it lazily and again
+/// A CPU-side image, RGBA8 or white with an alpha byte a pixel (<see cref="TextureFormat"/>), row 0 at the top. The renderer uploads it lazily and again
 /// whenever <see cref="Version"/> changes. A texture made with a source of its pixels (a picture read from a file)
 /// lets them go once the renderer holds its copy, and reads them again only if something asks.
 /// </summary>
@@ -27,6 +36,20 @@ public class Texture2D
         Height = height;
         Name = name;
         _pixels = new byte[width * height * 4];
+    }
+
+    /// <summary>A transparent picture of <paramref name="format"/> that owns <paramref name="pixels"/> (as many bytes as it needs).</summary>
+    public Texture2D(int width, int height, TextureFormat format, byte[] pixels, string name = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        Format = format;
+        if (pixels.Length != width * height * BytesPerPixel)
+            throw new ArgumentException($"Expected {width * height * BytesPerPixel} bytes, got {pixels.Length}", nameof(pixels));
+        Width = width;
+        Height = height;
+        Name = name;
+        _pixels = pixels;
     }
 
     public Texture2D(int width, int height, byte[] rgbaPixels, string name = "")
@@ -48,19 +71,21 @@ public class Texture2D
     public string Name { get; set; }
     public int Width { get; }
     public int Height { get; }
+    public TextureFormat Format { get; }
+    public int BytesPerPixel => Format == TextureFormat.Alpha8 ? 1 : 4;
 
     private byte[]? _pixels;
     private Func<byte[]>? _source;
     private readonly Lock _reading = new();
 
-    /// <summary>RGBA8, row-major, top row first (read again from the source after <see cref="ReleasePixels"/>).</summary>
+    /// <summary>In <see cref="Format"/>, row-major, top row first (read again from the source after <see cref="ReleasePixels"/>).</summary>
     public byte[] Pixels => _pixels ?? ReadAgain();
 
     /// <summary>Whether the pixels are in memory now.</summary>
     public bool HasPixels => _pixels != null;
 
     /// <summary>What the pixels take, in memory or not.</summary>
-    public long ByteSize => Width * 4L * Height;
+    public long ByteSize => (long)Width * Height * BytesPerPixel;
 
     /// <summary>
     /// Lets the pixels go when the source can make them again (whether the picture is opaque is worked out first);
@@ -113,7 +138,8 @@ public class Texture2D
             if (_opaqueVersion == Version) return _opaque;
             _opaque = true;
             var pixels = Pixels;
-            for (int i = 3; i < pixels.Length; i += 4)
+            int stride = BytesPerPixel;
+            for (int i = stride - 1; i < pixels.Length; i += stride)
             {
                 if (pixels[i] == 255) continue;
                 _opaque = false;
@@ -126,16 +152,23 @@ public class Texture2D
 
     public Color GetPixel(int x, int y)
     {
-        int i = (y * Width + x) * 4;
+        int i = (y * Width + x) * BytesPerPixel;
         var pixels = Pixels;
+        if (Format == TextureFormat.Alpha8) return Color.FromBytes(255, 255, 255, pixels[i]);
         return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
     }
 
     public void SetPixel(int x, int y, Color color)
     {
-        int i = (y * Width + x) * 4;
+        int i = (y * Width + x) * BytesPerPixel;
         var (r, g, b, a) = color.ToBytes();
         var pixels = Pixels;
+        if (Format == TextureFormat.Alpha8)
+        {
+            pixels[i] = a;
+            MarkChanged();
+            return;
+        }
         pixels[i] = r;
         pixels[i + 1] = g;
         pixels[i + 2] = b;

@@ -3,8 +3,8 @@ using SkiaSharp;
 namespace Lido.Engine.Text;
 
 /// <summary>
-/// One square atlas texture filled shelf by shelf. Glyphs are drawn as coverage into an 8-bit
-/// mask and copied into the texture as white with that alpha, so a tint colours them.
+/// One square atlas texture filled shelf by shelf. Glyphs are drawn as coverage straight into the texture's one byte a
+/// pixel (white with that alpha), so a tint colours them and the page is never held twice.
 /// </summary>
 internal sealed class AtlasPage
 {
@@ -16,18 +16,16 @@ internal sealed class AtlasPage
 
     public AtlasPage(int size, string name)
     {
-        _mask = new SKBitmap(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul));
-        _canvas = new SKCanvas(_mask);
-        _canvas.Clear(SKColors.Transparent);
-        var pixels = new byte[size * size * 4];
-        // White everywhere, so bilinear filtering at glyph edges never mixes in black.
-        for (int i = 0; i < pixels.Length; i += 4)
+        // On the pinned heap: the drawing library writes into these bytes for the page's whole life.
+        var pixels = GC.AllocateArray<byte>(size * size, pinned: true);
+        Texture = new Texture2D(size, size, TextureFormat.Alpha8, pixels, name);
+        _mask = new SKBitmap();
+        unsafe
         {
-            pixels[i] = 255;
-            pixels[i + 1] = 255;
-            pixels[i + 2] = 255;
+            fixed (byte* start = pixels)
+                _mask.InstallPixels(new SKImageInfo(size, size, SKColorType.Alpha8, SKAlphaType.Premul), (nint)start, size);
         }
-        Texture = new Texture2D(size, size, pixels, name);
+        _canvas = new SKCanvas(_mask);
     }
 
     public Texture2D Texture { get; }
@@ -53,15 +51,16 @@ internal sealed class AtlasPage
         return true;
     }
 
-    /// <summary>Draws a glyph with its origin at (originX, originY) and copies the cell into the texture.</summary>
+    /// <summary>Draws a glyph into its cell with its origin at (originX, originY).</summary>
     public void DrawGlyph(SKFont font, ushort glyph, float originX, float originY, SKRectI cell)
     {
         Span<byte> id = [(byte)glyph, (byte)(glyph >> 8)];
-        using (var blob = SKTextBlob.Create(id, SKTextEncoding.GlyphId, font, SKPoint.Empty))
-        {
-            if (blob != null) _canvas.DrawText(blob, originX, originY, _ink);
-        }
-        CopyCell(cell);
+        using var blob = SKTextBlob.Create(id, SKTextEncoding.GlyphId, font, SKPoint.Empty);
+        if (blob == null) return;
+        _canvas.Save();
+        _canvas.ClipRect(cell);
+        _canvas.DrawText(blob, originX, originY, _ink);
+        _canvas.Restore();
         _dirty = true;
     }
 
@@ -71,15 +70,5 @@ internal sealed class AtlasPage
         if (!_dirty) return;
         _dirty = false;
         Texture.MarkChanged();
-    }
-
-    private void CopyCell(SKRectI cell)
-    {
-        var mask = _mask.GetPixelSpan();
-        int rowBytes = _mask.RowBytes;
-        var pixels = Texture.Pixels;
-        for (int y = cell.Top; y < cell.Bottom; y++)
-        for (int x = cell.Left; x < cell.Right; x++)
-            pixels[(y * Size + x) * 4 + 3] = mask[y * rowBytes + x];
     }
 }

@@ -101,12 +101,8 @@ public class CharacterPreviewUI : Behaviour
                 button.UpdateIcons(pictures.Get(setting.TriggerName, PosePictures.Ink.On), pictures.Get(setting.TriggerName, PosePictures.Ink.Off));
             button.UnlockDay = setting.LevelIndex2Open;
             _poseButtons.Add(button);
-            if (provider.Awailable) button.State = FashionUIElement.ButtonState.Unselected;
-            else
-            {
-                button.State = FashionUIElement.ButtonState.Locked;
-                button.IsAdsIconActive = true;
-            }
+            button.State = ItemSelection.StateOf(provider.Awailable, worn: false);
+            if (!provider.Awailable) button.IsAdsIconActive = true;
             button.Button?.OnClick.AddListener(() => OnDanceClicked(button, provider, characterSkin));
         }
     }

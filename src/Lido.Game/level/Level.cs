@@ -1,6 +1,7 @@
 using System.Collections;
 using Lido.Engine;
 using Lido.Engine.Cameras;
+using Lido.Engine.Flow;
 using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 using ProjectAssets.Scripts.UI;
@@ -29,6 +30,7 @@ public class Level : Behaviour
     [Setting] private MeshRenderer? _bg;
     [Setting] private CameraBrain? _cameraBrain;
     [Setting] private DressingControls? _dressing;
+    [Setting] private FlowGraph? _fsm;
 
     public LevelManager? levelManager;
 
@@ -80,6 +82,9 @@ public class Level : Behaviour
         _cameraBrain = cameraBrain;
     }
 
+    /// <summary>Content authoring: the flow graph that hears where the day ends.</summary>
+    public void WireFlow(FlowGraph fsm) => _fsm = fsm;
+
     /// <summary>Content authoring: undo, redo and compare for the day's dressing screens.</summary>
     public void WireDressing(DressingControls dressing) => _dressing = dressing;
 
@@ -102,7 +107,6 @@ public class Level : Behaviour
 
     public IEnumerator Play(LevelProvider provider)
     {
-        var game = GameManager.Instance!;
         _leaving = false;
         OnLevelStart();
         InterstitialAdView.Instance?.ResetTimer();
@@ -111,7 +115,7 @@ public class Level : Behaviour
         CreateStages(provider);
         _levelUI!.HomeButtonClicked += Deactivate;
         StartRoutine(_levelUI.Show());
-        game.StartRoutine(game.FadeUI.Fade(false));
+        FadeUI.Instance?.StartFade(false);
         _fashion = SafeInstantiate(provider.Setting.Fashion, Transform);
         foreach (var stage in _stages) stage.Initialize(_fashion, _characterSkinManager.CharacterInstance, _bg);
         _dressing?.Begin(_stages);
@@ -139,11 +143,11 @@ public class Level : Behaviour
         StartRoutine(_levelUI.Deactivate());
         if (_publicationStage != null) yield return _publicationStage.Play(provider, _fashion, _cameraBrain, _bg);
         levelManager!.CompleteLevel(TakeSnapshot());
-        yield return game.GiftsManager.ShowGifts();
+        if (GiftsManager.Instance is { } gifts) yield return gifts.ShowGifts();
         _wardobeDatas?.Save();
         _levelsCount++;
         if (levelManager.LevelIndex + 1 == levelManager.MaxLevelsCount)
-            yield return game.StartRoutine(_endContentUI!.Show());
+            yield return StartRoutine(_endContentUI!.Show());
 
         string eventName;
         if (levelManager.LevelIndex == GalleryLevelIndex) eventName = GoToGalleryEvent;
@@ -166,14 +170,13 @@ public class Level : Behaviour
 
     private IEnumerator Teardown(string eventName)
     {
-        var game = GameManager.Instance!;
         _levelUI!.HomeButtonClicked -= Deactivate;
         _dressing?.End();
 
         var running = new List<RoutineHandle>();
         if (_publicationStage != null && _publicationStage.IsAlive) running.Add(StartRoutine(_publicationStage.Deactivate()));
         running.Add(StartRoutine(_levelUI.Deactivate()));
-        running.Add(game.StartRoutine(game.FadeUI.Fade(true)));
+        if (FadeUI.Instance is { } fade) running.Add(fade.StartFade(true));
         foreach (var stage in _stages)
             if (stage.IsAlive) running.Add(StartRoutine(stage.Deactivate()));
         foreach (var handle in running) yield return handle;
@@ -185,7 +188,8 @@ public class Level : Behaviour
         _characterSkinManager!.CharacterInstance?.SceneObject.SetActive(false);
         SafeDestroy(_fashion);
         _fashion = null;
-        game.FSM.SendEvent(eventName);
+        if (_fsm != null) _fsm.SendEvent(eventName);
+        else Log.Warning($"The day ended with '{eventName}' but has no flow graph to tell");
         OnLevelEnd();
     }
 

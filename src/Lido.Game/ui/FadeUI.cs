@@ -18,6 +18,9 @@ public class FadeUI : Behaviour, IGuiPass
     private Color _colorLerp = Color.Clear;
     private int _running;
 
+    /// <summary>The running scene's fade.</summary>
+    public static FadeUI? Instance => Scene.Single<FadeUI>();
+
     public bool IsFade { get; private set; }
 
     /// <summary>The overlay colour drawn now.</summary>
@@ -28,7 +31,10 @@ public class FadeUI : Behaviour, IGuiPass
     /// <summary>Content authoring: the full-screen catcher raised while the screen is covered.</summary>
     public void SetInputBlocker(SceneObject blocker) => _inputBlocker = blocker;
 
-    /// <summary>True fades to the colour, false back to clear. Start it on the game manager so it outlives its caller.</summary>
+    /// <summary>Runs <see cref="Fade"/> on the fade's own object, so it outlives whoever asked for it.</summary>
+    public RoutineHandle StartFade(bool fade) => StartRoutine(Fade(fade));
+
+    /// <summary>True fades to the colour, false back to clear.</summary>
     public IEnumerator Fade(bool fade)
     {
         IsFade = fade;

@@ -10,6 +10,9 @@ namespace ProjectAssets.Scripts.Managers;
 /// </summary>
 public class GiftsManager : Behaviour
 {
+    /// <summary>The running scene's gift screen.</summary>
+    public static GiftsManager? Instance => Scene.Single<GiftsManager>();
+
     [Setting] private NewGiftUI? _newGiftUITemplate;
     [Setting] private WardobeDatas? _wardobeDatas;
 

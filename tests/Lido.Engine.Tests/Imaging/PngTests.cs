@@ -19,6 +19,18 @@ public class PngTests
     }
 
     [Fact]
+    public void An_alpha_only_picture_is_written_as_white_with_its_alpha()
+    {
+        var mask = new Texture2D(2, 1, TextureFormat.Alpha8, [0, 200]);
+
+        var decoded = Png.Decode(Png.Encode(mask));
+
+        Assert.Equal(Color.FromBytes(255, 255, 255, 200), decoded.GetPixel(1, 0));
+        Assert.Equal(0, decoded.GetPixel(0, 0).ToBytes().A);
+        Assert.Equal(2, mask.ByteSize);
+    }
+
+    [Fact]
     public void Rgb_encoding_has_no_alpha_channel_and_keeps_rows_top_first()
     {
         byte[] rgb = [255, 0, 0, 0, 255, 0, 0, 0, 255, 9, 8, 7];

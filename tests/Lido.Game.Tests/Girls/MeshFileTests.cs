@@ -69,4 +69,34 @@ public class MeshFileTests(GirlAssetsFixture fixture) : IClassFixture<GirlAssets
         Assert.Equal(cached, File.Exists(Path.Combine(cacheFolder, "g.mesh")));
         Assert.Equal(warned, log.Contains(LogLevel.Warning, "Baked meshes"));
     }
+    [Theory]
+    [InlineData("kept", 0)]
+    [InlineData("rewritten", 1)]
+    [InlineData("deleted", 1)]
+    public void Meshes_read_with_a_rebuild_hold_no_arrays_until_asked_then_come_back_from_the_file_or_the_rebuild(string file, int expectedBuilds)
+    {
+        var g = fixture.Girls[1];
+        var path = Path.Combine(_folder, "g.mesh");
+        MeshFile.Write(path, [g.Eyes, g.Hair], 7);
+        int builds = 0;
+        var read = MeshFile.TryRead(path, 7, () => { builds++; return [g.Eyes, g.Hair]; })!;
+
+        Assert.All(read, mesh => Assert.False(mesh.HasArrays));
+        Assert.Equal((g.Hair.VertexCount, g.Hair.SubMeshCount, g.Hair.Bounds), (read[1].VertexCount, read[1].SubMeshCount, read[1].Bounds));
+        Assert.Equal(g.Hair.BindPoses, read[1].BindPoses);
+        Assert.False(read[1].HasArrays);
+        if (file == "rewritten")
+        {
+            MeshFile.Write(path, [g.Eyes, g.Hair], 7);
+            File.SetLastWriteTimeUtc(path, DateTime.UtcNow.AddMinutes(1));
+        }
+        if (file == "deleted") File.Delete(path);
+        using var log = Log.Capture();
+
+        Assert.Equal(g.Hair.Vertices, read[1].Vertices);
+        Assert.Equal(g.Hair.GetTriangles(0), read[1].GetTriangles(0));
+        Assert.Equal(g.Eyes.Colors, read[0].Colors);
+        Assert.Equal(expectedBuilds, builds);
+        Assert.Equal(expectedBuilds > 0, log.Contains(LogLevel.Warning, "building them again"));
+    }
 }

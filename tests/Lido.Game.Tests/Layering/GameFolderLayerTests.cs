@@ -17,12 +17,11 @@ public sealed class GameFolderLayerTests
     }
 
     [Fact]
-    public void The_shell_sits_on_top_where_only_the_day_uses_it()
+    public void The_shell_sits_on_top_where_no_folder_uses_it()
     {
         var table = FolderLayers.Table(Heading);
-        Assert.Equal(["level"], table.Where(row => row.Value.Contains("shell")).Select(row => row.Key));
-        Assert.DoesNotContain("level", table["shell"]);
+        Assert.Empty(table.Where(row => row.Value.Contains("shell")).Select(row => row.Key));
         Assert.Empty(table["util"]);
-        Assert.Empty(table["ui"]);
+        Assert.Equal(["util"], table["ui"]);
     }
 }

@@ -31,9 +31,14 @@ public static class MeshFile
         File.Move(temporary, path, true);
     }
 
-    /// <summary>The meshes in the file, or null when it is missing, of another version or damaged.</summary>
-    public static Mesh[]? TryRead(string path, int version)
+    /// <summary>
+    /// The meshes in the file, or null when it is missing, of another version or damaged. With <paramref name="rebuild"/>,
+    /// each mesh lets its arrays go and reads them from the file again when something asks (from
+    /// <paramref name="rebuild"/> when the file has changed since), so meshes nobody draws take no memory.
+    /// </summary>
+    public static Mesh[]? TryRead(string path, int version, Func<Mesh[]>? rebuild = null)
     {
+        var stamp = StampOf(path);
         var bytes = SafeFile.TryRead(path, MaxFileBytes, out var problem);
         if (bytes == null)
         {
@@ -45,12 +50,71 @@ public static class MeshFile
             using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
             if (reader.ReadInt32() != Magic || reader.ReadInt32() != version) return null;
             var meshes = new Mesh[Count(reader, SmallestMeshBytes)];
-            for (int i = 0; i < meshes.Length; i++) meshes[i] = Read(reader);
+            var places = new (long Offset, int Length)[meshes.Length];
+            for (int i = 0; i < meshes.Length; i++)
+            {
+                long offset = reader.BaseStream.Position;
+                meshes[i] = Read(reader);
+                places[i] = (offset, (int)(reader.BaseStream.Position - offset));
+            }
+            if (rebuild != null && stamp != null) ReadLater(path, stamp.Value, meshes, places, rebuild);
             return meshes;
         }
         catch (Exception e) when (e is IOException or EndOfStreamException or ArgumentException or InvalidDataException)
         {
             Log.Warning($"Mesh cache {path} is damaged ({e.Message}); building again.");
+            return null;
+        }
+    }
+
+    private static void ReadLater(string path, (long, DateTime) stamp, Mesh[] meshes, (long Offset, int Length)[] places, Func<Mesh[]> rebuild)
+    {
+        var rebuilt = new Lazy<Mesh[]>(() =>
+        {
+            Log.Warning($"Meshes {path} changed or went away while the game ran; building them again.");
+            return rebuild();
+        });
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            int index = i;
+            meshes[i].KeepSource(() => ReadAgain(path, stamp, places[index]) ?? rebuilt.Value[index]);
+            meshes[i].ReleaseArrays();
+        }
+    }
+
+    /// <summary>One mesh read again from where it was, or null when the file is no longer the one first read.</summary>
+    private static Mesh? ReadAgain(string path, (long, DateTime) stamp, (long Offset, int Length) place)
+    {
+        try
+        {
+            if (StampOf(path) != stamp) return null;
+            var bytes = new byte[place.Length];
+            using (var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                int read = 0;
+                while (read < bytes.Length && RandomAccess.Read(handle, bytes.AsSpan(read), place.Offset + read) is var n and > 0) read += n;
+                if (read < bytes.Length) return null;
+            }
+            using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
+            return Read(reader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException or ArgumentException or InvalidDataException)
+        {
+            Log.Warning($"Mesh file {path} could not be read again ({e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>The file's length and last write, to tell it is still the file first read; null when it cannot be asked.</summary>
+    private static (long, DateTime)? StampOf(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
     }

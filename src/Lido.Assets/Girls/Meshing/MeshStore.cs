@@ -22,12 +22,12 @@ public static class MeshStore
     {
         if (bakedFolder != null && Path.Combine(bakedFolder, fileName) is var baked && File.Exists(baked))
         {
-            if (MeshFile.TryRead(baked, version) is { } shipped && fits(shipped)) return shipped;
+            if (MeshFile.TryRead(baked, version, build) is { } shipped && fits(shipped)) return shipped;
             Log.Warning($"Baked meshes {baked} are damaged or of another version; building them for this run.");
             return build();
         }
         var file = cacheFolder == null ? null : Path.Combine(cacheFolder, fileName);
-        if (file != null && MeshFile.TryRead(file, version) is { } cached && fits(cached)) return cached;
+        if (file != null && MeshFile.TryRead(file, version, build) is { } cached && fits(cached)) return cached;
         var built = build();
         if (file != null) Keep(file, built, version);
         return built;

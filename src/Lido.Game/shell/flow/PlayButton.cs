@@ -50,8 +50,7 @@ public class PlayButton : Behaviour
 
     private IEnumerator FadeAndSend()
     {
-        var game = GameManager.Instance!;
-        yield return game.StartRoutine(game.FadeUI.Fade(true));
+        yield return GameManager.Instance!.FadeUI.StartFade(true);
         _fsm!.SendEvent(_eventName);
     }
 }

@@ -8,7 +8,7 @@ public class FadeInOnEnable : Behaviour
 {
     protected override void OnEnable()
     {
-        var game = GameManager.Instance;
-        if (game != null && game.FadeUI.IsFade) game.StartRoutine(game.FadeUI.Fade(false));
+        var fade = GameManager.Instance?.FadeUI;
+        if (fade != null && fade.IsFade) fade.StartFade(false);
     }
 }

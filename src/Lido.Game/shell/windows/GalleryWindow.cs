@@ -60,7 +60,6 @@ public class GalleryWindow : Window
 
     protected override void OnEnable()
     {
-        var game = GameManager.Instance;
         _currentLevelIndex = _levelManager?.PassedLevelsCount ?? 0;
         for (int index = 0; index < _currentLevelIndex; index++)
         {
@@ -78,7 +77,8 @@ public class GalleryWindow : Window
         if (_postsText != null) _postsText.Text = _currentLevelIndex.ToString(CultureInfo.InvariantCulture);
         long likes = _progressManager?.Progress.LevelDatas.Sum(record => (long)record.Likes) ?? 0;
         if (_likesText != null) _likesText.Text = likes.ToString(CultureInfo.InvariantCulture);
-        if (game != null && game.FadeUI.IsFade) game.StartRoutine(game.FadeUI.Fade(false));
+        var fade = GameManager.Instance?.FadeUI;
+        if (fade != null && fade.IsFade) fade.StartFade(false);
     }
 
     protected override void OnDisable()
@@ -120,19 +120,20 @@ public class GalleryWindow : Window
     private void OnCellClicked(UIGalleryItem cell)
     {
         if (!cell.Passed || IsPreviewing || _levelManager?.GetLevelProvider(cell.Index) is not { } provider) return;
-        var game = GameManager.Instance!;
-        game.StartRoutine(Preview(game, provider.SkinData ?? new CharacterSkinSaver.Data(), cell.Index + 1));
+        if (CharacterPreviewManager.Instance is not { } preview) return;
+        // The window switches itself off for the preview, so the preview's own object runs the round trip.
+        preview.StartRoutine(Preview(preview, provider.SkinData ?? new CharacterSkinSaver.Data(), cell.Index + 1));
     }
 
-    private IEnumerator Preview(GameManager game, CharacterSkinSaver.Data skinData, int day)
+    private IEnumerator Preview(CharacterPreviewManager preview, CharacterSkinSaver.Data skinData, int day)
     {
         IsPreviewing = true;
         SceneObject.SetActive(false);
-        yield return game.CharacterPreviewManager.DancePreview(skinData, day);
+        yield return preview.DancePreview(skinData, day);
         IsPreviewing = false;
         SceneObject.SetActive(true);
         // Switched off and on, the window's fade starts from hidden again: bring it back in.
-        game.StartRoutine(Show(immediate: false));
+        StartRoutine(Show(immediate: false));
         // The enable step's scroll waits for the list to be switched on, which a routine of the window itself started
         // from here would not see run: set it again once the list is live.
         yield return null;

@@ -40,7 +40,7 @@ public class MainWindow : Window
         int passed = game.LevelManager.PassedLevelsCount;
         _customModeButton?.SceneObject.SetActive(passed >= CustomModeFromPassedLevels);
         _galleryButton?.SetActive(passed > 0);
-        if (game.FadeUI.IsFade) game.StartRoutine(game.FadeUI.Fade(false));
+        if (game.FadeUI.IsFade) game.FadeUI.StartFade(false);
     }
 
     public override void OnShow() => base.OnShow();

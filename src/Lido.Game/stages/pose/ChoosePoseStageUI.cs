@@ -46,15 +46,11 @@ public class ChoosePoseStageUI : Behaviour
             var button = SceneObject.Instantiate(_fashionUIElementTemplate!, _posesContainer);
             button.UnlockDay = setting.LevelIndex2Open;
             _poseButtons.Add(button);
-            if (provider.Awailable) button.State = i == 0 ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
-            else
+            button.State = ItemSelection.StateOf(provider.Awailable, worn: i == 0);
+            if (!provider.Awailable && _poseAdsButton == null)
             {
-                button.State = FashionUIElement.ButtonState.Locked;
-                if (_poseAdsButton == null)
-                {
-                    _poseAdsButton = button;
-                    button.IsAdsIconActive = true;
-                }
+                _poseAdsButton = button;
+                button.IsAdsIconActive = true;
             }
             button.Button?.OnClick.AddListener(() => OnPoseClicked(button, provider));
         }

@@ -5,8 +5,8 @@ using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Managers;
 
 /// <summary>
-/// Base of the swimsuit piece and fabric panels: the ring picker that opens over the items (the girl does not
-/// turn under a drag while it is open), and the one locked item per panel that a rewarded video opens.
+/// Base of the swimsuit piece and fabric panels: the item buttons, the ring picker that opens over them (the girl
+/// does not turn under a drag while it is open), and the one locked item per panel that a rewarded video opens.
 /// </summary>
 public abstract class ColoredFashionTypeUI : FashionTypeUIBase
 {
@@ -20,6 +20,7 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
     [Setting] private Button? _openColorsPreset;
     [Setting] private Button? _closeColorsPreset;
 
+    private readonly List<FashionUIElement> _fashionButtons = new();
     private readonly Dictionary<FashionUIElement, Action> _unlockCallbacks = new();
 
     /// <summary>Content authoring: the picker, the buttons that open and close it and the blocker over the items while it is open.</summary>
@@ -45,6 +46,20 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
 
     /// <summary>The item buttons, hidden while the palette is open.</summary>
     protected abstract Transform? ItemsContainer { get; }
+
+    /// <summary>The outfit type whose items the buttons stand for.</summary>
+    protected abstract FashionTypeBase? ItemType { get; }
+
+    /// <summary>The items, in button order.</summary>
+    protected abstract IReadOnlyList<FashionElement> Items { get; }
+
+    public IReadOnlyList<FashionUIElement> FashionButtons => _fashionButtons;
+
+    /// <summary>The buttons of the items the girl may wear now.</summary>
+    public IReadOnlyList<int> Wearable => ItemSelection.Wearable(_fashionButtons);
+
+    /// <summary>The worn item; -1 when she wears none of this panel's.</summary>
+    public int Worn => ItemSelection.IndexOf(Items, ItemType?.SelectedFashionElement);
 
     /// <summary>The locked item this panel offers for a rewarded video; none once one was opened.</summary>
     public abstract FashionUIElement? AdUnlockButton { get; }
@@ -109,6 +124,34 @@ public abstract class ColoredFashionTypeUI : FashionTypeUIBase
         _colorPickerBlocker?.SetActive(false);
         if (_colorPicker != null) _colorPicker.IsEnabled = false;
         if (CurrentGirl is { } girl) girl.HandleRotation = true;
+    }
+
+    /// <summary>Adds the next item's button: an open item shows whether it is worn, any other is locked.</summary>
+    protected void AddItemButton(FashionUIElement button, bool available, bool worn, Action<int> clicked)
+    {
+        int index = _fashionButtons.Count;
+        _fashionButtons.Add(button);
+        button.State = ItemSelection.StateOf(available, worn);
+        button.Button?.OnClick.AddListener(() => clicked(index));
+    }
+
+    /// <summary>Wears item <paramref name="index"/>; a locked one stays off.</summary>
+    public void Wear(int index)
+    {
+        if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
+        ItemType!.SelectedFashionElement = Items[index];
+        ItemSelection.Select(_fashionButtons, index);
+    }
+
+    /// <summary>
+    /// The video was watched: the item opens for good (<paramref name="open"/> sets and stores its flag at once, so
+    /// leaving the day keeps it) and is worn.
+    /// </summary>
+    protected void OpenAndWear(int index, Action open)
+    {
+        _fashionButtons[index].State = FashionUIElement.ButtonState.Unselected;
+        open();
+        Wear(index);
     }
 
     /// <summary>

@@ -15,6 +15,12 @@ internal static class ItemSelection
         return -1;
     }
 
+    /// <summary>An item button's look: an open item is selected when worn, an item not yet open is locked.</summary>
+    public static FashionUIElement.ButtonState StateOf(bool available, bool worn) =>
+        !available ? FashionUIElement.ButtonState.Locked
+        : worn ? FashionUIElement.ButtonState.Selected
+        : FashionUIElement.ButtonState.Unselected;
+
     /// <summary>Button <paramref name="index"/> becomes the selected one; locked buttons stay locked.</summary>
     public static void Select(IReadOnlyList<FashionUIElement> buttons, int index)
     {

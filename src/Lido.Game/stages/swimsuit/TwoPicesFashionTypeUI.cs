@@ -14,7 +14,6 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
 
     [Setting] private Transform? _buttonsContainer;
 
-    private readonly List<FashionUIElement> _fashionButtons = new();
     private readonly Dictionary<FashionUIElement, WardobeSwimsuits.SwimsuitProvider> _providers = new();
     private FashionUIElement? _firstLockedFashionUIElement;
     private TwoPicesFashionType? _coloredFashion;
@@ -24,15 +23,7 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
     /// <summary>Content authoring.</summary>
     public void Wire(Transform buttonsContainer) => _buttonsContainer = buttonsContainer;
 
-    public IReadOnlyList<FashionUIElement> FashionButtons => _fashionButtons;
-
-    /// <summary>The buttons of the items the girl may wear now.</summary>
-    public IReadOnlyList<int> Wearable => ItemSelection.Wearable(_fashionButtons);
-
     public TwoPicesFashionType? ColoredFashion => _coloredFashion;
-
-    /// <summary>The worn piece's item; -1 when she wears none of this kind.</summary>
-    public int Worn => ItemSelection.IndexOf(_elements, _coloredFashion?.SelectedFashionElement as ChangeSceneObjectFashionElement);
 
     /// <summary>The colour the worn piece shows (a reset can leave it apart from the kind's colour).</summary>
     public Color WornColor => _coloredFashion?.SelectedFashionElement is ChangeSceneObjectFashionElement piece ? piece.Color : _coloredFashion?.FashionsColor ?? Color.White;
@@ -58,18 +49,12 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
             else Log.Error($"{fashionType.Name}: the wardrobe has no entry for piece {element.Name} ({element.Guid}); it stays locked");
             if (button.UnlockDay > LastShownUnlockIndex) button.SceneObject.SetActive(false);
 
-            if (provider is { Awailable: true })
-                button.State = ReferenceEquals(element, fashionType.SelectedFashionElement) ? FashionUIElement.ButtonState.Selected : FashionUIElement.ButtonState.Unselected;
-            else button.State = FashionUIElement.ButtonState.Locked;
+            AddItemButton(button, provider is { Awailable: true }, ReferenceEquals(element, fashionType.SelectedFashionElement), OnItemClicked);
             if (provider != null && TakesAdOffer(button, _firstLockedFashionUIElement))
             {
                 _firstLockedFashionUIElement = button;
                 button.IsAdsIconActive = true;
             }
-
-            _fashionButtons.Add(button);
-            int index = i;
-            button.Button?.OnClick.AddListener(() => OnItemClicked(index));
         }
         InitializeColorPicker();
         InitializeColorsPreset();
@@ -77,13 +62,17 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
 
     protected override Transform? ItemsContainer => _buttonsContainer;
 
+    protected override FashionTypeBase? ItemType => _coloredFashion;
+
+    protected override IReadOnlyList<FashionElement> Items => _elements;
+
     protected override void OnPickerCreated(ColorPickerRounded picker) => picker.ColorChanged += () => _coloredFashion!.FashionsColor = picker.Color;
 
     protected override void OnPaletteCreated(ColorsPresetUI palette) => palette.Clicked += (color, _) => _coloredFashion!.FashionsColor = color;
 
     private void OnItemClicked(int index)
     {
-        var button = _fashionButtons[index];
+        var button = FashionButtons[index];
         if (button == _firstLockedFashionUIElement)
         {
             Log.Warning("Reward ButtonClicked");
@@ -93,23 +82,14 @@ public class TwoPicesFashionTypeUI : ColoredFashionTypeUI
         Wear(index);
     }
 
-    /// <summary>Wears item <paramref name="index"/>; a locked one stays off.</summary>
-    public void Wear(int index)
-    {
-        if (_fashionButtons[index].State == FashionUIElement.ButtonState.Locked) return;
-        _coloredFashion!.SelectedFashionElement = _elements[index];
-        ItemSelection.Select(_fashionButtons, index);
-    }
-
-    /// <summary>The video was watched: the piece opens for good (stored at once, so leaving the day keeps it) and is worn.</summary>
     private void Unlock(int index)
     {
         Log.Warning("Reward Recived");
-        var button = _fashionButtons[index];
-        button.State = FashionUIElement.ButtonState.Unselected;
-        _providers[button].OpenForAds();
-        _wardobeSwimsuits!.Save();
-        _firstLockedFashionUIElement = null;
-        Wear(index);
+        OpenAndWear(index, () =>
+        {
+            _providers[FashionButtons[index]].OpenForAds();
+            _wardobeSwimsuits!.Save();
+            _firstLockedFashionUIElement = null;
+        });
     }
 }
