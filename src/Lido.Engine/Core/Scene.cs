@@ -63,6 +63,9 @@ public sealed class Scene
 
     public SceneClock Clock { get; } = new();
 
+    /// <summary>Counts objects of this scene getting a new parent, for caches of what hangs where.</summary>
+    internal ChangeCount HierarchyChanges { get; } = new();
+
     public int ScreenWidth { get; private set; } = Screen.NextWidth;
     public int ScreenHeight { get; private set; } = Screen.NextHeight;
 

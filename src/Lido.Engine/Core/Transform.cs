@@ -141,6 +141,7 @@ public class Transform : Component
         }
 
         var oldParent = _parent;
+        var oldScene = SceneObject.Scene;
         oldParent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -153,14 +154,10 @@ public class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkDirty();
-        Interlocked.Increment(ref _hierarchyGeneration);
         SceneObject.OnParentChanged(oldParent);
+        oldScene?.HierarchyChanges.Bump();
+        if (SceneObject.Scene is { } scene && scene != oldScene) scene.HierarchyChanges.Bump();
     }
-
-    private static int _hierarchyGeneration;
-
-    /// <summary>Changes whenever any object gets a new parent (in any scene).</summary>
-    internal static int HierarchyGeneration => Volatile.Read(ref _hierarchyGeneration);
 
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 

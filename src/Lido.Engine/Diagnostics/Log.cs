@@ -40,7 +40,16 @@ public static class Log
     /// <summary>Lowest level written to the console; the file always gets every line.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
-    public static event Action<LogEntry>? Written;
+    // Per flow of execution too: a listener hears the lines of the flow that added it (and of what it starts), not a
+    // game running beside it.
+    private static readonly AsyncLocal<Action<LogEntry>?> Listeners = new();
+
+    /// <summary>Raised for every line this flow of execution (and the threads and tasks it starts later) writes.</summary>
+    public static event Action<LogEntry>? Written
+    {
+        add => Listeners.Value += value;
+        remove => Listeners.Value -= value;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -61,7 +70,7 @@ public static class Log
             if (_file != null)
                 WriteToFile($"{DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {Format(entry)}\n");
         }
-        Written?.Invoke(entry);
+        Listeners.Value?.Invoke(entry);
     }
 
     private static void WriteToFile(string line)

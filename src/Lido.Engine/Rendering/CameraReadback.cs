@@ -3,14 +3,22 @@ using System.Numerics;
 namespace Lido.Engine;
 
 /// <summary>
-/// Where game code asks for a camera's image. The window installs the GPU reader; without a window
-/// the image is the camera's clear colour, at the camera's size.
+/// Where game code asks for a camera's image. The reader belongs to the thread that draws, as a GPU's context
+/// does: the window installs the GPU reader on its own thread; on any other thread (a headless run, games stepped
+/// side by side in tests) the image is the camera's clear colour, at the camera's size, unless it installs its own.
 /// </summary>
 public static class CameraReadback
 {
     public static readonly ICameraReadback Headless = new ClearColorReadback();
 
-    public static ICameraReadback Current { get; set; } = Headless;
+    [ThreadStatic] private static ICameraReadback? _current;
+
+    /// <summary>This thread's reader.</summary>
+    public static ICameraReadback Current
+    {
+        get => _current ?? Headless;
+        set => _current = value;
+    }
 
     public static byte[] ReadPixelsRgb(Camera camera, bool antialias = false) => Current.ReadPixelsRgb(camera, antialias);
 

@@ -14,21 +14,20 @@ public sealed class CanvasGroup : Behaviour
         {
             value = Math.Clamp(value, 0f, 1f);
             // The canvas walk stops at a hidden group: showing or hiding one changes what is drawn below.
-            if (value <= 0f != _alpha <= 0f) UiChanges.Bump();
+            if (value <= 0f != _alpha <= 0f) UiChanges.Of(this).Drawing.Bump();
             _alpha = value;
         }
     }
 
-    protected internal override void OnEnable()
-    {
-        UiChanges.Bump();
-        UiChanges.BumpSelectables();
-    }
+    protected internal override void OnEnable() => SwitchedOnOrOff();
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => SwitchedOnOrOff();
+
+    private void SwitchedOnOrOff()
     {
-        UiChanges.Bump();
-        UiChanges.BumpSelectables();
+        var changes = UiChanges.Of(this);
+        changes.Drawing.Bump();
+        changes.Selectables.Bump();
     }
 
     /// <summary>When false, buttons and sliders below do not react.</summary>
@@ -37,7 +36,7 @@ public sealed class CanvasGroup : Behaviour
         get => _interactable;
         set
         {
-            if (value != _interactable) UiChanges.BumpSelectables();
+            if (value != _interactable) UiChanges.Of(this).Selectables.Bump();
             _interactable = value;
         }
     }

@@ -8,7 +8,7 @@ namespace Lido.Engine.UI;
 /// subtree can be tested against a clip as one box instead of being walked, and a scroll that moves only
 /// the parent costs one box per subtree.
 /// </summary>
-internal sealed class CullExtent
+internal sealed class CullExtent(UiChanges changes)
 {
     /// <summary>Screen pixels added on every side, for text laid out again at a slightly different scale.</summary>
     private const float Margin = 2f;
@@ -17,8 +17,8 @@ internal sealed class CullExtent
     private int[] _poses = [];
     private int[] _childCounts = [];
     private int _count;
-    private int _sizeGeneration;
-    private int _changeGeneration;
+    private long _sizesAt;
+    private long _drawingAt;
     private Rect _inParent;
     private bool _valid;
 
@@ -45,8 +45,8 @@ internal sealed class CullExtent
             _childCounts[i] = node.ChildCount;
         }
         _inParent = local.TransformedBy(rootLocal);
-        _sizeGeneration = RectTransform.SizeGeneration;
-        _changeGeneration = UiChanges.Generation;
+        _sizesAt = changes.Sizes.Value;
+        _drawingAt = changes.Drawing.Value;
         _valid = true;
     }
 
@@ -64,7 +64,7 @@ internal sealed class CullExtent
 
     private bool IsCurrent()
     {
-        if (!_valid || _sizeGeneration != RectTransform.SizeGeneration || _changeGeneration != UiChanges.Generation) return false;
+        if (!_valid || _sizesAt != changes.Sizes.Value || _drawingAt != changes.Drawing.Value) return false;
         for (int i = 0; i < _count; i++)
         {
             var node = _nodes[i];

@@ -8,7 +8,7 @@ namespace Lido.Engine.UI;
 /// Subtrees nest; a subtree that cannot be summed up as one box, or has too many objects, is not
 /// recorded and is always walked.
 /// </summary>
-internal sealed class ExtentRecorder(bool forHits)
+internal sealed class ExtentRecorder(UiChanges changes, bool forHits)
 {
     /// <summary>Larger subtrees cost about as much to check as to walk.</summary>
     public const int MaxNodes = 64;
@@ -85,7 +85,7 @@ internal sealed class ExtentRecorder(bool forHits)
         if (small && !level.Unpredictable && Matrix4x4.Invert(root.LocalToWorldMatrix, out var screenToLocal))
         {
             var local = level.Drew ? level.Screen.TransformedBy(screenToLocal) : root.Rect;
-            (ExtentOf(root) ??= new CullExtent()).Store(_nodes, level.Start, local, root.LocalMatrix);
+            (ExtentOf(root) ??= new CullExtent(changes)).Store(_nodes, level.Start, local, root.LocalMatrix);
         }
         else
         {

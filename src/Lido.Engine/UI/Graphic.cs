@@ -31,7 +31,7 @@ public abstract class Graphic : Behaviour
 
     private void Changed()
     {
-        UiChanges.Bump();
+        UiChanges.Of(this).Drawing.Bump();
         LayoutQueue.MarkOwner(this);
     }
 

@@ -72,7 +72,7 @@ public sealed class Label : Graphic, ILayoutElement
 
     private void Changed(bool resizes)
     {
-        UiChanges.Bump();
+        UiChanges.Of(this).Drawing.Bump();
         if (resizes) LayoutQueue.MarkOwner(this);
     }
 

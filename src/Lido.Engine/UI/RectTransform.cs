@@ -22,9 +22,8 @@ public sealed class RectTransform : Transform
     private RectTransform? _placedParent;
     private Vector2? _drivenSize;
 
-    // Sizes depend on the chain of parents; they are cached and dropped whenever any size-setting changes anywhere.
-    private static int _sizeGeneration;
-    private int _sizeCachedAt = -1;
+    // Sizes depend on the chain of parents; they are cached and dropped whenever any size-setting in the scene changes.
+    private long _sizeCachedAt = -1;
     private RectTransform? _sizeParent;
     private Vector2 _size;
 
@@ -87,20 +86,18 @@ public sealed class RectTransform : Transform
         get
         {
             var parent = ParentRect;
-            if (_sizeCachedAt == _sizeGeneration && _sizeParent == parent) return _size;
+            var sizes = UiChanges.Of(this).Sizes;
+            if (_sizeCachedAt == sizes.Value && _sizeParent == parent) return _size;
             // A new parent changes the sizes cached below; the first size ever worked out changes nothing cached.
-            if (_sizeParent != parent && _sizeCachedAt >= 0) SizeChanged();
+            if (_sizeParent != parent && _sizeCachedAt >= 0) sizes.Bump();
             _size = _drivenSize ?? (parent?.Size ?? Vector2.Zero) * (_anchorMax - _anchorMin) + _sizeDelta;
             _sizeParent = parent;
-            _sizeCachedAt = _sizeGeneration;
+            _sizeCachedAt = sizes.Value;
             return _size;
         }
     }
 
-    private static void SizeChanged() => Interlocked.Increment(ref _sizeGeneration);
-
-    /// <summary>Changes whenever any rectangle's size or pivot may have changed.</summary>
-    internal static int SizeGeneration => _sizeGeneration;
+    private void SizeChanged() => UiChanges.Of(this).Sizes.Bump();
 
     /// <summary>What this subtree drew last, for skipping it in the draw walk while it is clipped away.</summary>
     internal CullExtent? DrawCull;

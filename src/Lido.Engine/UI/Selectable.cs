@@ -20,7 +20,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         get => _interactable;
         set
         {
-            if (value != _interactable) UiChanges.BumpSelectables();
+            if (value != _interactable) UiChanges.Of(this).Selectables.Bump();
             _interactable = value;
         }
     }
@@ -33,7 +33,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public Color DisabledColor { get => _disabledColor; set => _disabledColor = value; }
 
     /// <summary>Drawn scale about the centre while pressed (1 for none).</summary>
-    public float PressedScale { get => _pressedScale; set { _pressedScale = value; UiChanges.Bump(); } }
+    public float PressedScale { get => _pressedScale; set { _pressedScale = value; UiChanges.Of(this).Drawing.Bump(); } }
 
     public bool IsPressed
     {
@@ -42,8 +42,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         {
             if (value == _pressed) return;
             _pressed = value;
-            UiChanges.Bump();
-            UiChanges.BumpSelectables();
+            var changes = UiChanges.Of(this);
+            changes.Drawing.Bump();
+            changes.Selectables.Bump();
         }
     }
 
@@ -58,7 +59,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected internal override void OnCreate() => _targetGraphic ??= GetComponent<Graphic>();
 
-    protected internal override void OnEnable() => UiChanges.BumpSelectables();
+    protected internal override void OnEnable() => UiChanges.Of(this).Selectables.Bump();
 
     protected internal override void OnDisable()
     {

@@ -1,22 +1,22 @@
 namespace Lido.Engine.UI;
 
 /// <summary>
-/// Counts changes that can move or grow what a part of a canvas draws without changing any rectangle
-/// (text, a graphic switched on, a press scale), so cached drawn extents know when to go stale.
+/// What one scene's UI caches depend on: changes that can move or grow what a part of a canvas draws without
+/// changing any rectangle (text, a graphic switched on, a press scale), changes of any rectangle's size, and
+/// changes of what a selectable's look depends on (its flags, a canvas group's, what is switched on). A scene's
+/// changes never make another scene's caches stale.
 /// </summary>
-internal static class UiChanges
+internal sealed class UiChanges
 {
-    private static int _generation;
+    // Templates and objects not yet in a scene share one record: nothing draws them, only their own sizes read it.
+    private static readonly UiChanges Detached = new();
 
-    // Shared by every scene: a bump from another scene only costs this one a walk it could have skipped.
-    public static int Generation => Volatile.Read(ref _generation);
+    public readonly ChangeCount Drawing = new();
+    public readonly ChangeCount Sizes = new();
+    public readonly ChangeCount Selectables = new();
 
-    public static void Bump() => Interlocked.Increment(ref _generation);
+    public static UiChanges Of(Scene? scene) => scene == null ? Detached : scene.Registry.GetOrAdd<UiChanges>();
 
-    private static int _selectableGeneration;
-
-    /// <summary>Changes whenever what a selectable's look depends on may have changed (its flags, a canvas group's, what is switched on).</summary>
-    public static int SelectableGeneration => Volatile.Read(ref _selectableGeneration);
-
-    public static void BumpSelectables() => Interlocked.Increment(ref _selectableGeneration);
+    /// <summary>The record of the scene the component is in.</summary>
+    public static UiChanges Of(Component component) => Of(component.SceneObject.Scene);
 }

@@ -8,9 +8,9 @@ namespace Lido.Engine.UI;
 /// </summary>
 internal static class UiStateWalk
 {
-    public static void Run(UiWorld ui, List<Canvas> canvases)
+    public static void Run(Scene scene, UiWorld ui, List<Canvas> canvases)
     {
-        int selectables = UiChanges.SelectableGeneration, hierarchy = Transform.HierarchyGeneration;
+        long selectables = ui.Changes.Selectables.Value, hierarchy = scene.HierarchyChanges.Value;
         if (selectables == ui.SelectablesWalkedAt && hierarchy == ui.HierarchyWalkedAt && canvases.Count == ui.CanvasesWalked) return;
         (ui.SelectablesWalkedAt, ui.HierarchyWalkedAt, ui.CanvasesWalked) = (selectables, hierarchy, canvases.Count);
         for (int i = 0; i < canvases.Count; i++) Walk(canvases[i].Transform, interactable: true);

@@ -51,7 +51,7 @@ public static class UiSystem
         var canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateScale();
         ui.Layout.Run();
-        UiStateWalk.Run(ui, canvases);
+        UiStateWalk.Run(scene, ui, canvases);
     }
 
     /// <summary>Fills the overlay of this frame; the window calls it once per frame.</summary>

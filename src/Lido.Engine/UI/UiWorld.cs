@@ -8,18 +8,25 @@ internal sealed class UiWorld
 
     public readonly List<IGuiPass> GuiPasses = new();
     public readonly LayoutQueue Layout = new();
-    public readonly ExtentRecorder Drawn = new(forHits: false);
-    public readonly ExtentRecorder Hits = new(forHits: true);
+    public readonly UiChanges Changes;
+    public readonly ExtentRecorder Drawn;
+    public readonly ExtentRecorder Hits;
     public readonly UiQuadWriter Writer;
     public readonly List<RaycastResult> RaycastScratch = new();
 
-    private UiWorld() => Writer = new UiQuadWriter(Drawn);
+    private UiWorld(UiChanges changes)
+    {
+        Changes = changes;
+        Drawn = new ExtentRecorder(changes, forHits: false);
+        Hits = new ExtentRecorder(changes, forHits: true);
+        Writer = new UiQuadWriter(Drawn);
+    }
 
     /// <summary>The scene's UI, made the first time the scene is asked for it; its layout queue empties when the scene ends.</summary>
     public static UiWorld Of(Scene scene)
     {
         if (scene.Registry.Get<UiWorld>() is { } world) return world;
-        world = new UiWorld();
+        world = new UiWorld(UiChanges.Of(scene));
         scene.Registry.Set(world);
         scene.TornDown += world.Layout.Clear;
         return world;
@@ -32,7 +39,8 @@ internal sealed class UiWorld
     public readonly List<EscapeButton> EscapeButtons = new();
 
     /// <summary>What the selectables' looks were last worked out from (see <see cref="UiStateWalk"/>).</summary>
-    public int SelectablesWalkedAt = -1, HierarchyWalkedAt = -1, CanvasesWalked = -1;
+    public long SelectablesWalkedAt = -1, HierarchyWalkedAt = -1;
+    public int CanvasesWalked = -1;
 
     public void Register(Canvas canvas)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 
 namespace Lido.Engine.Tests.UI;
@@ -64,6 +65,33 @@ public sealed class CullingTests : UiFixture
         int quads = scrolled.Quads.Count;
         Assert.InRange(quads, 4 * 6, 6 * 7);
         Assert.Equal(quads, Draw().Quads.Count);
+    }
+
+    [Fact]
+    public void Text_and_sizes_changing_in_another_game_leave_this_ones_rows_skipped()
+    {
+        Draw();
+        _rows.ForEach(r => r.Populated = 0);
+        Draw();
+        int walkedWhenStill = Populated();
+        _rows.ForEach(r => r.Populated = 0);
+        // Another game, on a thread of its own as a test beside this one would be, changes text and a size every frame.
+        var other = new Thread(() =>
+        {
+            using var host = new HeadlessHost("other", _ => { });
+            var rect = UiFactory.CreateStretched("label", UiFactory.CreateCanvas(host.Scene, "Canvas").Transform);
+            var label = rect.With<Label>();
+            for (int i = 0; i < 30; i++)
+            {
+                label.Text = $"Frame {i}";
+                rect.SizeDelta = new Vector2(i, i);
+                host.Step();
+            }
+        });
+        other.Start();
+        other.Join();
+        Draw();
+        Assert.Equal(walkedWhenStill, Populated());
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Lido.Assets.Girls;
 
 namespace Lido.Game.Tests.Girls;
 
-[Collection(ProcessWide.Name)]
 public class HairSpringTests
 {
     private static readonly Vector3[] Rest = [new(0, 1.6f, -0.1f), new(0, 1.6f, -0.2f), new(0, 1.6f, -0.3f), new(0, 1.6f, -0.4f)];

@@ -152,8 +152,6 @@ public sealed class DayDriver : IDisposable
 
     private void OnLog(LogEntry entry)
     {
-        // Lines of scenes that other tests run side by side are theirs.
-        if (Scene.Active != Game.Scene) return;
         if (entry.Message.StartsWith(InterstitialRequest, StringComparison.Ordinal)) Interstitials.Add(entry.Message[InterstitialRequest.Length..]);
     }
 

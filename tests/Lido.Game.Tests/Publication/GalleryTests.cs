@@ -163,7 +163,7 @@ public sealed class GalleryTests : IDisposable
         var errors = new List<string>();
         void OnLog(LogEntry entry)
         {
-            if (entry.Level == LogLevel.Error && Scene.Active == _game?.Scene) errors.Add(entry.Message);
+            if (entry.Level == LogLevel.Error) errors.Add(entry.Message);
         }
         Log.Written += OnLog;
         try

@@ -8,8 +8,6 @@ using ProjectAssets.Scripts.Managers;
 namespace Lido.Game.Tests.Publication;
 
 /// <summary>The kept photo frames her as the photo screen showed her, even when the player touched the view as it came in.</summary>
-// The test reads the pictures through a readback of its own, and the readback is the process's.
-[Collection(ProcessWide.Name)]
 public class KeepsakeFramingTests
 {
     /// <summary>Answers every readback with the clear colour, noting the share of the height she fills in each picture read.</summary>

@@ -6,8 +6,6 @@ using ProjectAssets.Scripts.UI;
 namespace Lido.Game.Tests.Publication;
 
 /// <summary>The day's photos through a GPU's way with pictures: each drawn when asked for, its pixels a frame later.</summary>
-// The readback is the process's: the test installs its own.
-[Collection(ProcessWide.Name)]
 public sealed class PhotosOneAFrameTests
 {
     private sealed class NextFrameReadback : ICameraReadback

@@ -6,7 +6,6 @@ using Lido.Game.Tests.Support;
 
 namespace Lido.Game.Tests.Shell;
 
-[Collection(ProcessWide.Name)]
 public class IdleFrameTests
 {
     [Fact]

@@ -13,7 +13,6 @@ namespace Lido.Game.Tests.Shell;
 /// interrupts play. Each frame here also does the engine's share of drawing it (the overlay and every camera's
 /// render list), as a window would.
 /// </summary>
-[Collection(ProcessWide.Name)]
 public class SteadyFrameAllocationTests
 {
     private sealed record ScreenCase(int FinishedDays, Action<DayDriver> Open, Action<DayDriver>? EachFrame = null);

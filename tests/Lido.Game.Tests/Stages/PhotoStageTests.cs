@@ -8,7 +8,6 @@ using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Stages;
 
-[Collection(ProcessWide.Name)]
 public class PhotoStageTests
 {
     /// <summary>Plays the day's stages forward until the photo screen is up and listening.</summary>

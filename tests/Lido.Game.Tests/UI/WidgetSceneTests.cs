@@ -6,7 +6,6 @@ using Lido.Engine.UI;
 
 namespace Lido.Game.Tests.UI;
 
-[Collection(ProcessWide.Name)]
 public class WidgetSceneTests
 {
     private static HeadlessHost Open(string name) => new(name, scene => TestSceneCatalog.Find(name)!.Build(scene, GameOptions.Default));

@@ -9,21 +9,13 @@ public static class SurpriseOutfit
 
     public static void Dress(FashionUI screen, Random random)
     {
-        foreach (var panel in screen.Panels)
+        foreach (var panel in screen.Panels.OfType<ColoredFashionTypeUI>())
         {
-            switch (panel)
+            if (Other(panel.Wearable, panel.Worn, random) is { } item) panel.Wear(item);
+            if (panel is TwoPicesFashionTypeUI { ColoredFashion: { } kind, ColorsPreset: { Swatches.Count: > 0 } palette })
             {
-                case TwoPicesFashionTypeUI pieces:
-                    if (Other(pieces.Wearable, pieces.Worn, random) is { } piece) pieces.Wear(piece);
-                    if (pieces.ColoredFashion is { } kind && pieces.ColorsPreset is { Swatches.Count: > 0 } palette)
-                    {
-                        int wornColour = palette.Swatches.ToList().FindIndex(s => s.Color == kind.FashionsColor);
-                        kind.FashionsColor = palette.Swatches[Other(Enumerable.Range(0, palette.Swatches.Count).ToList(), wornColour, random)!.Value].Color;
-                    }
-                    break;
-                case MaterialFashionTypeUI fabrics:
-                    if (Other(fabrics.Wearable, fabrics.Worn, random) is { } fabric) fabrics.Wear(fabric);
-                    break;
+                int wornColour = palette.Swatches.ToList().FindIndex(s => s.Color == kind.FashionsColor);
+                kind.FashionsColor = palette.Swatches[Other(Enumerable.Range(0, palette.Swatches.Count).ToList(), wornColour, random)!.Value].Color;
             }
         }
         var kinds = screen.Panels.OfType<AccessoriesFashionTypeUI>().Where(p => p.FashionButtons.Count > 0).ToList();
