@@ -16,9 +16,9 @@ internal sealed class FrameStats
     /// <summary>How many of the slowest frames the summary describes.</summary>
     public const int SlowestListed = 5;
 
-    private readonly struct Record(double frameMs, double updateMs, double overlayMs, double submitMs, FrameActivity.Counts activity, int gen0, int gen1, int gen2, int compiled)
+    private readonly struct Record(double frameMs, double updateMs, double overlayMs, double submitMs, FrameActivity.Counts activity, int gen0, int gen1, int gen2, int compiled, double compileMs)
     {
-        public readonly double FrameMs = frameMs, UpdateMs = updateMs, OverlayMs = overlayMs, SubmitMs = submitMs;
+        public readonly double FrameMs = frameMs, UpdateMs = updateMs, OverlayMs = overlayMs, SubmitMs = submitMs, CompileMs = compileMs;
         public readonly FrameActivity.Counts Activity = activity;
         public readonly int Gen0 = gen0, Gen1 = gen1, Gen2 = gen2, Compiled = compiled;
 
@@ -30,7 +30,7 @@ internal sealed class FrameStats
             {
                 $"update {UpdateMs:0.0}", $"overlay {OverlayMs:0.0}", $"submit {SubmitMs:0.0}", $"present {FrameMs - EngineMs:0.0} ms",
             };
-            if (Compiled > 0) parts.Add($"{Compiled} methods compiled");
+            if (Compiled > 0) parts.Add($"{Compiled} methods compiled ({CompileMs:0.0} ms)");
             if (Gen2 > 0) parts.Add("a full collection");
             else if (Gen1 > 0) parts.Add("a gen1 collection");
             else if (Gen0 > 0) parts.Add("a gen0 collection");
@@ -43,6 +43,7 @@ internal sealed class FrameStats
     private readonly List<Record> _frames;
     private double _start, _updated, _built, _submitted;
     private int _gen0, _gen1, _gen2, _compiled;
+    private TimeSpan _compiling;
     private long _allocatedAtWarmUp = -1, _allocatedAtEnd;
     private double _firstFrameMs = -1;
 
@@ -74,10 +75,13 @@ internal sealed class FrameStats
     public void EndFrame()
     {
         double end = Now;
-        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2), compiled = (int)JitInfo.GetCompiledMethodCount();
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        // Only this thread's compiles held the frame up; the runtime's background recompiles of hot methods did not.
+        int compiled = (int)JitInfo.GetCompiledMethodCount(currentThread: true);
+        var compiling = JitInfo.GetCompilationTime(currentThread: true);
         _frames.Add(new Record((end - _start) * 1000, (_updated - _start) * 1000, (_built - _updated) * 1000, (_submitted - _built) * 1000,
-            FrameActivity.Take(), gen0 - _gen0, gen1 - _gen1, gen2 - _gen2, compiled - _compiled));
-        (_gen0, _gen1, _gen2, _compiled) = (gen0, gen1, gen2, compiled);
+            FrameActivity.Take(), gen0 - _gen0, gen1 - _gen1, gen2 - _gen2, compiled - _compiled, (compiling - _compiling).TotalMilliseconds));
+        (_gen0, _gen1, _gen2, _compiled, _compiling) = (gen0, gen1, gen2, compiled, compiling);
         if (_firstFrameMs < 0)
         {
             _startup.Mark("first frame");

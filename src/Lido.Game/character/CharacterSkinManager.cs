@@ -1,5 +1,6 @@
 using Lido.Engine;
 using Lido.Engine.UI;
+using ProjectAssets.Scripts.UI;
 
 namespace ProjectAssets.Scripts.Managers;
 
@@ -109,6 +110,7 @@ public class CharacterSkinManager : Behaviour
     {
         var old = CharacterInstance;
         CharacterInstance = instance;
+        DebugOptions.Current.Girl = instance.Animator;
         instance.HairPhysicsEnabled = true;
         CharacterSkinChanged?.Invoke(instance, old);
         if (old != null) SceneObject.Destroy(old.SceneObject);
@@ -120,7 +122,16 @@ public class CharacterSkinManager : Behaviour
         else Log.Error("The roster has no girls; nobody is put on stage");
     }
 
+    protected override void OnEnable() => SettingsPopup.GirlTurningAllowed += AllowTurning;
+
+    protected override void OnDisable() => SettingsPopup.GirlTurningAllowed -= AllowTurning;
+
     protected override void OnDestroy() => StoredDocument.Write(SaveKey, _characterSkinData);
+
+    private void AllowTurning(bool allowed)
+    {
+        if (CharacterInstance != null) CharacterInstance.HandleRotation = allowed;
+    }
 
     [Serializable]
     public class CharacterSkinSettings

@@ -1,7 +1,7 @@
 using Lido.Engine;
 using Lido.Engine.Cameras;
 using Lido.Engine.Sdk;
-using ProjectAssets.Scripts.Managers;
+using Lido.Engine.Animation;
 
 /// <summary>
 /// The developer options: wipe the stored data, unlock everything, play any dance or idle on the girl. Two flags
@@ -78,7 +78,10 @@ public class DebugOptions
         CurrentGirl?.SetTrigger($"Idle{Idle:00}");
     }
 
-    private static CharacterSkin? CurrentGirl => CharacterSkinManager.Instance?.CharacterInstance;
+    /// <summary>The animation of the girl on stage, handed in by the roster whenever she changes.</summary>
+    internal AnimationController? Girl { get; set; }
+
+    private static AnimationController? CurrentGirl => Current.Girl;
 
     private static void SetDancePreviewCameras(bool active)
     {

@@ -113,11 +113,14 @@ public class Level : Behaviour
         _bg!.GetComponent<ScaledBG>()?.ResetTexture();
         _characterSkinManager!.LoadCurrentLevelCharacter(false);
         CreateStages(provider);
+        _fashion = SafeInstantiate(provider.Setting.Fashion, Transform);
+        // The day opens on black (the play button and the day before fade to it): the screens are built behind it
+        // over a few frames, and only then does the day fade in.
+        yield return null;
+        foreach (var stage in _stages) yield return stage.Prepare(_fashion, _characterSkinManager.CharacterInstance, _bg);
         _levelUI!.HomeButtonClicked += Deactivate;
         StartRoutine(_levelUI.Show());
         FadeUI.Instance?.StartFade(false);
-        _fashion = SafeInstantiate(provider.Setting.Fashion, Transform);
-        foreach (var stage in _stages) stage.Initialize(_fashion, _characterSkinManager.CharacterInstance, _bg);
         _dressing?.Begin(_stages);
 
         int i = 0;
@@ -202,6 +205,7 @@ public class Level : Behaviour
             else Log.Warning($"{provider.Setting} lists an empty stage; it is skipped");
         }
         _publicationStage = SafeInstantiate(_publicationStageTemplate, _stagesParentTransform);
+        foreach (var photo in _stages.OfType<PhotoStage>()) photo.PreparePhotos = PublicationStage.PreparePhotos;
     }
 
     private CharacterSkinSaver.Data TakeSnapshot()

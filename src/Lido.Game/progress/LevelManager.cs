@@ -1,10 +1,11 @@
 using Lido.Engine;
+using ProjectAssets.Scripts.Ads;
 using ProjectAssets.Scripts.Level;
 
 namespace ProjectAssets.Scripts.Managers;
 
 /// <summary>The level catalogue: one provider per level setting, and which level is current.</summary>
-public class LevelManager : Behaviour
+public class LevelManager : Behaviour, IPlayerProgress
 {
     /// <summary>The running scene's level manager, which the game's folders reach without going through the game manager.</summary>
     public static LevelManager? Instance => Scene.Single<LevelManager>();
@@ -36,7 +37,11 @@ public class LevelManager : Behaviour
     /// <summary>Content authoring: the levels in play order.</summary>
     public void SetLevelSettings(IEnumerable<LevelSetting> settings) => _levelSettings = settings.ToList();
 
-    protected override void OnCreate() => _progressManager = ProgressManager.Instance;
+    protected override void OnCreate()
+    {
+        _progressManager = ProgressManager.Instance;
+        SceneObject.Scene?.Registry.Set<IPlayerProgress>(this);
+    }
 
     public void Initialize()
     {

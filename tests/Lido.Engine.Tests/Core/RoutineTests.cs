@@ -141,4 +141,50 @@ public sealed class RoutineTests : SceneFixture
         Step(2);
         Assert.Equal(3, steps);
     }
+    [Fact]
+    public void Run_to_end_goes_through_frames_nested_routines_and_plain_values_at_once()
+    {
+        var trace = new List<string>();
+        IEnumerator Inner()
+        {
+            trace.Add("inner");
+            yield return null;
+            yield return 7;
+            trace.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            trace.Add("a");
+            yield return null;
+            yield return Inner();
+            trace.Add("b");
+        }
+        Routines.RunToEnd(Outer());
+        Assert.Equal(["a", "inner", "inner done", "b"], trace);
+    }
+
+    public static TheoryData<string> Waits => new() { "seconds", "condition", "handle" };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void Run_to_end_refuses_a_routine_that_waits(string kind)
+    {
+        var probe = NewProbe();
+        object wait = kind switch
+        {
+            "seconds" => Wait.Seconds(1),
+            "condition" => Wait.Until(() => true),
+            _ => probe.StartRoutine(Forever()),
+        };
+        IEnumerator Body()
+        {
+            yield return wait;
+        }
+        Assert.Throws<InvalidOperationException>(() => Routines.RunToEnd(Body()));
+
+        static IEnumerator Forever()
+        {
+            while (true) yield return null;
+        }
+    }
 }

@@ -42,6 +42,31 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void A_day_builds_its_swimsuit_screen_a_piece_a_frame_behind_the_black_and_fades_in_once_it_is_whole()
+    {
+        using var day = DayDriver.Start();
+        day.Tap("PlayButton");
+        day.WaitUntil(() => day.LevelStarts == 1);
+        var level = day.Game.Scene.FindAll<GameLevel>()[0];
+        var fade = day.Manager.FadeUI;
+        var panelsByFrame = new List<int>();
+        while (fade.CurrentColor.a >= 1 && panelsByFrame.Count < 100)
+        {
+            panelsByFrame.Add(level.Stages.OfType<FashionStage>().SingleOrDefault()?.Screen.Panels.Count ?? 0);
+            day.Game.Step();
+        }
+        var swimsuit = level.Stages.OfType<FashionStage>().Single().Screen;
+        var types = day.Manager.LevelManager.CurrentLevelProvider!.Setting.Fashion!.FashionTypes;
+
+        // Whole before a pixel of it shows, never more than one panel in a frame, and not held black for long.
+        Assert.Equal(types.Count, swimsuit.Panels.Count);
+        Assert.Equal(types.Count, panelsByFrame[^1]);
+        Assert.All(panelsByFrame.Zip(panelsByFrame.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+        Assert.InRange(panelsByFrame.Count, types.Count, 3 * types.Count);
+        day.WaitUntil(() => fade.CurrentColor.a == 0);
+    }
+
+    [Fact]
     public void Forward_and_back_steps_request_interstitials_and_drive_the_overlay()
     {
         using var day = DayDriver.Start(0, "A", "B", "C");

@@ -1,7 +1,6 @@
 using System.Collections;
 using Lido.Engine;
 using Lido.Engine.Sdk;
-using ProjectAssets.Scripts.Managers;
 
 namespace ProjectAssets.Scripts.Ads;
 
@@ -22,7 +21,7 @@ public static class AdsFacade
     [AfterSceneLoad]
     private static void StartSdk()
     {
-        if (LevelManager.Instance == null) return;
+        if (IPlayerProgress.Current == null) return;
         var readiness = Scene.Owned<Readiness>();
         AdMediation.Initialized += () => readiness.IsReady = true;
         AdMediation.SetSdkKey(AdsSettings.SdkKey);

@@ -43,7 +43,7 @@ public class InterstitialAdView : AdUnitView
     {
         Log.Info($"Interstitial requested: {placement}");
         _lastPlacement = placement;
-        if (LevelManager.Instance?.PassedLevelsCount is not > 0) return;
+        if (IPlayerProgress.Current?.PassedLevelsCount is not > 0) return;
         float remaining = _lastInterTime + delaySeconds - Time.Now;
         bool delayPassed = Time.Now >= _lastInterTime + delaySeconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Interstitial: delay passed {delayPassed}, {remaining:F1} s left"));

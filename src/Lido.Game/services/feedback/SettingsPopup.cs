@@ -1,7 +1,6 @@
 using System.Collections;
 using Lido.Engine;
 using Lido.Engine.UI;
-using ProjectAssets.Scripts.Managers;
 
 namespace ProjectAssets.Scripts.UI;
 
@@ -33,6 +32,14 @@ public class SettingsPopup : Behaviour
     private sealed class Listeners
     {
         public Action? AmbientSoundClicked;
+        public Action<bool>? GirlTurningAllowed;
+    }
+
+    /// <summary>Raised with false while the popup is up, and true once it has closed: the girl is not turned under it.</summary>
+    public static event Action<bool>? GirlTurningAllowed
+    {
+        add => Scene.Owned<Listeners>().GirlTurningAllowed += value;
+        remove => Scene.Owned<Listeners>().GirlTurningAllowed -= value;
     }
 
     /// <summary>Raised every time the music setting is written (heard by the running scene's listeners).</summary>
@@ -154,10 +161,7 @@ public class SettingsPopup : Behaviour
         });
     }
 
-    private static void SetGirlRotation(bool enabled)
-    {
-        if (CharacterSkinManager.Instance?.CharacterInstance is { } girl) girl.HandleRotation = enabled;
-    }
+    private static void SetGirlRotation(bool enabled) => Scene.Owned<Listeners>().GirlTurningAllowed?.Invoke(enabled);
 
     private static bool IsOn(string key) => Prefs.GetInt(key, 0) == 0;
 

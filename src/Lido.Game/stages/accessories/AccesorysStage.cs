@@ -19,8 +19,11 @@ public class AccesorysStage : Stage
     public AccessoryUI Screen => _accessoryUi!;
     public IReadOnlyList<VirtualCamera> Cameras => _cameras;
 
-    public override void Initialize(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg) =>
+    public override IEnumerator Prepare(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
+    {
         _accessoryUi!.Initialize(fashion?.AccessoryTypes ?? [], skin, _cameras);
+        yield break;
+    }
 
     public override IEnumerator Play(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
     {

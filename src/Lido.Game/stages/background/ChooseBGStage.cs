@@ -17,7 +17,11 @@ public class ChooseBGStage : Stage
 
     public ChooseBGStageUI Screen => _chooseBGStageUI!;
 
-    public override void Initialize(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg) => _chooseBGStageUI!.Initialize(skin, bg);
+    public override IEnumerator Prepare(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
+    {
+        _chooseBGStageUI!.Initialize(skin, bg);
+        yield break;
+    }
 
     public override IEnumerator Play(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
     {

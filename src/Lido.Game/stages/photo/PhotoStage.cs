@@ -15,6 +15,9 @@ public class PhotoStage : Stage
         _camera = cameraRig;
     }
 
+    /// <summary>The pictures the day takes after this stage, readied one a frame while the player frames her.</summary>
+    public Func<IEnumerator>? PreparePhotos { get; set; }
+
     public PhotoUI Screen => _photoUI!;
     public SceneObject CameraRig => _camera!;
 
@@ -22,7 +25,7 @@ public class PhotoStage : Stage
     {
         _camera!.SetActive(true);
         _photoUI!.SceneObject.SetActive(true);
-        StartRoutine(PublicationStage.PreparePhotos());
+        if (PreparePhotos != null) StartRoutine(PreparePhotos());
         yield return _photoUI.WaitForChangeStageButtonPressed(_camera);
         bool next = _photoUI.ChoseNext;
         _photoUI.SceneObject.SetActive(false);

@@ -26,13 +26,13 @@ public class FashionStage : Stage
 
     public VirtualCamera? VirtualCamera => _virtualCamera;
 
-    public override void Initialize(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
+    public override IEnumerator Prepare(Fashion? fashion, CharacterSkin? skin, MeshRenderer bg)
     {
         _virtualCamera?.SceneObject.SetActive(true);
-        _fashionUI!.Initialize(fashion?.FashionTypes ?? [], skin);
+        yield return _fashionUI!.Build(fashion?.FashionTypes ?? [], skin);
         // The panels' types have taken over the restored pieces they know; the rest of the snapshot goes.
         skin?.CharacterSkinSaver?.ExposeLoadedSwimsuits();
-        if (skin == null) return;
+        if (skin == null) yield break;
         _oldParent = skin.Transform.Parent;
         skin.Transform.SetParent(_characterPosition, false);
         skin.Transform.LocalPosition = Vector3.Zero;

@@ -76,14 +76,23 @@ public class FashionUI : Behaviour
     /// <summary>The top, bottom and both-pieces preset palettes tied together; none when the first three panels lack one.</summary>
     public PaletteWiring? PaletteWiring => _paletteWiring;
 
-    public void Initialize(IReadOnlyList<FashionTypeBase> fashionTypes, CharacterSkin? skin)
+    /// <summary>Builds the screen at once.</summary>
+    public void Initialize(IReadOnlyList<FashionTypeBase> fashionTypes, CharacterSkin? skin) => Routines.RunToEnd(Build(fashionTypes, skin));
+
+    /// <summary>Builds the screen over frames: each panel holds dozens of pieces and item buttons, and all seven at once made a day's longest frame.</summary>
+    public IEnumerator Build(IReadOnlyList<FashionTypeBase> fashionTypes, CharacterSkin? skin)
     {
         var pickers = new List<ColorPickerRounded?>();
         var palettes = new List<ColorsPresetUI?>();
         for (int i = 0; i < fashionTypes.Count; i++)
         {
             var type = fashionTypes[i];
-            if (skin != null) type.Initialize(skin);
+            if (skin != null)
+            {
+                // The type's pieces and its panel's buttons are a few dozen clones each: a frame apiece.
+                type.Initialize(skin);
+                yield return null;
+            }
             var panel = type.CreateFashionUI(_fashionTypeContentParent!, i);
             _fashionTypes.Add(panel);
             if (i < 3)
@@ -93,6 +102,7 @@ public class FashionUI : Behaviour
                 palettes.Add(colored?.ColorsPreset);
             }
             if (_tabMarkTemplate != null) _tabMarks.Add(SceneObject.Instantiate(_tabMarkTemplate, _tabMarksParent));
+            yield return null;
         }
         // Every panel and the screen are switched on once, so each panel's components exist before the first play.
         foreach (var panel in _fashionTypes) panel.SceneObject.SetActive(true);
