@@ -203,6 +203,14 @@ public sealed class GiftTests : IDisposable
     }
 
     [Fact]
+    public void A_day_that_opens_nothing_shows_no_gift_screen()
+    {
+        ShowGifts(20);
+        _game!.WaitUntil(() => _gifts!.IsDone, 10);
+        Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_stack_without_a_dance_ends_without_the_preview()
     {
         ShowGifts(4);
