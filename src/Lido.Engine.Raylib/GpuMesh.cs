@@ -60,8 +60,8 @@ internal sealed unsafe class GpuMesh : IDisposable
                 start = BuildPiece(mesh, triangles, start, localIndex, dynamic, subMeshes[s]);
         }
         FrameActivity.MeshBuilt();
-        // A static mesh is read again only if its GL copy is dropped; a skinned one is skinned from its arrays every frame.
-        if (!dynamic) mesh.ReleaseArrays();
+        // Read again only if this GL copy is dropped; a skinned mesh keeps what its skinning reads every frame.
+        mesh.ReleaseArrays(keepSkinning: dynamic);
         return new GpuMesh(mesh, subMeshes, mesh.Version, dynamic);
     }
 

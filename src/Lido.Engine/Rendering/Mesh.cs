@@ -27,33 +27,33 @@ public class Mesh
 
     public Vector3[] Vertices
     {
-        get => Arrays()._vertices!;
+        get => _vertices ?? Arrays()._vertices!;
         set => Changed()._vertices = value;
     }
 
     public Vector3[] Normals
     {
-        get => Arrays()._normals!;
+        get => _normals ?? Arrays()._normals!;
         set => Changed()._normals = value;
     }
 
     /// <summary>Texture coordinates with v up: (0, 0) is the image's bottom-left, (0, 1) its top-left (row 0).</summary>
     public Vector2[] UV
     {
-        get => Arrays()._uv!;
+        get => _uv ?? Arrays()._uv!;
         set => Changed()._uv = value;
     }
 
     /// <summary>Per-vertex colours; the lit shader reads R and G as tint masks (R lips, G iris) unless its material has a mask texture.</summary>
     public Color[] Colors
     {
-        get => Arrays()._colors!;
+        get => _colors ?? Arrays()._colors!;
         set => Changed()._colors = value;
     }
 
     public BoneWeight[] BoneWeights
     {
-        get => Arrays()._boneWeights!;
+        get => _boneWeights ?? Arrays()._boneWeights!;
         set => Changed()._boneWeights = value;
     }
 
@@ -68,27 +68,26 @@ public class Mesh
 
     public int VertexCount => _vertices?.Length ?? _releasedVertexCount;
 
-    /// <summary>Whether the per-vertex arrays and triangles are in memory now.</summary>
-    public bool HasArrays => _vertices != null;
+    /// <summary>Whether the per-vertex arrays and triangles are all in memory now.</summary>
+    public bool HasArrays => _vertices != null && _normals != null && _uv != null && _colors != null && _boneWeights != null && _subMeshes != null;
 
     /// <summary>What the arrays take in memory now.</summary>
     public long ByteSize =>
-        !HasArrays ? BindPoses.Length * 64L
-        : _vertices!.Length * 12L + _normals!.Length * 12L + _uv!.Length * 8L + _colors!.Length * 16L + _boneWeights!.Length * 32L
-          + BindPoses.Length * 64L + _subMeshes!.Sum(s => s.Length * 4L);
+        (_vertices?.Length ?? 0) * 12L + (_normals?.Length ?? 0) * 12L + (_uv?.Length ?? 0) * 8L + (_colors?.Length ?? 0) * 16L
+        + (_boneWeights?.Length ?? 0) * 32L + BindPoses.Length * 64L + (_subMeshes?.Sum(s => s.Length * 4L) ?? 0);
 
     /// <summary>All sub-meshes' triangles as one index list (sub-mesh 0 when there is one).</summary>
     public int[] Triangles
     {
         get
         {
-            var subMeshes = Arrays()._subMeshes!;
+            var subMeshes = _subMeshes ?? Arrays()._subMeshes!;
             return subMeshes.Length == 1 ? subMeshes[0] : subMeshes.SelectMany(s => s).ToArray();
         }
         set => Changed()._subMeshes = [value];
     }
 
-    public int[] GetTriangles(int subMesh) => Arrays()._subMeshes![subMesh];
+    public int[] GetTriangles(int subMesh) => (_subMeshes ?? Arrays()._subMeshes!)[subMesh];
 
     public void SetSubMeshes(params int[][] subMeshes)
     {
@@ -105,19 +104,24 @@ public class Mesh
     /// </summary>
     public void KeepSource(Func<Mesh> source) => _source = source;
 
-    /// <summary>Lets the arrays go when a source can make them again; false, keeping them, for a mesh without one.</summary>
-    public bool ReleaseArrays()
+    /// <summary>
+    /// Lets the arrays go when a source can make them again; false, keeping them, for a mesh without one. With
+    /// <paramref name="keepSkinning"/> the positions, normals and bone weights stay, for a mesh skinned every frame whose
+    /// other arrays only an upload reads.
+    /// </summary>
+    public bool ReleaseArrays(bool keepSkinning = false)
     {
         lock (_reading)
         {
             if (_source == null || !HasArrays) return false;
             _releasedVertexCount = _vertices!.Length;
             _releasedSubMeshCount = _subMeshes!.Length;
-            _vertices = _normals = null;
             _uv = null;
             _colors = null;
-            _boneWeights = null;
             _subMeshes = null;
+            if (keepSkinning) return true;
+            _vertices = _normals = null;
+            _boneWeights = null;
             return true;
         }
     }
@@ -131,12 +135,13 @@ public class Mesh
             var again = _source!();
             if (again.VertexCount != _releasedVertexCount || again.SubMeshCount != _releasedSubMeshCount)
                 throw new InvalidOperationException($"{Name}: its source gave {again.VertexCount} vertices in {again.SubMeshCount} sub-meshes, not {_releasedVertexCount} in {_releasedSubMeshCount}");
-            _normals = again._normals;
-            _uv = again._uv;
-            _colors = again._colors;
-            _boneWeights = again._boneWeights;
-            _subMeshes = again._subMeshes;
-            _vertices = again._vertices;
+            // Only what went is taken back: the arrays still here may be held by whoever reads them.
+            _normals ??= again._normals;
+            _uv ??= again._uv;
+            _colors ??= again._colors;
+            _boneWeights ??= again._boneWeights;
+            _subMeshes ??= again._subMeshes;
+            _vertices ??= again._vertices;
             return this;
         }
     }

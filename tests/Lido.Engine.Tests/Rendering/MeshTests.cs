@@ -35,6 +35,25 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void A_mesh_kept_for_skinning_keeps_the_arrays_it_is_skinned_from_and_reads_back_only_the_rest()
+    {
+        var mesh = Triangle();
+        int reads = 0;
+        mesh.KeepSource(() => { reads++; return Triangle(); });
+        var vertices = mesh.Vertices;
+
+        Assert.True(mesh.ReleaseArrays(keepSkinning: true));
+        Assert.Same(vertices, mesh.Vertices);
+        _ = (mesh.Normals, mesh.BoneWeights, mesh.VertexCount, mesh.SubMeshCount);
+        Assert.Equal(0, reads);
+
+        Assert.Equal(Color.White, mesh.Colors[2]);
+        Assert.Equal(1, reads);
+        Assert.Same(vertices, mesh.Vertices);
+        Assert.True(mesh.HasArrays);
+    }
+
+    [Fact]
     public void Arrays_changed_after_a_release_make_the_mesh_the_only_copy()
     {
         var mesh = Triangle();

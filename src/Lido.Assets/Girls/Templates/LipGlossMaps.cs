@@ -27,7 +27,11 @@ public static class LipGlossMaps
     /// <summary>Entry 0 is the default finish every girl starts with.</summary>
     public static Texture2D[] All => Maps.Value;
 
-    private static Texture2D Build(string name, float metallic, float gloss)
+    // Worked out again if asked rather than kept: nothing reads a map once the renderer holds it.
+    private static Texture2D Build(string name, float metallic, float gloss) =>
+        new(Width, Height, Pixels(metallic, gloss), () => Pixels(metallic, gloss), "Lips " + name);
+
+    private static byte[] Pixels(float metallic, float gloss)
     {
         var mouth = new FaceLayout(FaceProportions.Neutral).MouthCentre;
         var centre = MeshPart.CylinderUV(mouth);
@@ -48,7 +52,7 @@ public static class LipGlossMaps
                 pixels[i + 3] = ToByte(SkinGloss + (gloss - SkinGloss) * t);
             }
         }
-        return new Texture2D(Width, Height, pixels, "Lips " + name);
+        return pixels;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0, 255);
