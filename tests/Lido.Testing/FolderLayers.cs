@@ -113,10 +113,13 @@ public static partial class FolderLayers
 
     private static IEnumerable<MetadataReference> References(string[] projects)
     {
+        // The test host lists its own Lido assemblies among the platform's: a compiled copy of the sources being bound
+        // would make their extension calls ambiguous, and such a call would be followed to no folder.
+        bool Wanted(string file) => Path.GetFileName(file) is var name
+            && (!name.StartsWith("Lido.", StringComparison.Ordinal) || projects.Contains(Path.GetFileNameWithoutExtension(name)));
         var platform = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator);
-        var packages = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll")
-            .Where(f => Path.GetFileName(f) is var name && (!name.StartsWith("Lido.", StringComparison.Ordinal) || projects.Contains(Path.GetFileNameWithoutExtension(name))));
-        return platform.Concat(packages).DistinctBy(Path.GetFileName).Select(f => MetadataReference.CreateFromFile(f));
+        var packages = Directory.EnumerateFiles(AppContext.BaseDirectory, "*.dll");
+        return platform.Concat(packages).Where(Wanted).DistinctBy(Path.GetFileName).Select(f => MetadataReference.CreateFromFile(f));
     }
 
     [GeneratedRegex(@"^\|\s*`(?<folder>\w+)`\s*\|(?<uses>[^|\n]*)\|", RegexOptions.Multiline)]
