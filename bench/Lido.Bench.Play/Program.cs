@@ -47,6 +47,8 @@ static bool Frames(string app, string dataDir)
     Console.WriteLine($"  median {median:0.00} ms, p95 {p95:0.00} ms ({p95 / median:0.00}x median), worst {worst:0.00} ms ({worst / median:0.00}x median)");
     Console.WriteLine("  the slowest frames:");
     foreach (Match slow in Regex.Matches(log!, @"Slow (frame .*)")) Console.WriteLine($"    {slow.Groups[1].Value.TrimEnd()}");
+    Console.WriteLine("  the frames that drew a photo:");
+    foreach (Match photo in Regex.Matches(log!, @"Photo (frame .*)")) Console.WriteLine($"    {photo.Groups[1].Value.TrimEnd()}");
     PrintMemory("  memory", log!);
     return true;
 }

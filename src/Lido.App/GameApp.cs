@@ -228,6 +228,7 @@ public static class GameApp
         if (result.SteadyFrames == 0) return;
         Log.Info(FormattableString.Invariant($"After warm-up, {result.SteadyFrames} frames: median {result.MedianSteadyFrameMs:F2} ms, p95 {result.P95SteadyFrameMs:F2} ms, worst {result.WorstSteadyFrameMs:F2} ms"));
         foreach (var frame in result.SlowestSteadyFrames) Log.Info($"Slow {frame}");
+        foreach (var frame in result.ReadbackFrames) Log.Info($"Photo {frame}");
         if (result.Memory is { } memory) Log.Info($"Memory: {memory.Describe()}");
     }
 

@@ -109,6 +109,7 @@ internal sealed class FrameStats
             P95SteadyFrameMs = steadySorted.Length > 0 ? steadySorted[(int)(steadySorted.Length * 0.95)] : 0,
             WorstSteadyFrameMs = steadySorted.Length > 0 ? steadySorted[^1] : 0,
             SlowestSteadyFrames = steady.OrderByDescending(f => f.Record.FrameMs).Take(SlowestListed).Select(f => f.Record.Describe(f.Frame)).ToArray(),
+            ReadbackFrames = steady.Where(f => f.Record.Activity.Readbacks > 0).Select(f => f.Record.Describe(f.Frame)).ToArray(),
             SteadyAllocatedBytes = _allocatedAtWarmUp < 0 ? 0 : _allocatedAtEnd - _allocatedAtWarmUp,
             FirstFrameMs = _firstFrameMs,
         };

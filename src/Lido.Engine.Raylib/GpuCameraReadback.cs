@@ -8,14 +8,16 @@ namespace Lido.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICameraReadback, IDisposable
 {
-    // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed once a picture
-    // is drawn: at keepsake size it holds four samples of 1080 × 1920, some 66 MB.
+    // Made ahead by Prepare (making the samples' storage costs more than drawing into them) and freed at the end of
+    // the first frame that draws no antialiased picture after one did: a picture drawn in bands, one a frame, keeps it
+    // from its first band to its last. Four samples of a 1080 × 240 band are some 8 MB.
     private MultisampleTarget? _multisampled;
+    private bool _multisampledThisFrame, _multisampledUsed;
 
     private const int Samples = 4;
 
     /// <summary>A pixel buffer being filled with a target's RGBA rows, bottom row first.</summary>
-    private readonly record struct Transfer(uint Buffer, long Bytes);
+    private readonly record struct Transfer(uint Buffer, long Bytes, byte[]? Into);
 
     private readonly ReadbackQueue<Transfer> _transfers = new();
 
@@ -36,7 +38,9 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    public PictureRead Start(Camera camera, bool antialias)
+    public PictureRead Start(Camera camera, bool antialias) => Start(camera, antialias, null);
+
+    public PictureRead Start(Camera camera, bool antialias, byte[]? into)
     {
         if (!GlNative.HasPixelBuffers) return PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
         var (target, gpu) = Draw(camera, antialias);
@@ -45,11 +49,20 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         var buffer = GlNative.NewPixelPackBuffer(bytes);
         GlNative.ReadPixelsInto(gpu.Id, width, height, buffer);
         if (camera.TargetTexture == null) target.Release();
-        return _transfers.Add(new Transfer(buffer, bytes), width, height);
+        return _transfers.Add(new Transfer(buffer, bytes, into), width, height);
     }
 
     /// <summary>After the frame is presented: hands over the oldest picture started in an earlier frame.</summary>
-    public void EndFrame() => _transfers.EndFrame(Finish);
+    public void EndFrame()
+    {
+        _transfers.EndFrame(Finish);
+        if (_multisampledUsed && !_multisampledThisFrame)
+        {
+            FreeMultisampled();
+            _multisampledUsed = false;
+        }
+        _multisampledThisFrame = false;
+    }
 
     public void FinishAll() => _transfers.FinishAll(Finish);
 
@@ -59,13 +72,13 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         var target = camera.TargetTexture ?? new RenderTexture(camera.PixelWidth, camera.PixelHeight, "readback");
         bool fill = camera.TargetTexture == null;
         renderer.RenderToTexture(camera, target, fill, antialias ? Multisampled(target) : null);
-        if (antialias) FreeMultisampled();
+        if (antialias) _multisampledThisFrame = _multisampledUsed = true;
         return (target, renderer.Targets.Get(target));
     }
 
     private static byte[] Finish(Transfer transfer, PictureRead picture)
     {
-        var rgb = GC.AllocateUninitializedArray<byte>(picture.Width * picture.Height * 3);
+        var rgb = transfer.Into ?? GC.AllocateUninitializedArray<byte>(picture.Width * picture.Height * 3);
         bool read = GlNative.ReadBuffer(transfer.Buffer, transfer.Bytes, data =>
         {
             fixed (byte* target = rgb) CopyRgbTopFirst((byte*)data, picture.Width, picture.Height, target);
@@ -73,7 +86,8 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         GlNative.DeleteBuffer(transfer.Buffer);
         if (read) return rgb;
         Log.Error($"The GL driver lost a {picture.Width} × {picture.Height} picture on its way back; it is handed over black");
-        return new byte[rgb.Length];
+        Array.Clear(rgb);
+        return rgb;
     }
 
     /// <summary>Makes one piece of what the picture needs per call (the target, then each half of the samples).</summary>

@@ -102,8 +102,7 @@ internal sealed class SceneRenderer(GpuShaders shaders, GpuTextures textures, Gp
         }
         Rlgl.DisableScissorTest();
 
-        var projection = Raylib_cs.Raymath.MatrixPerspective(camera.FieldOfView * MathUtil.Deg2Rad, w / (float)h, camera.NearClip, camera.FarClip);
-        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixProjection(camera.Frustum(w, h).GlProjection());
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         _pass++;

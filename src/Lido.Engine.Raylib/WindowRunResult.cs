@@ -39,6 +39,9 @@ public sealed record WindowRunResult(int ExitCode, int Frames, double MedianFram
     /// <summary>The slowest frames after the warm-up, slowest first, each with its phases and what it did besides.</summary>
     public IReadOnlyList<string> SlowestSteadyFrames { get; init; } = [];
 
+    /// <summary>The frames after the warm-up that drew a picture to read back (the photos), in order, each as the slowest are.</summary>
+    public IReadOnlyList<string> ReadbackFrames { get; init; } = [];
+
     /// <summary>Where the process's memory was when the window closed.</summary>
     public MemoryUse? Memory { get; init; }
 

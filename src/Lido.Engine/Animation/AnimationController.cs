@@ -92,7 +92,10 @@ public sealed class AnimationController : Behaviour
         Array.Clear(_triggers);
     }
 
-    protected internal override void OnUpdate() => Update(Time.Delta);
+    /// <summary>How fast the clips play each frame; 0 holds the pose as it stands.</summary>
+    public float Speed { get; set; } = 1f;
+
+    protected internal override void OnUpdate() => Update(Time.Delta * Speed);
 
     private void ApplyPose(LayerRunner[] layers)
     {

@@ -24,6 +24,12 @@ public class Camera : Behaviour
 
     public RenderTexture? TargetTexture;
 
+    /// <summary>
+    /// When set, the camera draws only this band of a taller picture of its image's width: its frustum cut off-centre
+    /// to the band's rows, so bands drawn one by one make up the whole view.
+    /// </summary>
+    public PictureBand? Band;
+
     /// <summary>Every enabled camera of the active scene, in draw order.</summary>
     public static IReadOnlyList<Camera> AllCameras => (IReadOnlyList<Camera>?)Scene.Active?.Rendering.Cameras ?? [];
 
@@ -55,8 +61,14 @@ public class Camera : Behaviour
         }
     }
 
-    public Matrix4x4 ProjectionMatrix =>
-        Matrix4x4.CreatePerspectiveFieldOfView(FieldOfView * MathUtil.Deg2Rad, Aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix => Frustum(PixelWidth, PixelHeight).Projection();
+
+    /// <summary>What this camera sees in an image of this size: the whole view, or its <see cref="Band"/> of the view.</summary>
+    public ViewFrustum Frustum(int width, int height)
+    {
+        if (Band is not { } band) return ViewFrustum.Perspective(FieldOfView, width / (float)height, NearClip, FarClip);
+        return ViewFrustum.Perspective(FieldOfView, width / (float)band.PictureHeight, NearClip, FarClip).Rows(band.Top, band.Rows, band.PictureHeight);
+    }
 
     /// <summary>A world point to pixels of this camera's image (origin top-left) and depth in metres.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

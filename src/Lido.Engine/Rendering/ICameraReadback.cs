@@ -15,6 +15,13 @@ public interface ICameraReadback
     /// </summary>
     PictureRead Start(Camera camera, bool antialias) => PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
 
+    /// <summary>
+    /// <see cref="Start(Camera, bool)"/>, the pixels landing in <paramref name="into"/> (an array of the picture's size),
+    /// so a caller reading one picture after another takes no new array for each; a reader that hands them over at once
+    /// may use one of its own.
+    /// </summary>
+    PictureRead Start(Camera camera, bool antialias, byte[] into) => Start(camera, antialias);
+
     /// <summary>Hands over every picture still on its way, now.</summary>
     void FinishAll() { }
 

@@ -41,11 +41,28 @@ public class PhotoKeeper : Behaviour
         return ((height * Width / Height + 1) / 2 * 2, height);
     }
 
-    /// <summary>Draws the camera's view again at keeping size, now (main thread); its pixels follow a frame or so later.</summary>
-    public static PictureRead Capture(Camera camera)
+    /// <summary>
+    /// Rows of the kept photo drawn at a time: the GPU holds a band's samples (some 8 MB), not the whole photo's (66 MB),
+    /// and a band a frame keeps each frame's share of the drawing small.
+    /// </summary>
+    public const int BandRows = 240;
+
+    /// <summary>The camera's view at keeping size as it stands now, to be drawn a band at a time (<see cref="DrawBand"/>).</summary>
+    public static BandedCapture Begin(Camera camera)
     {
         var (width, height) = SizeFor(Screen.Height);
-        return ScaledBG.FittedTo(width / (float)height, () => CameraReadback.StartAtSize(camera, width, height, antialias: true));
+        return new BandedCapture(camera, width, height, BandRows, antialias: true);
+    }
+
+    /// <summary>Draws the photo's next band, the backdrop fitted to the whole photo's shape; true once all are drawn.</summary>
+    public static bool DrawBand(BandedCapture capture) => ScaledBG.FittedTo(capture.Picture.Width / (float)capture.Picture.Height, capture.DrawNext);
+
+    /// <summary>Draws the camera's view again at keeping size, every band now (main thread); its pixels follow a frame or so later.</summary>
+    public static PictureRead Capture(Camera camera)
+    {
+        var capture = Begin(camera);
+        while (!DrawBand(capture)) { }
+        return capture.Picture;
     }
 
     /// <summary>Writes the picture (ready to be written any number of times) in the background as the given day's photo; null when there is no pictures folder.</summary>

@@ -46,13 +46,27 @@ public class PublicationStage : Behaviour
         screen.SceneObject.SetActive(true);
         screen.Flash();
         yield return null;
-        var photos = StartRoutine(TakePhotos(levelProvider, brain?.OutputCamera ?? Camera.Main));
-        yield return photos;
-        var keepsake = photos.Result as PictureRead;
+        var camera = brain?.OutputCamera ?? Camera.Main;
+        // She holds her pose and the view its place from the first photo to the keepsake's last band: every picture
+        // shows the moment Next was pressed.
+        var pose = CharacterSkinManager.Instance?.CharacterInstance?.Animator;
+        if (pose != null) pose.Speed = 0;
+        try
+        {
+            var keepsake = camera != null ? PhotoKeeper.Begin(camera) : null;
+            yield return TakePhotos(levelProvider, camera);
+            // The post comes up as the flash fades; the keepsake is drawn a band a frame under it meanwhile.
+            screen.Initialize(levelProvider, keepsake?.Picture);
+            if (keepsake != null)
+                while (!PhotoKeeper.DrawBand(keepsake)) yield return null;
+        }
+        finally
+        {
+            if (pose != null) pose.Speed = 1;
+        }
 
         CharacterSkinManager.Instance?.CharacterInstance?.SceneObject.SetActive(false);
         fashion?.SceneObject.SetActive(false);
-        screen.Initialize(levelProvider, keepsake);
         bg?.GetComponent<ScaledBG>()?.ResetTexture();
         while (!screen.Showed) yield return null;
 
@@ -74,14 +88,14 @@ public class PublicationStage : Behaviour
     }
 
     /// <summary>
-    /// Stepped routine: readies what the day's three pictures are drawn into (the gallery's, the post's and the
-    /// keepsake), one a frame, while the photo stage is framed, so the frame that takes them makes none.
+    /// Stepped routine: readies what the day's pictures are drawn into (the gallery's, the post's and a band of the
+    /// keepsake), one a frame, while the photo stage is framed, so the frames that take them make none.
     /// </summary>
     public static IEnumerator PreparePhotos()
     {
-        var (width, height) = PhotoKeeper.SizeFor(Screen.Height);
+        var (width, _) = PhotoKeeper.SizeFor(Screen.Height);
         (int Width, int Height, bool Antialias)[] pictures =
-            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, height, true)];
+            [(ScreenShotManager.PhotoWidth, ScreenShotManager.PhotoHeight, false), (ClaimWidth, ClaimHeight, false), (width, PhotoKeeper.BandRows, true)];
         foreach (var picture in pictures)
         {
             do yield return null;
@@ -94,10 +108,7 @@ public class PublicationStage : Behaviour
         yield return null;
     }
 
-    /// <summary>
-    /// Stepped routine: the gallery's photo, the same framing at keeping size (for "Save photo", its last value) and
-    /// the post's, one a frame, so no frame draws more than one of them.
-    /// </summary>
+    /// <summary>Stepped routine: the gallery's photo and the post's, one a frame, so no frame draws both.</summary>
     private IEnumerator TakePhotos(LevelProvider levelProvider, Camera? camera)
     {
         if (camera == null || _screenShotManager == null)
@@ -108,10 +119,8 @@ public class PublicationStage : Behaviour
         }
         _screenShotManager.TakeScreenshot(levelProvider.Id, camera, true);
         yield return null;
-        var keepsake = PhotoKeeper.Capture(camera);
-        yield return null;
         // Wider than the screen, yet it needs no bigger backdrop: every photo fits the backdrop to its own shape.
         _screenShotManager.TakeScreenshot(ScreenShotClaimID, camera, false, ClaimHeight, ClaimWidth);
-        yield return keepsake;
+        yield return null;
     }
 }

@@ -254,6 +254,22 @@ public sealed class AnimationControllerTests : SceneFixture
     }
 
     [Fact]
+    public void At_speed_zero_the_frames_hold_the_pose_and_at_speed_one_it_plays_on_from_there()
+    {
+        var asset = new AnimationControllerAsset("a");
+        asset.AddLayer("Base").AddState("S", new AnimationClip("s", loop: true, length: 10).Float("", typeof(AnimatedProbe), "Alpha", FloatCurve.Linear((0, 0), (10, 1))));
+        var rig = new Rig(Scene, asset);
+        Step(30);
+        float held = rig.Probe.Alpha;
+        rig.Controller.Speed = 0;
+        Step(30);
+        Assert.Equal(held, rig.Probe.Alpha);
+        rig.Controller.Speed = 1;
+        Step(30);
+        Assert.Equal(held + 0.05f, rig.Probe.Alpha, 3);
+    }
+
+    [Fact]
     public void Reactivating_the_object_starts_again_in_the_default_state()
     {
         var rig = new Rig(Scene, Rig.IdleAndWave(fade: 0f));

@@ -17,7 +17,8 @@ public class KeepsakeFramingTests
 
         public byte[] ReadPixelsRgb(Camera camera, bool antialias)
         {
-            HeightShare[(camera.PixelWidth, camera.PixelHeight)] = HeightShareIn(camera, girl);
+            // A band of a taller picture counts as the picture it belongs to: its rows are that picture's rows, shifted.
+            HeightShare[(camera.PixelWidth, camera.Band?.PictureHeight ?? camera.PixelHeight)] = HeightShareIn(camera, girl);
             return CameraReadback.Headless.ReadPixelsRgb(camera, antialias);
         }
     }
@@ -25,7 +26,7 @@ public class KeepsakeFramingTests
     private static float HeightShareIn(Camera camera, Transform girl)
     {
         var (crown, soles) = GirlExtent.Of(girl).RowsIn(camera);
-        return (soles - crown) / camera.PixelHeight;
+        return (soles - crown) / (camera.Band?.PictureHeight ?? camera.PixelHeight);
     }
 
     [Theory]

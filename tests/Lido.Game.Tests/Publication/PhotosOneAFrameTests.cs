@@ -33,7 +33,7 @@ public sealed class PhotosOneAFrameTests
     }
 
     [Fact]
-    public void The_days_three_photos_are_drawn_one_a_frame_and_each_reaches_its_file_the_gallery_and_the_post()
+    public void The_days_photos_and_the_keepsakes_bands_are_drawn_one_a_frame_and_each_reaches_its_file_the_gallery_and_the_post()
     {
         var reader = new NextFrameReadback();
         var previous = CameraReadback.Current;
@@ -48,8 +48,9 @@ public sealed class PhotosOneAFrameTests
             var ui = Scene.Active!.Find("PublicationUI")!.GetComponent<PublicationUI>()!;
             day.WaitUntil(() => ui.Showed);
 
-            Assert.Equal([(270, 436), (1080, 1920), (607, 768)], reader.Started.Select(s => (s.Width, s.Height)));
-            Assert.Equal(3, reader.Started.Select(s => s.Frame).Distinct().Count());
+            // The gallery's, the post's, then the keepsake's 1920 rows in bands.
+            Assert.Equal([(270, 436), (607, 768), .. Enumerable.Repeat((1080, 240), 8)], reader.Started.Select(s => (s.Width, s.Height)));
+            Assert.Equal(reader.Started.Count, reader.Started.Select(s => s.Frame).Distinct().Count());
             Assert.NotNull(ui.SceneObject.Transform.Find("Root/Post/Photo")!.SceneObject.GetComponent<Image>()!.Sprite);
             AsyncPhotoWriter.Current.Flush();
             var provider = day.Manager.LevelManager.GetLevelProvider(1)!;
