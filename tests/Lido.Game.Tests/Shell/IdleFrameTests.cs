@@ -1,6 +1,5 @@
 using Lido.Content.Scenes;
 using Lido.Engine;
-using Lido.Engine.Sdk;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Support;
 
@@ -11,9 +10,7 @@ public class IdleFrameTests
     [Fact]
     public void An_idle_frame_of_the_game_scene_allocates_nothing()
     {
-        // Every ad load fills, so no retry of a missed one lands among the measured frames.
-        var options = new GameOptions { Ads = AdServiceSettings.Default with { FillRate = 1 } };
-        using var game = new GameHost((scene, hostOptions) => GameScene.Build(scene, options with { Folders = hostOptions.Folders }));
+        using var game = new GameHost((scene, hostOptions) => GameScene.Build(scene, GameHost.EveryAdFills with { Folders = hostOptions.Folders }));
         game.Step(180); // past the loading bar and the splash (and the ads' first loads)
         long before = GC.GetAllocatedBytesForCurrentThread();
         game.Step(120);

@@ -4,6 +4,7 @@ using Lido.Engine;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
 using Lido.Game.Tests.Stages;
+using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Shell;
@@ -57,7 +58,7 @@ public class SteadyFrameAllocationTests
     public void A_steady_frame_of_each_screen_allocates_nothing(string name)
     {
         var screen = Screens[name];
-        using var day = DayDriver.StartWith(screen.FinishedDays, BoxGirlRoster.Install);
+        using var day = DayDriver.StartWith(screen.FinishedDays, BoxGirlRoster.Install, options: GameHost.EveryAdFills);
         screen.Open(day);
         var overlay = new UiDrawList();
         var seen = new RenderList();

@@ -3,6 +3,7 @@ using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
 using Lido.Game.Tests.Level;
+using Lido.Game.Tests.Support;
 using ProjectAssets.Scripts.Level;
 using ProjectAssets.Scripts.Managers;
 
@@ -13,7 +14,7 @@ public class PhotoStageTests
     /// <summary>Plays the day's stages forward until the photo screen is up and listening.</summary>
     private static (DayDriver Run, PhotoStage Stage) AtPhotoScreen()
     {
-        var run = DayDriver.Start();
+        var run = DayDriver.StartWith(0, _ => { }, options: GameHost.EveryAdFills);
         run.PlayTo("PhotoUI");
         // Let the view finish blending to the photo rig, as a player would before touching.
         run.Game.Step(60);

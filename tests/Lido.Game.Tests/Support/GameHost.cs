@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Lido.Content.Scenes;
 using Lido.Engine;
 using Lido.Engine.Hosting;
+using Lido.Engine.Sdk;
 using ProjectAssets.Scripts.Managers;
 using Lido.Testing;
 
@@ -34,6 +35,12 @@ public sealed class GameHost : IDisposable
         new(seedPrefs: () => Prefs.SetString("Progress", GameJson.ToJson(progress, prettyPrint: true)));
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// The game's defaults, but every ad load fills: a missed one is loaded again seconds later, at a frame chance
+    /// picks, so a test that measures frames must not leave one to chance.
+    /// </summary>
+    public static GameOptions EveryAdFills => GameOptions.Default with { Ads = AdServiceSettings.Default with { FillRate = 1 } };
 
     /// <summary>What the scene is built with: the game's defaults and this host's folders.</summary>
     public GameOptions Options { get; }
