@@ -129,6 +129,7 @@ public static class RaylibHost
     {
         private readonly GpuShaders _shaders = new();
         private readonly GpuTextures _textures = new();
+        private readonly NativeHeapTrim _heapTrim = new();
         private readonly GpuMeshes _meshes = new();
         private readonly GpuRenderTargets _targets = new();
         private readonly WindowView _view;
@@ -236,6 +237,7 @@ public static class RaylibHost
             _meshes.EndFrame();
             _targets.EndFrame();
             _readback.EndFrame();
+            _heapTrim.EndFrame();
         }
 
         private static void SaveScreenshot(string path)

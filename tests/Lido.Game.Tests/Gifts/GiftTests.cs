@@ -1,8 +1,10 @@
 using Lido.Content.Levels;
 using Lido.Content.Scenes;
+using Lido.Content.Ui;
 using Lido.Engine;
 using Lido.Engine.Hosting;
 using Lido.Engine.UI;
+using Lido.Assets.Art;
 using Lido.Assets.Ui;
 using Lido.Content.Girls;
 using Lido.Game.Tests.Art;
@@ -58,6 +60,14 @@ public sealed class GiftTests : IDisposable
         Assert.True(Shown(screen, message));
         Assert.Equal(1, new[] { "HairText", "LipsText", "EyesText" }.Count(m => Shown(screen, m)));
         Assert.False(Shown(screen, "NewContentText"));
+        Assert.True(Shown(screen, "NewModeCard"));
+        var icon = screen.SceneObject.Transform.FindDeep("NewModeCard")!.FindDeep("Icon")!.SceneObject.GetComponent<Image>()!;
+        Assert.Same(GiftContent.ModeIcon(GiftsManager.NewMode(passed)!.Value).Texture, icon.Sprite!.Texture);
+
+        // The announcement stays until the player taps it.
+        _game.WaitUntil(() => screen.Alpha == 1, 120);
+        _game.Step(120);
+        Assert.Same(screen, Screen);
         TapWhenListening();
         _game.WaitUntil(() => Screen != null && Screen != screen && Screen.Cards.Count > 0, 120);
     }
@@ -131,21 +141,26 @@ public sealed class GiftTests : IDisposable
         ShowGifts(0);
         _game!.WaitUntil(() => Screen is { Cards.Count: 5 }, 10);
         var screen = Screen!;
+        Assert.Equal([true, false, false, false, false], new[] { "NewContentText", "HairText", "LipsText", "EyesText", "NewModeCard" }.Select(n => Shown(screen, n)));
         // A tap while the stack fades in does nothing.
         _game.Step();
         UiTestDriver.Click(_game.Host, "NewGiftButton");
         Assert.Equal(5, screen.Cards.Count);
 
-        var met = new List<(GiftType Type, bool Badge, string Caption)>();
+        var met = new List<(GiftType Type, bool Badge, string Count, string Caption)>();
         while (screen.Cards.Count > 0)
         {
-            TapWhenListening();
+            // Each card stays until the player taps it.
+            _game.WaitUntil(() => screen.Alpha == 1, 120);
+            _game.Step(60);
             var top = screen.Cards[^1];
-            met.Add((top.MyType, top.IsCounterShown, screen.ButtonCaption));
-            _game.WaitUntil(() => !top.IsAlive || screen.Cards.Count == 0 || screen.Cards[^1] != top, 120);
+            Assert.Equal(5 - met.Count, screen.Cards.Count);
+            TapWhenListening();
+            met.Add((top.MyType, top.IsCounterShown, top.SceneObject.Transform.FindDeep("Count")!.SceneObject.GetComponent<Label>()!.Text, screen.ButtonCaption));
+            _game.WaitUntil(() => !top.IsAlive, 120);
         }
-        Assert.Equal([(GiftType.Up, true, "Get it"), (GiftType.Down, true, "Get it"), (GiftType.Material, false, "Get it"),
-            (GiftType.Pose, true, "Get it"), (GiftType.Dance, false, "Watch")], met);
+        Assert.Equal([(GiftType.Up, true, "2", "Get it"), (GiftType.Down, true, "2", "Get it"), (GiftType.Material, false, "", "Get it"),
+            (GiftType.Pose, true, "3", "Get it"), (GiftType.Dance, false, "", "Watch")], met);
         Assert.Contains(screen.SceneObject.GetComponentsInChildren<Image>(includeInactive: true), i => i.Sprite != null);
 
         _game.WaitUntil(() => UiTestDriver.FindButton("PreviewCloseButton") != null, 120);
@@ -168,6 +183,31 @@ public sealed class GiftTests : IDisposable
         var step = centres[^2] - centres[^1];
         Assert.True(step.X > 5 && step.Y < -5, $"the card below the top one sits at {step} from it");
         for (int k = 0; k < cards - 1; k++) Assert.Equal(step * (cards - 1 - k), centres[k] - centres[^1]);
+    }
+
+    [Theory]
+    [InlineData(GiftType.Up, IconKind.Gift)]
+    [InlineData(GiftType.Down, IconKind.Gift)]
+    [InlineData(GiftType.Material, IconKind.Palette)]
+    [InlineData(GiftType.Pose, IconKind.Camera)]
+    [InlineData(GiftType.Dance, IconKind.Music)]
+    public void A_card_without_a_picture_shows_its_kind_s_glyph(GiftType type, IconKind glyph)
+    {
+        var (card, _) = GiftContent.Card("NewGiftCard");
+        card.Initialize(type, 1, null);
+        Assert.Same(UiKit.Icon(glyph), card.Icon);
+
+        var picture = Sprite.Create(new Texture2D(1, 1));
+        card.Initialize(type, 1, picture);
+        Assert.Same(picture, card.Icon);
+    }
+
+    [Fact]
+    public void A_day_that_opens_nothing_shows_no_gift_screen()
+    {
+        ShowGifts(20);
+        _game!.WaitUntil(() => _gifts!.IsDone, 10);
+        Assert.Empty(_game.Scene.FindAll<NewGiftUI>(includeInactive: true));
     }
 
     [Fact]

@@ -90,6 +90,54 @@ public class OutfitElementTests
         Assert.Contains(piece, recorder.WornPieces);
     }
 
+    [Fact]
+    public void Reset_takes_the_piece_back_to_its_fabric_s_authored_colour()
+    {
+        using var room = new Wardrobe();
+        var (piece, recorder) = Worn(room, room.Tops[0]);
+        piece.Material = piece.AvailableSkinMaterials[1];
+        piece.Color = new Color(1f, 0.45f, 0.5f);
+
+        piece.CancelColor();
+
+        var glowAuthored = new Color(0.9f, 0.8f, 0.1f);
+        Assert.Equal((glowAuthored, glowAuthored), (piece.Color, recorder.UpColor));
+        Assert.True(piece.Material!.IsKeywordEnabled("_EMISSION"));
+    }
+
+    [Fact]
+    public void In_the_material_setup_scene_a_piece_changes_its_look_but_leaves_the_recorder_alone()
+    {
+        using var room = new Wardrobe(sceneName: "MaterialSetup");
+        var (piece, recorder) = Worn(room, room.Tops[0]);
+        var recorded = (recorder.SwimsuitMaterialIndex, recorder.UpColor);
+        var coral = new Color(1f, 0.45f, 0.5f);
+
+        piece.Material = piece.AvailableSkinMaterials[1];
+        piece.Color = coral;
+
+        Assert.Equal((1, coral), (piece.MaterialIndex, piece.Material!.Color));
+        Assert.Equal(recorded, (recorder.SwimsuitMaterialIndex, recorder.UpColor));
+    }
+
+    [Fact]
+    public void A_skinned_accessory_part_shows_only_while_worn_and_hides_with_its_set()
+    {
+        using var room = new Wardrobe();
+        var girl = room.NewGirl();
+        var choker = SceneObject.Instantiate(Wardrobe.SkinnedAccessory("choker"));
+        choker.Initialize(girl);
+        var part = choker.SceneObject.GetComponentInChildren<SkinnedMeshRenderer>(includeInactive: true)!;
+        Assert.Same(girl.AlChilds["Hips"].Transform, part.Bones.Single());
+
+        choker.Deactivate();
+        Assert.False(part.SceneObject.ActiveSelf);
+        choker.Activate();
+        Assert.True(part.SceneObject.ActiveSelf);
+        choker.SceneObject.SetActive(false);
+        Assert.False(part.SceneObject.ActiveSelf);
+    }
+
     /// <summary>The authored ring mesh is scaled 3 along z; on the bone only the mirroring is kept.</summary>
     [Theory]
     [InlineData(1, -1f)]

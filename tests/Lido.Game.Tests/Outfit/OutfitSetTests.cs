@@ -1,4 +1,5 @@
 using Lido.Engine;
+using ProjectAssets.Scripts.Managers;
 
 namespace Lido.Game.Tests.Outfit;
 
@@ -42,8 +43,65 @@ public class OutfitSetTests
         Assert.False(girl.CharacterSkinSaver.IsClotheLoaded("bottom-1"));
         Assert.Empty(girl.SceneObject.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true));
         var materials = Wardrobe.MaterialType(set).FashionElements;
-        Assert.Equal([false, true], materials.Select(m => m.IsActivated));
+        Assert.Equal([(false, false), (true, true)], materials.Select(m => (m.IsActivated, m.SceneObject.ActiveSelf)));
         Assert.All(set.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true), p => Assert.Equal(1, p.MaterialIndex));
+
+        Wardrobe.MaterialType(set).SelectedFashionElement = materials[0];
+        Assert.Equal([(true, true), (false, false)], materials.Select(m => (m.IsActivated, m.SceneObject.ActiveSelf)));
+        Assert.All(set.GetComponentsInChildren<ChangeSceneObjectFashionElement>(includeInactive: true), p => Assert.Equal(0, p.MaterialIndex));
+        Assert.Equal(0, girl.CharacterSkinSaver.SwimsuitMaterialIndex);
+    }
+
+    [Fact]
+    public void When_the_roster_puts_another_girl_on_stage_she_wears_every_choice_and_a_set_put_away_lets_her_be()
+    {
+        using var room = new Wardrobe();
+        var roster = room.Host.Scene.CreateObject("Roster").AddComponent<CharacterSkinManager>();
+        roster.ChangeCharacter(room.Template);
+        var set = room.NewSet();
+        Wardrobe.Dress(set, roster.CharacterInstance!);
+        var top = Wardrobe.TopType(set);
+        top.SelectedFashionElement = top.FashionElements[1];
+        top.FashionsColor = new Color(1f, 0.45f, 0.5f);
+        Wardrobe.MaterialType(set).SelectedFashionElement = Wardrobe.MaterialType(set).FashionElements[1];
+        var ring = set.RingAccessoryType!.FashionElements[0];
+        set.RingAccessoryType.SelectedFashionElement = ring;
+
+        roster.ChangeCharacter(room.Template);
+        room.Host.Step();
+
+        var next = roster.CharacterInstance!;
+        var recorder = next.CharacterSkinSaver!;
+        Assert.Equal(2, recorder.WornPieces.Count);
+        Assert.Contains(top.FashionElements[1], recorder.WornPieces);
+        Assert.Contains(Wardrobe.BottomType(set).SelectedFashionElement, recorder.WornPieces);
+        Assert.Equal((1, new Color(1f, 0.45f, 0.5f)), (recorder.SwimsuitMaterialIndex, recorder.UpColor));
+        Assert.Equal([ring], recorder.WornAccessories);
+        var shown = Assert.Single(next.AlChilds[Wardrobe.Locator].Transform.Children, c => c.SceneObject.ActiveSelf);
+        Assert.StartsWith(ring.Guid, shown.SceneObject.Name);
+
+        SceneObject.Destroy(set.SceneObject);
+        room.Host.Step();
+        roster.ChangeCharacter(room.Template);
+        Assert.Empty(roster.CharacterInstance!.CharacterSkinSaver!.WornPieces);
+        Assert.Empty(roster.CharacterInstance.CharacterSkinSaver.WornAccessories);
+    }
+
+    [Fact]
+    public void A_piece_kind_with_nothing_on_offer_leaves_her_without_one_and_says_why()
+    {
+        using var room = new Wardrobe();
+        using var log = Log.Capture();
+        var unlisted = new SceneObject("Unlisted").AddComponent<TwoPicesFashionType>();
+        unlisted.Setup(null, null, room.Tops);
+
+        unlisted.Initialize(room.NewGirl());
+
+        Assert.Null(unlisted.SelectedFashionElement);
+        Assert.All(unlisted.FashionElements, p => Assert.False(p.IsActivated || p.SceneObject.ActiveSelf));
+        var errors = log.Messages(LogLevel.Error);
+        Assert.Equal(2, errors.Count(m => m.Contains("the wardrobe has no entry for piece")));
+        Assert.Single(errors, m => m.Contains("no piece is available"));
     }
 
     [Fact]

@@ -17,11 +17,11 @@ public sealed class Wardrobe : IDisposable
     public static readonly string[] TopIds = ["top-0", "top-1"];
     public static readonly string[] BottomIds = ["bottom-0", "bottom-1"];
 
-    public Wardrobe(Action? seedPrefs = null)
+    public Wardrobe(Action? seedPrefs = null, string sceneName = "wardrobe")
     {
         Prefs.OpenInMemory();
         seedPrefs?.Invoke();
-        Host = new HeadlessHost("wardrobe", scene =>
+        Host = new HeadlessHost(sceneName, scene =>
         {
             Datas = scene.CreateObject("Wardrobe").AddComponent<WardobeDatas>();
             Tops = TopIds.Select(id => Piece(id, isUp: true)).ToArray();
@@ -104,6 +104,22 @@ public sealed class Wardrobe : IDisposable
         var mesh = SceneObject.Create(id + " mesh", root.Transform, typeof(MeshRenderer));
         mesh.Transform.LocalScale = new Vector3(1, 1, 3);
         element.Setup(id, null, [new LocatorFashionElement.Settings { BoneName = Locator, MeshObject = mesh, IsZFlip = flip }]);
+        return element;
+    }
+
+    /// <summary>An accessory that is only a part skinned to the girl's hips, as chokers are.</summary>
+    public static LocatorFashionElement SkinnedAccessory(string id)
+    {
+        var root = new SceneObject(id);
+        var element = root.AddComponent<LocatorFashionElement>();
+        var hips = SceneObject.Create("Hips", root.Transform).Transform;
+        var part = SceneObject.Create(id + " part", root.Transform, typeof(SkinnedMeshRenderer)).GetComponent<SkinnedMeshRenderer>()!;
+        part.SharedMesh = Primitives.Box(Vector3.One * 0.05f);
+        part.Bones = [hips];
+        part.RootBone = hips;
+        var decoration = part.SceneObject.AddComponent<DecorationSkinned>();
+        decoration.Setup(part);
+        element.Setup(id, null, [], decoration);
         return element;
     }
 

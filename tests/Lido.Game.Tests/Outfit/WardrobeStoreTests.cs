@@ -79,7 +79,8 @@ public class WardrobeStoreTests
             wardobe.Poses.PoseProviders[^1].OpenForAds();
             wardobe.Dances.PoseProviders[^1].OpenForAds();
             wardobe.Hairss.StyleProviders[^1].OpenForAds(0);
-            wardobe.Lipss.StyleProviders[^1].OpenForAds(0);
+            // Lips open their first four colours from the start; the fifth shows the save.
+            wardobe.Lipss.StyleProviders[^1].OpenForAds(4);
             foreach (var store in makeupStores(wardobe)) store.StyleProviders[^1].OpenForAds(0);
             wardobe.Save();
         }
@@ -92,7 +93,7 @@ public class WardrobeStoreTests
         Assert.True(reloaded.Poses.PoseProviders[^1].Awailable, "pose");
         Assert.True(reloaded.Dances.PoseProviders[^1].Awailable, "dance");
         Assert.True(reloaded.Hairss.StyleProviders[^1].IsAwailable(0), "hair");
-        Assert.True(reloaded.Lipss.StyleProviders[^1].IsAwailable(0), "lips");
+        Assert.True(reloaded.Lipss.StyleProviders[^1].IsAwailable(4), "lips");
         Assert.All(makeupStores(reloaded), store => Assert.True(store.StyleProviders[^1].IsAwailable(0), store.SaveKey));
     }
 
@@ -114,6 +115,61 @@ public class WardrobeStoreTests
         Assert.Equal([[false, true, true, true, true, false], [false, true, true, true, true, false]], eyes.StyleProviders.Select(Open));
         Assert.Equal([four], lips.StyleProviders.Select(Open));
         Prefs.Close();
+    }
+
+    [Fact]
+    public void Quitting_before_anything_read_the_wardrobe_keeps_every_stored_unlock()
+    {
+        Prefs.OpenInMemory();
+        string[] keys = ["MaterialDataWrapper", "SwimsuitDataWrapper", "Poses", "Dances", "Hairs", "Brows", "Lips", "Eyes"];
+        var played = SmallCatalogue();
+        played.MaterialProvider[1].OpenForAds();
+        played.Swimsuits.SwimsuitProviders[1].OpenForAds();
+        played.Poses.PoseProviders[1].OpenForAds();
+        played.Dances.PoseProviders[1].OpenForAds();
+        foreach (var store in new MakeupStore<WardobeMakeup.StyleSettings>[] { played.Brows, played.Eyes }) store.StyleProviders[0].OpenForAds(5);
+        played.Hairss.StyleProviders[0].OpenForAds(5);
+        played.Lipss.StyleProviders[0].OpenForAds(5);
+        played.Save();
+        var stored = keys.ToDictionary(k => k, k => Prefs.GetString(k));
+        Assert.All(stored, entry => Assert.Contains("true", entry.Value));
+
+        SmallCatalogue().Save();
+
+        Assert.Equal(stored, keys.ToDictionary(k => k, k => Prefs.GetString(k)));
+        Prefs.Close();
+    }
+
+    [Fact]
+    public void A_colour_past_the_end_of_its_style_is_closed_and_opening_it_only_warns()
+    {
+        Prefs.OpenInMemory();
+        using var log = Log.Capture();
+        var hair = SmallCatalogue().Hairss.StyleProviders[0];
+
+        hair.OpenForAds(6);
+
+        Assert.False(hair.IsAwailable(6));
+        Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains("No makeup colour 6 to open"));
+        Assert.Equal([true, true, true, true, false, false], Enumerable.Range(0, 6).Select(hair.IsAwailable));
+        Prefs.Close();
+    }
+
+    /// <summary>Two of everything, nothing opened by a day, six colours a makeup style.</summary>
+    private static WardobeDatas SmallCatalogue()
+    {
+        var six = Enumerable.Range(0, 6).Select(_ => Color.White).ToArray();
+        var wardobe = new SceneObject("Wardrobe").AddComponent<WardobeDatas>();
+        wardobe.Setup(Enumerable.Range(0, 2).Select(_ => new WardobeDatas.MaterialSettings { LevelIndex2Open = 9 }),
+            new WardobeSwimsuits(Enumerable.Range(0, 2).Select(_ => new WardobeSwimsuits.SwimsuitSettings { LevelIndex2Open = 9 })),
+            new WardobePoses(WardobePoses.PosesKey, Enumerable.Range(0, 2).Select(_ => new WardobePoses.PosesSettings { LevelIndex2Open = 9 })),
+            new WardobePoses(WardobePoses.DancesKey, Enumerable.Range(0, 2).Select(_ => new WardobePoses.PosesSettings { LevelIndex2Open = 9 })),
+            new WardobeHairs("Hairs", Enumerable.Range(0, 2).Select(_ => new WardobeHairs.StyleSettings { Colors = six })),
+            new WardobeMakeup("Brows", Enumerable.Range(0, 2).Select(_ => new WardobeMakeup.StyleSettings { Colors = six })),
+            new WardobeLips("Lips", [new WardobeLips.StyleSettings { Lips = six.Select(c => new WardobeLips.StyleSetting { Color = c }).ToList() }]),
+            new WardobeMakeup("Eyes", Enumerable.Range(0, 2).Select(_ => new WardobeMakeup.StyleSettings { Colors = six })),
+            new WardobeMakeup("Presets", []));
+        return wardobe;
     }
 
     [Fact]
