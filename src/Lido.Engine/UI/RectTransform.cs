@@ -24,6 +24,9 @@ public sealed class RectTransform : Transform
 
     // Sizes depend on the chain of parents; they are cached and dropped whenever any size-setting in the scene changes.
     private long _sizeCachedAt = -1;
+    // The scene's change record, looked up again only when the object moves to another scene (sizes are read often).
+    private Scene? _changesScene;
+    private UiChanges? _changes;
     private RectTransform? _sizeParent;
     private Vector2 _size;
 
@@ -86,7 +89,7 @@ public sealed class RectTransform : Transform
         get
         {
             var parent = ParentRect;
-            var sizes = UiChanges.Of(this).Sizes;
+            var sizes = Changes.Sizes;
             if (_sizeCachedAt == sizes.Value && _sizeParent == parent) return _size;
             // A new parent changes the sizes cached below; the first size ever worked out changes nothing cached.
             if (_sizeParent != parent && _sizeCachedAt >= 0) sizes.Bump();
@@ -97,7 +100,17 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private void SizeChanged() => UiChanges.Of(this).Sizes.Bump();
+    private UiChanges Changes
+    {
+        get
+        {
+            var scene = SceneObject.Scene;
+            if (_changes == null || scene != _changesScene) (_changes, _changesScene) = (UiChanges.Of(scene), scene);
+            return _changes;
+        }
+    }
+
+    private void SizeChanged() => Changes.Sizes.Bump();
 
     /// <summary>What this subtree drew last, for skipping it in the draw walk while it is clipped away.</summary>
     internal CullExtent? DrawCull;
