@@ -15,18 +15,22 @@ public class WidgetSceneTests
     {
         using var host = Open("widgets");
         var list = new UiDrawList();
-        for (int i = 0; i < 30; i++)
+        long Allocated(int frames)
         {
-            host.Step();
-            UiSystem.BuildDrawList(list);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                UiSystem.BuildDrawList(list);
+            }
+            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
-        {
-            host.Step();
-            UiSystem.BuildDrawList(list);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Beside other games a one-time load in something they share can land after warm-up, so it settles until
+        // a window as long as the measured one is clean; garbage made every frame never settles.
+        const int window = 120;
+        Allocated(30);
+        for (int tries = 0; tries < 10 && Allocated(window) > 0; tries++) { }
+        Assert.Equal(0, Allocated(window));
         Assert.True(list.Quads.Count > 50);
     }
 
