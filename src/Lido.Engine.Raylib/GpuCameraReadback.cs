@@ -38,9 +38,7 @@ internal sealed unsafe class GpuCameraReadback(SceneRenderer renderer) : ICamera
         }
     }
 
-    public PictureRead Start(Camera camera, bool antialias) => Start(camera, antialias, null);
-
-    public PictureRead Start(Camera camera, bool antialias, byte[]? into)
+    public PictureRead Start(Camera camera, bool antialias, byte[]? into = null)
     {
         if (!GlNative.HasPixelBuffers) return PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
         var (target, gpu) = Draw(camera, antialias);

@@ -11,16 +11,11 @@ public interface ICameraReadback
 
     /// <summary>
     /// Draws the camera's view now and hands its pixels over on a later frame, when the copy back is done; a reader
-    /// without a GPU hands them over at once.
+    /// without a GPU hands them over at once. Given <paramref name="into"/> (an array of the picture's size), the pixels
+    /// land there, so a caller reading one picture after another takes no new array for each; a reader that hands them
+    /// over at once may use one of its own.
     /// </summary>
-    PictureRead Start(Camera camera, bool antialias) => PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
-
-    /// <summary>
-    /// <see cref="Start(Camera, bool)"/>, the pixels landing in <paramref name="into"/> (an array of the picture's size),
-    /// so a caller reading one picture after another takes no new array for each; a reader that hands them over at once
-    /// may use one of its own.
-    /// </summary>
-    PictureRead Start(Camera camera, bool antialias, byte[] into) => Start(camera, antialias);
+    PictureRead Start(Camera camera, bool antialias, byte[]? into = null) => PictureRead.Done(ReadPixelsRgb(camera, antialias), camera.PixelWidth, camera.PixelHeight);
 
     /// <summary>Hands over every picture still on its way, now.</summary>
     void FinishAll() { }

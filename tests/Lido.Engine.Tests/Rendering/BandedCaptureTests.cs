@@ -82,7 +82,7 @@ public class BandedCaptureTests : SceneFixture
 
         public byte[] ReadPixelsRgb(Camera camera, bool antialias) => throw new InvalidOperationException("bands are read on a later frame");
 
-        public PictureRead Start(Camera camera, bool antialias)
+        public PictureRead Start(Camera camera, bool antialias, byte[]? into = null)
         {
             Views.Add((camera.Transform.Position, camera.Transform.Rotation, camera.FieldOfView, antialias));
             int w = camera.PixelWidth, h = camera.PixelHeight, top = camera.Band!.Value.Top;

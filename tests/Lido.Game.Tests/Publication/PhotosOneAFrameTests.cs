@@ -15,7 +15,7 @@ public sealed class PhotosOneAFrameTests
 
         public byte[] ReadPixelsRgb(Camera camera, bool antialias) => new byte[camera.PixelWidth * camera.PixelHeight * 3];
 
-        public PictureRead Start(Camera camera, bool antialias)
+        public PictureRead Start(Camera camera, bool antialias, byte[]? into = null)
         {
             if (_waiting.Count == 0) Scene.Active!.BackgroundResultsReady += Deliver;
             Started.Add((Time.Frame, camera.PixelWidth, camera.PixelHeight));
